@@ -1,0 +1,116 @@
+using System.Reflection;
+
+namespace FamilyDay.Engine;
+
+/// <summary>
+/// A script component with lifecycle hooks. Order of calls:
+/// <c>Awake</c> once when the object first becomes live (or is created live, even while disabled);
+/// <c>OnEnable</c> each time it becomes live and enabled; <c>Start</c> once before its first <c>Update</c>;
+/// per frame <c>FixedUpdate</c> (per 0.02 s fixed step), then <c>Update</c>, then due sequences and
+/// delayed calls, then <c>LateUpdate</c>; <c>OnDisable</c> on every switch off; <c>OnDestroy</c> last.
+/// Hooks are empty; a script overrides only what it uses.
+/// Sequences and delayed calls started here end when the object is deactivated or destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool Started;
+    internal bool Registered;
+
+    /// <summary>Whether the behaviour runs. Switching it while the object is live calls OnEnable/OnDisable.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (GameObject is null || !GameObject.ActiveInHierarchy || !Awoken || Destroyed) return;
+            if (value) SafeCall(OnEnable);
+            else SafeCall(OnDisable);
+        }
+    }
+
+    /// <summary>Enabled and on a live object.</summary>
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Called once when the object first becomes live.</summary>
+    protected virtual void Awake() { }
+    /// <summary>Called each time the behaviour becomes live and enabled.</summary>
+    protected virtual void OnEnable() { }
+    /// <summary>Called once before the first Update.</summary>
+    protected virtual void Start() { }
+    /// <summary>Called every frame.</summary>
+    protected virtual void Update() { }
+    /// <summary>Called every frame after Update and the due sequences.</summary>
+    protected virtual void LateUpdate() { }
+    /// <summary>Called once per fixed step of 0.02 s of scaled time.</summary>
+    protected virtual void FixedUpdate() { }
+    /// <summary>Called each time the behaviour stops being live and enabled.</summary>
+    protected virtual void OnDisable() { }
+    /// <summary>Called when the object is destroyed.</summary>
+    protected virtual void OnDestroy() { }
+    /// <summary>A body entered a trigger volume on this object (or this body entered one).</summary>
+    public virtual void OnTriggerEnter(GameObject other) { }
+    /// <summary>A body stays in a trigger volume: every fixed step.</summary>
+    public virtual void OnTriggerStay(GameObject other) { }
+    /// <summary>A body left a trigger volume.</summary>
+    public virtual void OnTriggerExit(GameObject other) { }
+
+    internal void CallAwake() => SafeCall(Awake);
+    internal void CallOnEnable() => SafeCall(OnEnable);
+    internal void CallOnDisable() => SafeCall(OnDisable);
+    internal void CallStart() => SafeCall(Start);
+    internal void CallUpdate() => SafeCall(Update);
+    internal void CallLateUpdate() => SafeCall(LateUpdate);
+    internal void CallFixedUpdate() => SafeCall(FixedUpdate);
+    internal void CallOnDestroy() => SafeCall(OnDestroy);
+
+    private void SafeCall(Action hook)
+    {
+        try { hook(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors)
+        {
+            World.Current.Log.Error($"{GetType().Name} on '{GameObject?.Name}': {ex}");
+        }
+    }
+
+    internal override void InternalAwake()
+    {
+        if (!Registered) { World.Current.Register(this); Registered = true; }
+        CallAwake();
+    }
+
+    /// <summary>Starts a timed sequence. Its first step runs at once, up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator<Wait> routine) => World.Current.Scheduler.Start(this, routine);
+
+    /// <summary>Stops one sequence of this behaviour.</summary>
+    public void StopCoroutine(Coroutine? routine) { if (routine is not null) routine.Stop(); }
+
+    /// <summary>Stops every sequence and delayed call of this behaviour.</summary>
+    public void StopAllCoroutines() => World.Current.Scheduler.StopAll(this, includeInvokes: false);
+
+    /// <summary>Schedules a method of this behaviour, by exact name, after a delay in seconds of scaled time.
+    /// Throws at once when no parameterless method of that name exists.</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        var method = ResolveMethod(GetType(), methodName);
+        World.Current.Scheduler.Invoke(this, method, delay);
+    }
+
+    /// <summary>Cancels the delayed calls of this behaviour with the given name, or all when null.</summary>
+    public void CancelInvoke(string? methodName = null) => World.Current.Scheduler.CancelInvoke(this, methodName);
+
+    /// <summary>True while a delayed call of that name is pending.</summary>
+    public bool IsInvoking(string methodName) => World.Current.Scheduler.IsInvoking(this, methodName);
+
+    private static MethodInfo ResolveMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        throw new ArgumentException($"{type.Name} has no parameterless method named '{name}'.", nameof(name));
+    }
+}

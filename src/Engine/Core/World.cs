@@ -1,0 +1,265 @@
+namespace FamilyDay.Engine;
+
+/// <summary>
+/// One running game: the clock, input, preferences, scenes, log, audio and the engine systems,
+/// advanced one frame at a time by a host (the desktop window or the headless host). The frame:
+/// input is latched; time advances; fixed steps run (FixedUpdate, then the systems); Start for new
+/// behaviours, then Update; due sequences and delayed calls; LateUpdate; destroyed objects leave and a
+/// requested scene load happens.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+    private readonly List<Behaviour> _behaviours = new(256);
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLoaded = true };
+
+    /// <summary>The world that static script helpers (Time, Input, Prefs, Log) address.</summary>
+    public static World Current
+    {
+        get => _current ?? throw new InvalidOperationException("No world is running.");
+        set => _current = value;
+    }
+
+    /// <summary>True when a world has been made current.</summary>
+    public static bool HasCurrent => _current is not null;
+
+    /// <summary>Creates a world with its services.</summary>
+    public World(ILogSink logSink, PreferenceStore prefs, IAudioOutput audio)
+    {
+        Log = new Logger(logSink);
+        Prefs = prefs;
+        Audio = audio;
+        Scheduler = new Scheduler(Time, () => CatchScriptErrors, m => Log.Error(m));
+        Scenes = new SceneManager(this);
+        ActiveScene = new Scene("Empty") { IsLoaded = true };
+    }
+
+    /// <summary>The clock.</summary>
+    public TimeState Time { get; } = new();
+    /// <summary>Named input of this frame.</summary>
+    public InputState Input { get; } = new();
+    /// <summary>Stored integer preferences.</summary>
+    public PreferenceStore Prefs { get; }
+    /// <summary>Where sounds go.</summary>
+    public IAudioOutput Audio { get; set; }
+    /// <summary>The log.</summary>
+    public Logger Log { get; }
+    /// <summary>Timed sequences and delayed calls.</summary>
+    public Scheduler Scheduler { get; }
+    /// <summary>Registered scenes and loading.</summary>
+    public SceneManager Scenes { get; }
+    /// <summary>The scene now live.</summary>
+    public Scene ActiveScene { get; private set; }
+    /// <summary>The holder of objects that survive scene loads.</summary>
+    public Scene PersistentScene => _persistent;
+    /// <summary>Script errors are logged instead of thrown (true in the game, false in tests).</summary>
+    public bool CatchScriptErrors { get; set; } = true;
+    /// <summary>Set by a script to ask the host to close the application.</summary>
+    public bool QuitRequested { get; private set; }
+    /// <summary>A link the game asked to open, for the host to hand to the system.</summary>
+    public event Action<string>? OpenUrlRequested;
+    /// <summary>Raised after a scene became active.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    /// <summary>Asks the host to quit.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Asks the host to open a link.</summary>
+    public void OpenUrl(string url)
+    {
+        Log.Info($"Open link: {url}");
+        OpenUrlRequested?.Invoke(url);
+    }
+
+    /// <summary>The system of a type, created and registered on first use.</summary>
+    public T GetSystem<T>() where T : class, IWorldSystem, new()
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        var created = new T();
+        _systems.Add(created);
+        return created;
+    }
+
+    /// <summary>The system of a type when it exists.</summary>
+    public T? FindSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    internal void Register(Behaviour b) => _behaviours.Add(b);
+
+    /// <summary>Advances the world by one frame of the given real seconds.</summary>
+    public void Frame(float realSeconds)
+    {
+        _current = this;
+        try
+        {
+            Input.Latch();
+            Time.Advance(realSeconds);
+
+            while (Time.FixedAccumulator >= TimeState.FixedDeltaTime - 1e-6)
+            {
+                Time.FixedAccumulator -= TimeState.FixedDeltaTime;
+                Time.InFixedStep = true;
+                var n = _behaviours.Count;
+                for (var i = 0; i < n; i++)
+                {
+                    var b = _behaviours[i];
+                    if (b.Started && b.IsActiveAndEnabled) b.CallFixedUpdate();
+                }
+                for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(TimeState.FixedDeltaTime);
+                Time.InFixedStep = false;
+            }
+
+            var count = _behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = _behaviours[i];
+                if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; b.CallStart(); }
+            }
+            count = _behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = _behaviours[i];
+                if (b.Started && b.IsActiveAndEnabled) b.CallUpdate();
+            }
+
+            Scheduler.RunDue();
+
+            count = _behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = _behaviours[i];
+                if (b.Started && b.IsActiveAndEnabled) b.CallLateUpdate();
+            }
+            for (var i = 0; i < _systems.Count; i++) _systems[i].LateFrame();
+
+            if (_destroyQueue.Count > 0)
+            {
+                for (var i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+                _destroyQueue.Clear();
+            }
+            Scenes.EndOfFrame();
+            CompactBehaviours();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void CompactBehaviours()
+    {
+        var any = false;
+        for (var i = 0; i < _behaviours.Count; i++)
+            if (_behaviours[i].IsDestroyed) { any = true; break; }
+        if (any) _behaviours.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
+
+    internal void MakePersistent(GameObject obj)
+    {
+        if (obj.Transform.Parent is not null) obj.Transform.SetParent(null);
+        if (obj.Scene == _persistent) return;
+        var wasLive = obj.ActiveInHierarchy;
+        obj.Scene.RemoveRoot(obj);
+        SetSceneRecursive(obj.Transform, _persistent);
+        _persistent.AddRoot(obj);
+        if (!wasLive && obj.ActiveInHierarchy) obj.BecomeLive();
+    }
+
+    private static void SetSceneRecursive(Transform t, Scene scene)
+    {
+        t.GameObject.Scene = scene;
+        for (var i = 0; i < t.ChildCount; i++) SetSceneRecursive(t.GetChild(i), scene);
+    }
+
+    internal void Activate(Scene scene)
+    {
+        var old = ActiveScene;
+        foreach (var s in _systems) s.SceneUnloading(old);
+        var roots = old.Roots.ToArray();
+        foreach (var r in roots) r.DestroyNow();
+        old.IsLoaded = false;
+        Scheduler.RemoveOwnedBy(old);
+        _destroyQueue.RemoveAll(o => o.Scene == old);
+
+        ActiveScene = scene;
+        scene.IsLoaded = true;
+        foreach (var s in _systems) s.SceneActivated(scene);
+        var newRoots = scene.Roots.ToArray();
+        foreach (var r in newRoots)
+            if (r.ActiveSelf && !r.IsDestroyed) r.BecomeLive();
+        CompactBehaviours();
+        Log.Info($"Scene '{scene.Name}' is live");
+        SceneActivated?.Invoke(scene);
+    }
+
+    /// <summary>Makes a built scene the active one at once (used by hosts and tests).</summary>
+    public void ActivateNow(Scene scene)
+    {
+        _current = this;
+        Activate(scene);
+    }
+
+    /// <summary>First component of a type in the loaded scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        return Search(ActiveScene) ?? Search(_persistent);
+
+        T? Search(Scene s)
+        {
+            foreach (var root in s.Roots)
+            {
+                var found = Find(root.Transform);
+                if (found is not null) return found;
+            }
+            return null;
+        }
+
+        T? Find(Transform t)
+        {
+            var go = t.GameObject;
+            if (!includeInactive && !go.ActiveSelf) return null;
+            var c = go.GetComponent<T>();
+            if (c is not null && !go.IsDestroyed) return c;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var f = Find(t.GetChild(i));
+                if (f is not null) return f;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Every component of a type in the loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var root in ActiveScene.Roots) root.GetComponentsInChildren(results, includeInactive);
+        foreach (var root in _persistent.Roots) root.GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    internal GameObject? FindByName(string name, bool includeInactive)
+    {
+        GameObject? hit = null;
+        void Visit(GameObject g) { if (hit is null && g.Name == name && (includeInactive || g.ActiveInHierarchy)) hit = g; }
+        ActiveScene.ForEach(Visit);
+        if (hit is null) _persistent.ForEach(Visit);
+        return hit;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        GameObject? hit = null;
+        void Visit(GameObject g) { if (hit is null && g.Tag == tag && g.ActiveInHierarchy) hit = g; }
+        ActiveScene.ForEach(Visit);
+        if (hit is null) _persistent.ForEach(Visit);
+        return hit;
+    }
+}

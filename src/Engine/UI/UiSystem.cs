@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace FamilyDay.Engine.UI;
+
+/// <summary>What the renderer draws for one UI element.</summary>
+public enum UiItemKind { Image, Label, Slider }
+
+/// <summary>One UI element to draw, in window pixels, with its inherited opacity.</summary>
+public struct UiDrawItem
+{
+    /// <summary>What to draw.</summary>
+    public UiItemKind Kind;
+    /// <summary>The image, label or slider.</summary>
+    public Component Component;
+    /// <summary>Rectangle in window pixels.</summary>
+    public UiRect Rect;
+    /// <summary>Scale from reference to window pixels.</summary>
+    public float Scale;
+    /// <summary>Opacity after every UI group above it.</summary>
+    public float Alpha;
+    /// <summary>Clickable, after every UI group above it.</summary>
+    public bool Interactable;
+    /// <summary>Catches pointer hits.</summary>
+    public bool BlocksPointer;
+    /// <summary>The button this element belongs to (on its object or above), if any.</summary>
+    public Button? Button;
+}
+
+/// <summary>
+/// Lays out the live canvases for a window size, lists what to draw from back to front, and routes
+/// the pointer and the confirm key to buttons and sliders.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<UiDrawItem> _items = new(512);
+    private readonly List<Canvas> _canvases = new(16);
+    private Button? _pressed;
+    private Slider? _dragging;
+    private UiRect _dragRect;
+    private Button? _hovered;
+
+    /// <summary>The elements of the last layout, back to front.</summary>
+    public IReadOnlyList<UiDrawItem> Items => _items;
+
+    /// <summary>True when the pointer was over a UI element that catches it in the last update.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>Lays out every live canvas of the world for a window size.</summary>
+    public void Layout(World world, float width, float height)
+    {
+        _items.Clear();
+        _canvases.Clear();
+        CollectCanvases(world.ActiveScene);
+        CollectCanvases(world.PersistentScene);
+        // Stable insertion sort by sort order, so equal orders keep scene order.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+        var scale = Canvas.ScaleFor(width, height);
+        var root = Canvas.RootRect(width, height);
+        foreach (var canvas in _canvases)
+            Visit(canvas.Transform, root, scale, 1f, true, true, null);
+    }
+
+    private void CollectCanvases(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) FindCanvases(roots[i].Transform);
+    }
+
+    private void FindCanvases(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        var canvas = go.GetComponent<Canvas>();
+        if (canvas is not null) { if (go.ActiveInHierarchy) _canvases.Add(canvas); return; }
+        for (var i = 0; i < t.ChildCount; i++) FindCanvases(t.GetChild(i));
+    }
+
+    private void Visit(Transform t, UiRect parentRect, float scale, float alpha, bool interactable, bool blocks, Button? button)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var rt = go.GetComponent<RectTransform>();
+        var rect = rt is null ? parentRect : rt.Resolve(parentRect);
+        var group = go.GetComponent<UIGroup>();
+        if (group is not null)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            interactable &= group.Interactable;
+            blocks &= group.BlocksRaycasts;
+        }
+        var ownButton = go.GetComponent<Button>();
+        if (ownButton is not null) button = ownButton;
+        var screen = new UiRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image img:
+                    _items.Add(new UiDrawItem { Kind = UiItemKind.Image, Component = img, Rect = screen, Scale = scale, Alpha = alpha, Interactable = interactable, BlocksPointer = blocks && img.RaycastTarget, Button = button });
+                    break;
+                case Slider slider:
+                    _items.Add(new UiDrawItem { Kind = UiItemKind.Slider, Component = slider, Rect = screen, Scale = scale, Alpha = alpha, Interactable = interactable && slider.Interactable, BlocksPointer = blocks, Button = null });
+                    break;
+                case Label label:
+                    _items.Add(new UiDrawItem { Kind = UiItemKind.Label, Component = label, Rect = screen, Scale = scale, Alpha = alpha, Interactable = interactable, BlocksPointer = false, Button = button });
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), rect, scale, alpha, interactable, blocks, button);
+    }
+
+    /// <summary>The topmost element under a window point that catches the pointer.</summary>
+    public UiDrawItem? HitTest(Vector2 point)
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var it = _items[i];
+            if (!it.BlocksPointer || it.Alpha <= 0.001f) continue;
+            if (it.Rect.Contains(point)) return it;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Routes the pointer: a click is a press and a release on the same button; a slider follows the
+    /// pointer while held and reports its release. Call after <see cref="Layout"/>.
+    /// </summary>
+    public void Pointer(Vector2 point, bool down, bool up)
+    {
+        var hit = HitTest(point);
+        PointerOverUi = hit is not null;
+        var hovered = hit is { } h && h.Interactable && h.Button is { Interactable: true } ? h.Button : null;
+        if (_hovered != hovered)
+        {
+            if (_hovered is not null) _hovered.Hovered = false;
+            _hovered = hovered;
+            if (hovered is not null) hovered.Hovered = true;
+        }
+        if (down)
+        {
+            if (hit is { Kind: UiItemKind.Slider, Interactable: true } s)
+            {
+                _dragging = (Slider)s.Component;
+                _dragRect = s.Rect;
+            }
+            else if (hovered is not null)
+            {
+                _pressed = hovered;
+                hovered.Pressed = true;
+            }
+        }
+        if (_dragging is not null)
+        {
+            _dragging.Value = _dragRect.Width <= 0 ? 0.5f : (point.X - _dragRect.X) / _dragRect.Width;
+            if (up)
+            {
+                var s = _dragging;
+                _dragging = null;
+                s.RaiseReleased();
+            }
+        }
+        if (up && _pressed is not null)
+        {
+            var p = _pressed;
+            _pressed = null;
+            p.Pressed = false;
+            if (p == hovered && !p.GameObject.IsDestroyed && p.GameObject.ActiveInHierarchy) p.Click();
+        }
+    }
+
+    /// <summary>The topmost shown default button that can be pressed, if any.</summary>
+    public Button? DefaultButton()
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var it = _items[i];
+            if (it.Button is { IsDefault: true, Interactable: true } b && it.Interactable && it.Alpha > 0.01f && it.Kind == UiItemKind.Image)
+                return b;
+        }
+        return null;
+    }
+
+    /// <summary>Presses the default button of the topmost open panel; false when there is none.</summary>
+    public bool PressDefault()
+    {
+        var b = DefaultButton();
+        if (b is null) return false;
+        b.Click();
+        return true;
+    }
+
+    /// <summary>Every shown, clickable button, front first.</summary>
+    public List<Button> ShownButtons()
+    {
+        var list = new List<Button>();
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var it = _items[i];
+            if (it.Button is { Interactable: true } b && it.Interactable && it.Alpha > 0.01f && !list.Contains(b)) list.Add(b);
+        }
+        return list;
+    }
+}
