@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace FamilyDay.Engine;
+
+/// <summary>
+/// The minimap: a small top-down map drawn around one followed target, with markers the game
+/// switches on and off. The host draws it into the rectangle of its object's UI element.
+/// </summary>
+public sealed class MiniMap : Behaviour
+{
+    /// <summary>The transform the map is centred on and turns with.</summary>
+    public Transform? Target { get; set; }
+
+    /// <summary>World units shown from the centre to the edge of the map.</summary>
+    public float Range { get; set; } = 45f;
+
+    /// <summary>The map turns so that the target's facing points up.</summary>
+    public bool RotateWithTarget { get; set; } = true;
+
+    /// <summary>Where the map is centred now (the target's position, or the origin without one).</summary>
+    public Vector3 Center => Target?.Position ?? Vector3.Zero;
+}
+
+/// <summary>A point shown on the minimap while its object is live.</summary>
+public sealed class MiniMapMarker : Component
+{
+    /// <summary>Colour of the marker.</summary>
+    public Color Color { get; set; } = new(255, 200, 40);
+
+    /// <summary>Size of the marker in map pixels of the reference space.</summary>
+    public float Size { get; set; } = 18f;
+
+    /// <summary>Shown at the edge of the map when it is out of range.</summary>
+    public bool ClampToEdge { get; set; } = true;
+}

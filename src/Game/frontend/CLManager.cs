@@ -1,0 +1,93 @@
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+
+namespace FamilyDay.Game;
+
+/// <summary>The level selector: draws the level buttons open or locked and starts a chosen open level.</summary>
+public sealed class CLManager : Behaviour
+{
+    public int levelID;
+    public int tempId;
+    private readonly string levelKey = PrefKeys.Level;
+    public Sprite?[] levelIcons = Array.Empty<Sprite?>();
+    public GameObject levelCanvas = null!;
+    public Label? instructions;
+    public Image? LevelImage;
+    public string[] Statement = Array.Empty<string>();
+    public GameObject? LevelPanel;
+    public GameObject? Ltext;
+    public AudioClip? clicksound;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Time.TimeScale = 1;
+        levelID = Prefs.GetInt(PrefKeys.SavedLevel);
+        var buttons = levelCanvas.Transform;
+        for (var i = 0; i < buttons.ChildCount; i++)
+        {
+            var button = buttons.GetChild(i);
+            var image = button.GameObject.GetComponent<Image>();
+            if (image is not null && i < levelIcons.Length) image.Sprite = levelIcons[i];
+            if (button.ChildCount > 0)
+                button.GetChild(0).GameObject.SetActive(i > Prefs.GetInt(PrefKeys.SavedLevel));
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.Escape)) World.Current.Scenes.Load(Scenes.MainMenu);
+    }
+
+    /// <summary>A level button: starts the level if it is open.</summary>
+    public void LevelSelecter(int level)
+    {
+        ButtonClick();
+        if (level > Prefs.GetInt(PrefKeys.SavedLevel))
+        {
+            Log.Debug("Level is Locked");
+            return;
+        }
+        Prefs.SetInt(levelKey, level);
+        World.Current.Scenes.Load(Scenes.Loading);
+    }
+
+    /// <summary>Starts the level of <see cref="tempId"/> if it is open (the argument is not used).</summary>
+    public void LevelSelect(int selectedLevel)
+    {
+        ButtonClick();
+        if (tempId > Prefs.GetInt(PrefKeys.SavedLevel)) Log.Debug("Level is Locked");
+        else
+        {
+            Prefs.SetInt(levelKey, tempId);
+            World.Current.Scenes.Load(Scenes.Loading);
+        }
+        if (tempId > 8)
+        {
+            Prefs.SetInt(PrefKeys.Unlocked, 1);
+            Prefs.SetInt(PrefKeys.Unlocked1, 1);
+        }
+    }
+
+    /// <summary>Hides the level panel and the instructions.</summary>
+    public void back()
+    {
+        ButtonClick();
+        LevelPanel?.SetActive(false);
+        instructions?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Erases all progress and redraws the selector locked.</summary>
+    public void reset()
+    {
+        ButtonClick();
+        Prefs.DeleteAll();
+        World.Current.Scenes.Load(Scenes.LevelSelector);
+    }
+
+    /// <summary>Plays the click.</summary>
+    public void ButtonClick() => GetComponent<AudioSource>()?.PlayOneShot(clicksound, 0.8f);
+
+    private void TextOn() => instructions?.GameObject.SetActive(true);
+}

@@ -1,0 +1,88 @@
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+
+namespace FamilyDay.Game;
+
+/// <summary>The main menu: play, the exit dialog, erase-all and the store links.</summary>
+public sealed class MainMenu : Behaviour
+{
+    public Canvas MainCanvas = null!;
+    public Canvas ExitCanvas = null!;
+    public GameObject? fader;
+    public Camera? MainCamera;
+    public AudioClip? clicksound;
+    public Button? Play;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Time.TimeScale = 1;
+        StartCoroutine(PlayCortine());
+    }
+
+    private IEnumerator<Wait> PlayCortine()
+    {
+        yield return Wait.Seconds(3);
+        fader?.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.Escape) && !ExitCanvas.GameObject.ActiveSelf) ExitCanvas.GameObject.SetActive(true);
+    }
+
+    /// <summary>Play: to the level selector.</summary>
+    public void PlayLevel()
+    {
+        ButtonClick();
+        AdvertisementManager.instance?.MainStart();
+        World.Current.Scenes.Load(Scenes.LevelSelector);
+    }
+
+    /// <summary>Erases all progress; the menu stays.</summary>
+    public void Reset()
+    {
+        ButtonClick();
+        Prefs.DeleteAll();
+    }
+
+    /// <summary>Opens the exit dialog.</summary>
+    public void ShowExitCanvas()
+    {
+        ButtonClick();
+        AdvertisementManager.instance?.MainExit();
+        ExitCanvas.GameObject.SetActive(true);
+        SetMenuInteractable(false);
+    }
+
+    /// <summary>Closes the exit dialog.</summary>
+    public void NOExit()
+    {
+        ButtonClick();
+        ExitCanvas.GameObject.SetActive(false);
+        SetMenuInteractable(true);
+    }
+
+    /// <summary>Quits the game.</summary>
+    public void YesExit()
+    {
+        ButtonClick();
+        World.Current.Quit();
+    }
+
+    /// <summary>Opens the game's store page.</summary>
+    public void RateUs() => AdvertisementManager.instance?.RateUs();
+
+    /// <summary>Opens the publisher's list.</summary>
+    public void MoreGames() => AdvertisementManager.instance?.MoreGames();
+
+    /// <summary>Plays the click.</summary>
+    public void ButtonClick() => GetComponent<AudioSource>()?.PlayOneShot(clicksound, 0.8f);
+
+    private void SetMenuInteractable(bool on)
+    {
+        var group = MainCanvas.GetComponent<UIGroup>();
+        if (group is not null) group.Interactable = on;
+    }
+}

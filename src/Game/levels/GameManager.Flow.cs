@@ -1,0 +1,320 @@
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+
+namespace FamilyDay.Game;
+
+// The life of a level after its set-up: instruction, countdown, outcome, fade and pop-ups.
+public sealed partial class GameManager
+{
+    /// <summary>Levels whose play opens with a talk.</summary>
+    public static bool OpensWithDialogue(int level) => level is 0 or 2 or 5 or 9 or 10 or 13 or 14 or 17 or 19;
+
+    /// <summary>Starts typing the instruction (after the tutorial).</summary>
+    public void LevelInstructions() => StartCoroutine(Instructions());
+
+    internal IEnumerator<Wait> Instructions()
+    {
+        yield return Wait.Seconds(2);
+        Instruction.SetActive(true);
+        StatementText.Text = "";
+        var quest = GetComponent<Quest>();
+        var s = quest is not null && Level < quest.LevelStatements.Length ? quest.LevelStatements[Level] : "";
+        yield return Wait.Seconds(1);
+        foreach (var ch in s)
+        {
+            StatementText.Text += ch;
+            ButtonClick();
+            yield return Wait.Seconds(0.05);
+        }
+        yield return Wait.Seconds(0.4);
+        OkButton.SetActive(true);
+        Time.TimeScale = 0;
+    }
+
+    /// <summary>The instruction's OK: play begins.</summary>
+    public void StartOk()
+    {
+        Time.TimeScale = 1;
+        AdvertisementManager.instance?.StartInstuctions();
+        Instruction.SetActive(false);
+        PopupCanvas.GameObject.SetActive(false);
+        timerStart = true;
+        if (OpensWithDialogue(Level))
+            References.GetComponent<L1Statements>()?.LevelStatements();
+        else if (Level == 8)
+        {
+            PlayerCar();
+            CarControls();
+        }
+        else GuiOn();
+        if (Level == 12)
+        {
+            HintButton.SetActive(true);
+            Map.SetActive(false);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Esc is the back key: it pauses play and resumes it.
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (Pause.ActiveInHierarchy) Resume();
+            else if (CanPause()) PauseMenu();
+        }
+    }
+
+    private bool CanPause() =>
+        timerStart && !LevelFail && Time.TimeScale > 0 && !PopupCanvas.GameObject.ActiveSelf && !_ending;
+
+    private bool _ending;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (timerStart && timer > 0) timer = MathF.Max(0, timer - Time.DeltaTime);
+        minutes = MathF.Floor(timer / 60f);
+        seconds = MathF.Floor(timer - minutes * 60f);
+        TimerText.Text = TimerLabels.Format((int)minutes, (int)seconds);
+        if (timer <= 0 && !LevelFail)
+        {
+            LevelFail = true;
+            _ending = true;
+            StartCoroutine(LevelFailed());
+        }
+        if (GameOptions.DeveloperMode && Input.GetKey(Key.L))
+        {
+            _ending = true;
+            StartCoroutine(LevelSuccessful());
+        }
+    }
+
+    /// <summary>The info button: shows the instruction again and pauses.</summary>
+    public void LevelInfo()
+    {
+        InfoText.Text = StatementText.Text;
+        PopupCanvas.GameObject.SetActive(true);
+        Info.SetActive(true);
+        Time.TimeScale = 0;
+    }
+
+    /// <summary>Closes the info pop-up.</summary>
+    public void InfoOk()
+    {
+        PopupCanvas.GameObject.SetActive(false);
+        Info.SetActive(false);
+        Time.TimeScale = 1;
+    }
+
+    /// <summary>The level's goal was reached: the success sequence.</summary>
+    public void LevelComplete()
+    {
+        _ending = true;
+        StartCoroutine(LevelSuccessful());
+    }
+
+    internal IEnumerator<Wait> LevelFailed()
+    {
+        GuiOff();
+        yield return Wait.Seconds(2);
+        PopupCanvas.GameObject.SetActive(true);
+        Loose.SetActive(true);
+        yield return Wait.Seconds(4);
+        Time.TimeScale = 0;
+    }
+
+    /// <summary>The success sequence (also started directly by the dance series).</summary>
+    public IEnumerator<Wait> LevelSuccessful()
+    {
+        GuiOff();
+        levelUp = false;
+        yield return Wait.Seconds(1);
+        PopupCanvas.GameObject.SetActive(true);
+        GetComponent<SuccessBanner>()?.BannerImage?.GameObject.SetActive(true);
+        AdvertisementManager.instance?.topBanner?.Hide();
+        if (Level == 19)
+        {
+            WinEnd.SetActive(true);
+            yield return Wait.Seconds(1);
+            WinEndText.GameObject.SetActive(true);
+            yield return Wait.Seconds(4);
+            Time.TimeScale = 0;
+            yield break;
+        }
+        yield return Wait.Seconds(0.5);
+        Win.SetActive(true);
+        AdvertisementManager.instance?.LevelManagerBanner?.Show();
+        yield return Wait.Seconds(0.5);
+        adsCode();
+        yield return Wait.Seconds(4);
+        Time.TimeScale = 0;
+    }
+
+    /// <summary>The level-end advert: odd levels a video first, even levels an interstitial first.</summary>
+    public void adsCode()
+    {
+        var ads = AdvertisementManager.instance;
+        if (ads is null) return;
+        if (Level % 2 == 1) ads.Combination2();
+        else ads.Combination1();
+    }
+
+    /// <summary>Covers the screen, holds it a second, uncovers it.</summary>
+    public void ImageFade() => StartCoroutine(fading());
+
+    /// <summary>The cover fading in, then (after a covered second) out again.</summary>
+    public IEnumerator<Wait> fading()
+    {
+        var group = f_Image.GetComponent<UIGroup>()!;
+        f_Image.GameObject.SetActive(true);
+        group.Alpha = 0;
+        for (var i = 0; i < 21; i++)
+        {
+            group.Alpha += 0.05f;
+            yield return Wait.Seconds(0.005);
+        }
+        yield return Wait.Seconds(1);
+        StartCoroutine(unFading());
+    }
+
+    private IEnumerator<Wait> unFading()
+    {
+        var group = f_Image.GetComponent<UIGroup>()!;
+        f_Image.GameObject.SetActive(true);
+        group.Alpha = 1;
+        for (var i = 0; i < 21; i++)
+        {
+            group.Alpha -= 0.05f;
+            yield return Wait.Seconds(0.005);
+        }
+        f_Image.GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the eye-blink scene with a caption for some seconds.</summary>
+    public void EyeBlinkCutScene(string statement, float time)
+    {
+        EyeCutScene.SetActive(true);
+        var scene = EyeCutScene.GetComponent<EyeCutScene>();
+        if (scene is null) return;
+        scene.Statement = statement;
+        scene.TextTime = time;
+    }
+
+    /// <summary>Opens the pause pop-up.</summary>
+    public void PauseMenu()
+    {
+        GuiOff();
+        PopupCanvas.GameObject.SetActive(true);
+        Pause.SetActive(true);
+        Time.TimeScale = 0;
+    }
+
+    /// <summary>Closes the pause pop-up.</summary>
+    public void Resume()
+    {
+        GuiOn();
+        PopupCanvas.GameObject.SetActive(false);
+        Pause.SetActive(false);
+        Time.TimeScale = 1;
+    }
+
+    /// <summary>Plays the same level again; nothing is recorded.</summary>
+    public void Restart()
+    {
+        AdvertisementManager.instance?.Restart();
+        World.Current.Scenes.Load(Scenes.Loading);
+    }
+
+    /// <summary>Goes to the main menu.</summary>
+    public void Home()
+    {
+        AdvertisementManager.instance?.MainMenu();
+        World.Current.Scenes.Load(Scenes.MainMenu);
+    }
+
+    /// <summary>Records the success and opens the level selector.</summary>
+    public void NextLevel()
+    {
+        GetComponent<CLProgress>()?.UpdateLevel(PrefKeys.Level, Level);
+        World.Current.Scenes.Load(Scenes.LevelSelector);
+    }
+
+    /// <summary>Records the success and goes to the main menu.</summary>
+    public void HomeSuccess()
+    {
+        AdvertisementManager.instance?.MainMenu();
+        GetComponent<CLProgress>()?.UpdateLevel(PrefKeys.Level, Level);
+        World.Current.Scenes.Load(Scenes.MainMenu);
+    }
+
+    /// <summary>Opens the game's store page.</summary>
+    public void rateUs() => AdvertisementManager.instance?.RateUs();
+
+    /// <summary>Plays the typing click once.</summary>
+    public void ButtonClick() => GetComponent<AudioSource>()?.PlayOneShot(Click, 0.8f);
+
+    /// <summary>Opens the hint pop-up (it does not pause).</summary>
+    public void GetHint()
+    {
+        PopupCanvas.GameObject.SetActive(true);
+        HintPopUp.SetActive(true);
+        NoVideoText.Text = "";
+    }
+
+    /// <summary>The hint pop-up's watch button.</summary>
+    public void WatchVideo() => GetComponent<WatchVideo>()?.watchvideo();
+
+    /// <summary>The video was watched: the minimap comes back.</summary>
+    public void VideoWatched()
+    {
+        HintPopUp.SetActive(false);
+        HintButton.SetActive(false);
+        PopupCanvas.GameObject.SetActive(false);
+        Map.SetActive(true);
+    }
+
+    /// <summary>No video could be shown.</summary>
+    public void NoVideo()
+    {
+        NoVideoText.GameObject.SetActive(true);
+        NoVideoText.Text = "Video Not Available";
+    }
+
+    /// <summary>Closes the hint pop-up.</summary>
+    public void CloseHint()
+    {
+        HintPopUp.SetActive(false);
+        PopupCanvas.GameObject.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        var ads = AdvertisementManager.instance;
+        ads?.LevelManagerBanner?.Hide();
+        ads?.topBanner?.Show();
+    }
+}
+
+/// <summary>Countdown texts, made once so the clock allocates nothing per frame.</summary>
+public static class TimerLabels
+{
+    private static readonly string[] Cache = BuildCache();
+
+    private static string[] BuildCache()
+    {
+        var labels = new string[100 * 60];
+        for (var m = 0; m < 100; m++)
+            for (var s = 0; s < 60; s++)
+                labels[m * 60 + s] = $"{m:00}:{s:00}";
+        return labels;
+    }
+
+    /// <summary>Minutes and seconds as "mm:ss".</summary>
+    public static string Format(int minutes, int seconds)
+    {
+        if (minutes is >= 0 and < 100 && seconds is >= 0 and < 60) return Cache[minutes * 60 + seconds];
+        return $"{minutes:00}:{seconds:00}";
+    }
+}
