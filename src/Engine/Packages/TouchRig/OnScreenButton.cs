@@ -1,0 +1,36 @@
+using FamilyDay.Engine.UI;
+
+namespace FamilyDay.Engine.TouchRig;
+
+/// <summary>
+/// An on-screen button of the touch-control rig: a click on the UI button on the same object taps
+/// the named input button for one frame (down in the next frame, up in the one after).
+/// </summary>
+public sealed class OnScreenButton : Behaviour
+{
+    private Button? _button;
+
+    /// <summary>The input button tapped by a click, such as "Jump" or "Sprint".</summary>
+    public string ButtonName { get; set; } = InputNames.Jump;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        _button = GetComponent<Button>();
+        if (_button is null)
+        {
+            World.Current.Log.Warning($"OnScreenButton on '{Name}' has no Button to listen to.");
+            return;
+        }
+        _button.Clicked += Tap;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (_button is not null) _button.Clicked -= Tap;
+        _button = null;
+    }
+
+    private void Tap() => World.Current.Input.TapButton(ButtonName);
+}
