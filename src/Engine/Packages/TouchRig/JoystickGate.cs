@@ -42,8 +42,8 @@ internal sealed class JoystickGate
 
     private void Prune()
     {
-        // Sticks of unloaded or abandoned scenes go; a stick of the scene just activated stays.
-        _sticks.RemoveAll(s => s.GameObject is null || s.IsDestroyed || !s.GameObject.Scene.IsLoaded);
+        // Unloading a scene destroys its sticks; a stick of a scene still being built stays known.
+        _sticks.RemoveAll(s => s.GameObject is null || s.IsDestroyed);
         if (_sticks.Count > 0) { Install(); return; }
         if (_installed && _world.Input.Withheld == _withheld) _world.Input.Withheld = _previous;
         _installed = false;
