@@ -88,16 +88,21 @@ public sealed class PlayerAnimationC : Behaviour
             return;
         }
 
+        // The reset: standing in animator mode, the run clip with clips (also what shows airborne).
+        // The clip is chosen first and faded to once, so a clip that keeps playing is not restarted.
         if (b_Animator) _animator!.SetBool(AnimatorParams.Walk, false);
-        else _clips!.CrossFade(run);
+        var clip = run;
 
         var v = moveVertical = Input.GetAxis(InputNames.Vertical);
 
-        if (_capsule is null || (_capsule.CollisionFlags & CollisionFlags.Below) == 0) return;
+        if (_capsule is not null && (_capsule.CollisionFlags & CollisionFlags.Below) != 0)
+        {
+            var sprinting = _input is not null && _input.sprint;
+            if (b_Animator) AnimateSkeleton(_animator!, v, sprinting);
+            else clip = ChooseClip(v, sprinting);
+        }
 
-        var sprinting = _input is not null && _input.sprint;
-        if (b_Animator) AnimateSkeleton(_animator!, v, sprinting);
-        else AnimateClips(_clips!, v, sprinting);
+        if (!b_Animator) _clips!.CrossFade(clip);
     }
 
     private static void AnimateSkeleton(Animator animator, float v, bool sprinting)
@@ -114,11 +119,11 @@ public sealed class PlayerAnimationC : Behaviour
         animator.SetBool(AnimatorParams.Walk, true);
     }
 
-    private void AnimateClips(ClipAnimation clips, float v, bool sprinting)
+    private string ChooseClip(float v, bool sprinting)
     {
-        if (v > 0.01f && v < 0.9f) clips.CrossFade(walk);
-        else if (v > 0.9f && sprinting) clips.CrossFade(run);
-        else if (v > 0.9f) clips.CrossFade(walk);
-        else clips.CrossFade(idle);
+        if (v > 0.01f && v < 0.9f) return walk;
+        if (v > 0.9f && sprinting) return run;
+        if (v > 0.9f) return walk;
+        return idle;
     }
 }
