@@ -5,7 +5,7 @@ namespace FamilyDay.Engine;
 /// <summary>Runs timed sequences and delayed calls in scaled game time.</summary>
 public sealed class Scheduler
 {
-    private const double Epsilon = 1e-7;
+    private const double Epsilon = 1e-5;
     private readonly List<Coroutine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
     private readonly TimeState _time;

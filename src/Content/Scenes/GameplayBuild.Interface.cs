@@ -1,0 +1,186 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+using FamilyDay.Game;
+using FamilyDay.Engine.TouchRig;
+using static FamilyDay.Content.UiBuilder;
+
+namespace FamilyDay.Content;
+
+internal sealed partial class GameplayBuild
+{
+    public void BuildInterface()
+    {
+        ManagerObject = _scene.Create("GameManager");
+        GM = ManagerObject.AddComponent<GameManager>();
+        var click = Assets.ButtonClick;
+
+        // The play interface: clock, pause and info, the map, the on-foot and driving controls.
+        Hud = Canvas(_scene, "PlayInterface", 10);
+        var clock = Panel(Hud, "Clock", Place.At(0.5f, 0, 0, 24, 260, 86), Theme.Hud);
+        TimerText = Label(clock, "TimerText", Place.Fill(), "00:00", 58, Theme.Light);
+        IconButton(Hud, "PauseButton", Place.At(1, 0, -30, 24, 96, 96), Assets.PauseIcon, "II", GM.PauseMenu, click: click);
+        IconButton(Hud, "InfoButton", Place.At(1, 0, -140, 24, 96, 96), Assets.InfoIcon, "i", GM.LevelInfo, click: click);
+        HintButton = IconButton(Hud, "HintButton", Place.At(1, 0, -250, 24, 96, 96), Assets.HintIcon, "?", GM.GetHint, Theme.Primary, click: click).GameObject;
+        HintButton.SetActive(false);
+
+        var mapFrame = Image(Hud, "MapFrame", Place.At(0, 0, 24, 24, 340, 340), new Color(255, 255, 255, 220), corner: 24);
+        mapFrame.RaycastTarget = false;
+        Map = Image(mapFrame.GameObject, "Map", Place.Fill(8), new Color(120, 170, 110), corner: 18).GameObject;
+        Map.GetComponent<Image>()!.RaycastTarget = false;
+        Map.AddComponent<MiniMap>();
+
+        Joystick = Image(Hud, "Joystick", Place.At(0, 1, 40, -40, 240, 170), new Color(20, 30, 60, 120), Assets.MoveKeys, corner: 20).GameObject;
+        Joystick.GetComponent<Image>()!.RaycastTarget = false;
+        Joystick.AddComponent<OnScreenJoystick>();
+
+        CharacterGuiRoot = Node(Hud, "OnFootControls", Place.At(1, 1, 0, 0, 600, 300));
+        var jump = Button(CharacterGuiRoot, "JumpButton", Place.At(1, 1, -40, -40, 170, 170), "Jump", () => { }, Theme.Hud, fontSize: 36);
+        jump.GameObject.AddComponent<OnScreenButton>().ButtonName = InputNames.Jump;
+        var sprint = Button(CharacterGuiRoot, "SprintButton", Place.At(1, 1, -230, -40, 170, 170), "Run", () => { }, Theme.Hud, fontSize: 36);
+        sprint.GameObject.AddComponent<OnScreenButton>().ButtonName = InputNames.Sprint;
+        CharacterGuiRoot.SetActive(false);
+
+        CarGuiRoot = Node(Hud, "DrivingControls", Place.At(1, 1, 0, 0, 600, 240));
+        Label(CarGuiRoot, "DriveHint", Place.At(1, 1, -40, -40, 560, 110), "W / S  drive and brake\nA / D  steer", 34, Theme.Light, TextAlign.BottomRight, shadow: true);
+        CarGuiRoot.SetActive(false);
+        Hud.SetActive(true);
+
+        DashboardCanvas = Canvas(_scene, "Dashboard", 11);
+        var gauge = Panel(DashboardCanvas, "Gauge", Place.At(0.5f, 1, 0, -30, 320, 110), Theme.Hud);
+        var speed = Label(gauge, "Speed", Place.Fill(), "0 km/h", 50, Theme.Light);
+        var dashboard = DashboardCanvas.AddComponent<Dashboard>();
+        dashboard.SpeedText = speed;
+        DashboardCanvas.SetActive(false);
+
+        BuildInstruction(click);
+        BuildDialogue(click);
+        BuildPopups(click);
+        BuildCovers();
+    }
+
+    private void BuildInstruction(AudioClip? click)
+    {
+        var canvas = Canvas(_scene, "InstructionCanvas", 55);
+        Instruction = Node(canvas, "Instruction", Place.Fill(), active: false);
+        Image(Instruction, "Dim", Place.Fill(), Theme.Dim);
+        var panel = Panel(Instruction, "InstructionPanel", Place.Center(0, 0, 1200, 560));
+        var header = Image(panel, "Header", Place.TopBand(110), Theme.PanelDark, corner: 28);
+        header.RaycastTarget = false;
+        Label(header.GameObject, "Title", Place.Fill(), "Your Task", 54, Theme.Light);
+        StatementText = Label(panel, "StatementText", new Place(new(0, 0), new(1, 1), new(0.5f, 0), new(0, 140), new(-120, -300)), "", 44, Theme.Ink, TextAlign.TopLeft);
+        OkButton = Button(panel, "OkButton", Place.At(0.5f, 1, 0, -40, 320, 110), "OK", GM.StartOk, Theme.Good, isDefault: true, active: false, click: click).GameObject;
+    }
+
+    private void BuildDialogue(AudioClip? click)
+    {
+        var canvas = Canvas(_scene, "DialogueCanvas", 45);
+        Dialogue = References.AddComponent<L1Statements>();
+        var box = Panel(canvas, "DialogBox", Place.At(0.5f, 1, 0, -30, 1500, 300), active: false);
+        Dialogue.DialogBox = box;
+        var frame = Image(box, "PhotoFrame", Place.At(0, 0.5f, 30, 0, 240, 240), Theme.PanelDark, corner: 120);
+        Dialogue.DialogPhoto = Image(frame.GameObject, "DialogPhoto", Place.Fill(8), Color.White, corner: 112);
+        Dialogue.DialogPhoto.RaycastTarget = false;
+        Dialogue.Dialogtext = Label(box, "Dialogtext", new Place(new(0, 0), new(1, 1), new(0, 0.5f), new(300, 0), new(-560, -60)), "", 42, Theme.Ink, TextAlign.Left);
+        Dialogue.NextBtn = Button(box, "NextBtn", Place.At(1, 1, -30, -30, 200, 96), "Next", Dialogue.LevelStatements, Theme.Secondary, isDefault: true, active: false, click: click).GameObject;
+        Dialogue.D_OffBtn = Button(box, "D_OffBtn", Place.At(1, 1, -30, -30, 200, 96), "Close", Dialogue.BoxOff, Theme.Good, isDefault: true, active: false, click: click).GameObject;
+    }
+
+    private void BuildPopups(AudioClip? click)
+    {
+        var root = Canvas(_scene, "PopupCanvas", 50);
+        PopupCanvas = root.GetComponent<Engine.UI.Canvas>()!;
+        Image(root, "Dim", Place.Fill(), Theme.Dim);
+
+        BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -330, 420, 180), Color.White, Assets.SuccessPicture, active: false);
+        BannerImage.RaycastTarget = false;
+
+        Win = Panel(root, "Win", Place.Center(0, 60, 900, 520), active: false);
+        Title(Win, "Level Complete!", Theme.Good);
+        Label(Win, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "Well done! The family is proud of you.", 44, Theme.Ink);
+        Button(Win, "NextButton", Place.At(0.5f, 1, 0, -170, 420, 110), "Next Level", GM.NextLevel, Theme.Good, isDefault: true, click: click);
+        Button(Win, "HomeButton", Place.At(0.5f, 1, -140, -40, 250, 96), "Home", GM.HomeSuccess, Theme.Secondary, fontSize: 36, click: click);
+        Button(Win, "ReplayButton", Place.At(0.5f, 1, 140, -40, 250, 96), "Replay", GM.Restart, Theme.Primary, fontSize: 36, click: click);
+
+        Loose = Panel(root, "Loose", Place.Center(0, 0, 900, 480), active: false);
+        Title(Loose, "Time's Up!", Theme.Bad);
+        Label(Loose, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "The clock ran out. Try again?", 44, Theme.Ink);
+        Button(Loose, "RestartButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Try Again", GM.Restart, Theme.Good, isDefault: true, click: click);
+        Button(Loose, "HomeButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Home", GM.Home, Theme.Secondary, click: click);
+
+        Pause = Panel(root, "Pause", Place.Center(0, 0, 760, 560), active: false);
+        Title(Pause, "Paused", Theme.PanelDark);
+        Button(Pause, "ResumeButton", Place.At(0.5f, 0, 0, 160, 420, 110), "Resume", GM.Resume, Theme.Good, isDefault: true, click: click);
+        Button(Pause, "RestartButton", Place.At(0.5f, 0, 0, 290, 420, 100), "Restart", GM.Restart, Theme.Primary, click: click);
+        Button(Pause, "HomeButton", Place.At(0.5f, 0, 0, 410, 420, 100), "Home", GM.Home, Theme.Secondary, click: click);
+
+        Info = Panel(root, "Info", Place.Center(0, 0, 1200, 560), active: false);
+        Title(Info, "Your Task", Theme.PanelDark);
+        InfoText = Label(Info, "InfoText", new Place(new(0, 0), new(1, 1), new(0.5f, 0), new(0, 140), new(-120, -300)), "", 44, Theme.Ink, TextAlign.TopLeft);
+        Button(Info, "InfoOkButton", Place.At(0.5f, 1, 0, -40, 320, 110), "OK", GM.InfoOk, Theme.Good, isDefault: true, click: click);
+
+        WinEnd = Panel(root, "WinEnd", Place.Center(0, 60, 1100, 560), active: false);
+        Title(WinEnd, "The End", Theme.Good);
+        WinEndText = Label(WinEnd, "WinEndText", Place.At(0.5f, 0, 0, 150, 1000, 200), LevelTexts.WinEnd, 46, Theme.Ink, active: false);
+        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
+        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Replay", GM.Restart, Theme.Primary, click: click);
+
+        HintPopUp = Panel(root, "HintPopUp", Place.Center(0, 0, 900, 500), active: false);
+        Title(HintPopUp, "Need the Map?", Theme.Primary);
+        Label(HintPopUp, "Offer", Place.At(0.5f, 0, 0, 140, 800, 120), "Watch a short video to get the map back.", 42, Theme.Ink);
+        NoVideoText = Label(HintPopUp, "NoVideoText", Place.At(0.5f, 0, 0, 250, 800, 60), "", 38, Theme.Bad);
+        Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
+        Button(HintPopUp, "CloseButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Close", GM.CloseHint, Theme.Secondary, click: click);
+
+        BuildTutorial(root, click);
+        root.SetActive(false);
+    }
+
+    private static void Title(GameObject panel, string text, Color colour)
+    {
+        var header = Image(panel, "Header", Place.TopBand(110), colour, corner: 28);
+        header.RaycastTarget = false;
+        Label(header.GameObject, "Title", Place.Fill(), text, 58, Theme.Light, shadow: true);
+    }
+
+    private void BuildTutorial(GameObject root, AudioClip? click)
+    {
+        TutorialPanel = Panel(root, "TutorialPanel", Place.Center(0, 0, 1200, 700), active: false);
+        Title(TutorialPanel, "How to Play", Theme.PanelDark);
+        var tutorial = TutorialPanel.AddComponent<Tutorial>();
+        var steps = new List<Tutorial.Ttutorial>();
+        foreach (var step in LevelTexts.TutorialSteps)
+        {
+            var picture = Image(TutorialPanel, "Picture " + step.Picture, Place.At(0.5f, 0, -120, 140, 560, 340), new Color(235, 240, 250), Assets.TutorialPicture(step.Picture), corner: 20, active: false);
+            var arrow = Image(TutorialPanel, "Arrow " + step.Picture, Place.At(0.5f, 0, 250, 270, 130, 130), Theme.Primary, Assets.Arrow, active: false);
+            var caption = Label(TutorialPanel, "Caption " + step.Picture, Place.At(0.5f, 1, 0, -170, 1100, 110), step.Caption, 40, Theme.Ink, active: false);
+            steps.Add(new Tutorial.Ttutorial { Image = picture.GameObject, Arrow = arrow.GameObject, Text = caption.GameObject });
+        }
+        tutorial.tt = steps.ToArray();
+        tutorial.OkButton = Button(TutorialPanel, "TutorialOk", Place.At(0.5f, 1, 0, -40, 300, 100), "OK", tutorial.chaloOk, Theme.Good, isDefault: true, active: false, click: click).GameObject;
+    }
+
+    private void BuildCovers()
+    {
+        var eyes = Canvas(_scene, "EyeCutScene", 60);
+        EyeCutSceneObject = eyes;
+        var scene = eyes.AddComponent<EyeCutScene>();
+        var top = Image(eyes, "UpperLid", new Place(new(0, 0), new(1, 0.5f), new(0.5f, 0), Vector2.Zero, Vector2.Zero), new Color(8, 8, 12));
+        top.FillMethod = FillMethod.Vertical; top.FillOrigin = 1; top.FillAmount = 0;
+        var bottom = Image(eyes, "LowerLid", new Place(new(0, 0.5f), new(1, 1), new(0.5f, 1), Vector2.Zero, Vector2.Zero), new Color(8, 8, 12));
+        bottom.FillMethod = FillMethod.Vertical; bottom.FillOrigin = 0; bottom.FillAmount = 0;
+        scene.Fill_Images = new[] { top, bottom };
+        scene.SceneText = Label(eyes, "SceneText", Place.Center(0, 0, 1400, 160), "", 72, Theme.Light, shadow: true, active: false);
+        scene.GM = GM;
+        eyes.SetActive(false);
+
+        var fade = Canvas(_scene, "FadeCanvas", 70);
+        FadeImage = Image(fade, "f_Image", Place.Fill(), Color.Black, active: false);
+        FadeImage.GameObject.AddComponent<UIGroup>().Alpha = 0;
+
+        var start = Canvas(_scene, "StartCanvas", 80);
+        StartView = Image(start, "StartView", Place.Fill(), new Color(255, 250, 240));
+        StartView.GameObject.AddComponent<UIGroup>();
+        StartView.RaycastTarget = false;
+    }
+}

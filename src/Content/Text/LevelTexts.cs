@@ -1,0 +1,53 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace FamilyDay.Content;
+
+/// <summary>One line of a talk as the designers write it.</summary>
+public sealed record TalkLine(
+    [property: JsonPropertyName("speaker")] string Speaker,
+    [property: JsonPropertyName("line")] string Line,
+    [property: JsonPropertyName("win")] bool Win = false,
+    [property: JsonPropertyName("walk")] bool Walk = false,
+    [property: JsonPropertyName("checkpoint")] string? Checkpoint = null);
+
+/// <summary>The texts of one level.</summary>
+public sealed record LevelText(
+    [property: JsonPropertyName("title")] string Title,
+    [property: JsonPropertyName("instruction")] string Instruction,
+    [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks);
+
+/// <summary>A tutorial step.</summary>
+public sealed record TutorialStep(
+    [property: JsonPropertyName("picture")] string Picture,
+    [property: JsonPropertyName("caption")] string Caption);
+
+/// <summary>The game's texts, read from the data files built into the content.</summary>
+public static class LevelTexts
+{
+    private sealed record LevelsFile(
+        [property: JsonPropertyName("levels")] List<LevelText> Levels,
+        [property: JsonPropertyName("winEnd")] string WinEnd);
+
+    private sealed record TutorialFile([property: JsonPropertyName("steps")] List<TutorialStep> Steps);
+
+    private static readonly Lazy<LevelsFile> Levels = new(() => Read<LevelsFile>("levels.json"));
+    private static readonly Lazy<TutorialFile> Tutorial = new(() => Read<TutorialFile>("tutorial.json"));
+
+    /// <summary>The twenty levels' texts, by level number.</summary>
+    public static IReadOnlyList<LevelText> All => Levels.Value.Levels;
+
+    /// <summary>The closing text of the last level.</summary>
+    public static string WinEnd => Levels.Value.WinEnd;
+
+    /// <summary>The tutorial's steps.</summary>
+    public static IReadOnlyList<TutorialStep> TutorialSteps => Tutorial.Value.Steps;
+
+    private static T Read<T>(string name)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"The game data '{name}' is missing from the build.");
+        return JsonSerializer.Deserialize<T>(stream) ?? throw new InvalidOperationException($"The game data '{name}' is empty.");
+    }
+}

@@ -1,0 +1,127 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Engine.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    [Fact]
+    public void A_loaded_scene_wakes_everything_before_any_start_and_runs_the_frame_in_order()
+    {
+        var journal = new List<string>();
+        var host = TestWorld.Make(s =>
+        {
+            foreach (var id in new[] { "a", "b" })
+            {
+                var go = s.Create(id);
+                var p = go.AddComponent<Probe>();
+                p.Journal = journal; p.Id = id;
+            }
+        }, frame: 0.02f);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, journal);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void A_disabled_behaviour_wakes_but_starts_only_once_enabled()
+    {
+        var journal = new List<string>();
+        Probe p = null!;
+        var host = TestWorld.Make(s =>
+        {
+            p = s.Create("x").AddComponent<Probe>();
+            p.Journal = journal; p.Id = "x"; p.Enabled = false;
+        });
+        host.Step(2);
+        Assert.Equal(new[] { "x.Awake" }, journal);
+        p.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "x.Awake", "x.OnEnable", "x.Start", "x.Update", "x.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Activation_is_hierarchical_and_each_switch_reaches_the_children()
+    {
+        var journal = new List<string>();
+        GameObject parent = null!, child = null!;
+        var host = TestWorld.Make(s =>
+        {
+            parent = s.Create("parent");
+            child = s.Create("child");
+            child.Transform.SetParent(parent.Transform);
+            var p = child.AddComponent<Probe>();
+            p.Journal = journal; p.Id = "c";
+            parent.SetActive(false);
+        });
+        Assert.Empty(journal);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable" }, journal);
+        child.SetActive(false);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.OnDisable" }, journal);
+        host.Step();
+        Assert.DoesNotContain("c.Update", journal);
+    }
+
+    [Fact]
+    public void A_destroyed_object_leaves_at_the_end_of_the_frame_with_its_children()
+    {
+        var journal = new List<string>();
+        GameObject parent = null!;
+        var host = TestWorld.Make(s =>
+        {
+            parent = s.Create("parent");
+            var child = s.Create("child");
+            child.Transform.SetParent(parent.Transform);
+            var p = child.AddComponent<Probe>();
+            p.Journal = journal; p.Id = "c";
+        });
+        host.Step();
+        parent.Destroy();
+        Assert.False(parent.IsDestroyed);
+        Assert.NotNull(GameObject.Find("child"));
+        host.Step();
+        Assert.True(parent.IsDestroyed);
+        Assert.Null(GameObject.Find("child"));
+        Assert.Equal(new[] { "c.OnDisable", "c.OnDestroy" }, journal.Skip(journal.Count - 2));
+        Assert.DoesNotContain(host.World.ActiveScene.Roots, r => r == parent);
+    }
+
+    [Fact]
+    public void Finding_by_type_name_and_tag_sees_only_live_objects_unless_asked()
+    {
+        var host = TestWorld.Make(s =>
+        {
+            var on = s.Create("on"); on.Tag = "Env"; on.AddComponent<AudioSource>();
+            var off = s.Create("off"); off.Tag = "Env"; off.AddComponent<Probe>().Journal = new(); off.SetActive(false);
+        });
+        Assert.Equal("on", GameObject.FindWithTag("Env")!.Name);
+        Assert.Null(GameObject.Find("off"));
+        Assert.Null(host.Find<Probe>());
+        Assert.NotNull(host.Find<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void An_object_kept_across_loads_survives_a_new_scene_and_the_old_scene_goes()
+    {
+        var host = new Hosting.HeadlessHost(w =>
+        {
+            w.Scenes.Register("A", s => { var k = s.Create("keeper"); k.AddComponent<AudioSource>(); s.Create("plain"); return Array.Empty<float>(); });
+            w.Scenes.Register("B", s => { s.Create("b-object"); return Array.Empty<float>(); });
+        });
+        host.Load("A");
+        GameObject.DontDestroyOnLoad(GameObject.Find("keeper")!);
+        host.World.Scenes.Load("B");
+        host.Step();
+        Assert.NotNull(GameObject.Find("keeper"));
+        Assert.NotNull(GameObject.Find("b-object"));
+        Assert.Null(GameObject.Find("plain"));
+    }
+}
