@@ -1,45 +1,104 @@
 using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace FamilyDay.Engine;
 
-/// <summary>How a force is applied.</summary>
-public enum ForceMode
-{
-    /// <summary>Continuous force in newtons over the fixed step.</summary>
-    Force,
-    /// <summary>An instant change of momentum.</summary>
-    Impulse,
-    /// <summary>Continuous acceleration, whatever the mass.</summary>
-    Acceleration,
-    /// <summary>An instant change of velocity, whatever the mass.</summary>
-    VelocityChange,
-}
-
 /// <summary>
-/// A body moved by the physics. Drag is the fraction of speed lost per second (0.05 for free
-/// driving, 5 or 6 to bring a car to a halt). A kinematic body is moved only by its transform and
-/// pushes others. Forces act at the next fixed step.
+/// A body moved by the physics; the solid colliders on its object and children form its shape. Drag is
+/// the fraction of speed lost per second, applied as v *= 1/(1 + drag * dt) each fixed step (0.05 for free
+/// driving, 5 or 6 to bring a car to a halt within about a second). A kinematic body is moved only by its
+/// transform, pushes loose bodies and ignores forces; the flag may be switched at any time. Forces act at
+/// the next fixed step; the transform of a loose body is written back after each step.
 /// </summary>
 public sealed class Rigidbody : Component
 {
     private readonly List<(Vector3 Force, ForceMode Mode, Vector3? Point)> _pending = new();
+    private float _mass = 1f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private bool _freezeRotation;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    internal JBody? Body;
+    internal readonly List<Collider> Parts = new(2);
+    internal bool ShapesDirty;
+    internal bool Dirty;
+    internal int SeenVersion = -1;
+    internal Vector3 KinematicVelocity;
 
     /// <summary>Mass in kilograms.</summary>
-    public float Mass { get; set; } = 1f;
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value > 1e-4f && float.IsFinite(value) ? value : 1e-4f;
+            if (Body is not null) ShapesDirty = true;
+            MarkDirty();
+        }
+    }
+
     /// <summary>Fraction of linear speed lost per second.</summary>
     public float Drag { get; set; }
     /// <summary>Fraction of angular speed lost per second.</summary>
     public float AngularDrag { get; set; } = 0.05f;
+
     /// <summary>Moved only by its transform, not by forces.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (Body is not null) PhysicsSystem.ApplyMotionType(this);
+        }
+    }
+
     /// <summary>Falls under gravity.</summary>
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set { _useGravity = value; if (Body is not null) Body.AffectedByGravity = value; }
+    }
+
     /// <summary>Keeps its rotation (the physics never turns it).</summary>
-    public bool FreezeRotation { get; set; }
-    /// <summary>Linear velocity in units per second.</summary>
-    public Vector3 Velocity { get; set; }
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set { _freezeRotation = value; if (Body is not null) PhysicsSystem.ApplyAllowedMotion(this); }
+    }
+
+    /// <summary>Linear velocity in units per second (for a kinematic body: how its transform moved).</summary>
+    public Vector3 Velocity
+    {
+        get
+        {
+            if (Body is null) return _velocity;
+            return _isKinematic ? KinematicVelocity : PhysicsSystem.ToV(Body.Velocity);
+        }
+        set
+        {
+            _velocity = value;
+            if (Body is null || _isKinematic || !value.IsFinite()) return;
+            Body.Velocity = PhysicsSystem.ToJ(value);
+            Body.SetActivationState(true);
+        }
+    }
+
     /// <summary>Angular velocity in radians per second.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity
+    {
+        get => Body is null || _isKinematic ? _angularVelocity : PhysicsSystem.ToV(Body.AngularVelocity);
+        set
+        {
+            _angularVelocity = value;
+            if (Body is null || _isKinematic || !value.IsFinite()) return;
+            Body.AngularVelocity = PhysicsSystem.ToJ(_freezeRotation ? Vector3.Zero : value);
+            Body.SetActivationState(true);
+        }
+    }
 
     /// <summary>Adds a force for the next fixed step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => _pending.Add((force, mode, null));
@@ -52,4 +111,19 @@ public sealed class Rigidbody : Component
 
     /// <summary>Clears the waiting forces (the physics calls this once it applied them).</summary>
     public void ClearForces() => _pending.Clear();
+
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    /// <summary>Remembers the velocities while the body leaves the simulation.</summary>
+    internal void Store(Vector3 velocity, Vector3 angular) { _velocity = velocity; _angularVelocity = angular; }
+
+    private void MarkDirty()
+    {
+        if (GameObject is not null && World.HasCurrent) World.Current.GetSystem<PhysicsSystem>().MarkDirty(this);
+    }
+
+    internal override void InternalBecameLive() => MarkDirty();
+    internal override void InternalBecameDead() => MarkDirty();
+    internal override void InternalDestroy() => MarkDirty();
 }
