@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+
+namespace FamilyDay.Desktop;
+
+/// <summary>The result of reading the command line.</summary>
+public enum ParseOutcome
+{
+    /// <summary>Options are good: run the game.</summary>
+    Run,
+    /// <summary>Help was asked for and printed.</summary>
+    HelpShown,
+    /// <summary>Something was wrong; the message says what.</summary>
+    Invalid,
+}
+
+/// <summary>Reads the game's command-line options.</summary>
+public static class CommandLineParser
+{
+    /// <summary>Exit code for a bad command line.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Parses the arguments; on <see cref="ParseOutcome.Invalid"/> the error text says what was wrong.</summary>
+    public static ParseOutcome Parse(string[] args, TextWriter output, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+
+        var level = new Option<int?>("--level")
+        {
+            Description = $"Open the gameplay scene straight at level N (0 to {LaunchOptions.LevelCount - 1}).",
+            HelpName = "N",
+            CustomParser = r => ParseInt(r),
+        };
+        var shot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a PNG of the window to PATH and exit.",
+            HelpName = "PATH",
+        };
+        var after = new Option<double?>("--after")
+        {
+            Description = "Seconds of real time before the screenshot is taken (default 5).",
+            HelpName = "SECONDS",
+            CustomParser = r => ParseSeconds(r),
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep saves, settings, logs and screenshots in PATH instead of the per-user folder.",
+            HelpName = "PATH",
+        };
+        var dev = new Option<bool>("--dev") { Description = "Developer options (F3 shows frame statistics)." };
+
+        var root = new RootCommand("Family Day: one family's everyday life in twenty timed levels.")
+        {
+            level, shot, after, dataDir, dev,
+        };
+        root.TreatUnmatchedTokensAsErrors = true;
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message));
+            return ParseOutcome.Invalid;
+        }
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output });
+            return ParseOutcome.HelpShown;
+        }
+
+        var shotPath = result.GetValue(shot);
+        var afterValue = result.GetValue(after);
+        if (afterValue is not null && shotPath is null)
+        {
+            error = "--after only makes sense together with --screenshot PATH.";
+            return ParseOutcome.Invalid;
+        }
+        if (shotPath is not null && string.IsNullOrWhiteSpace(shotPath))
+        {
+            error = "--screenshot needs a file path.";
+            return ParseOutcome.Invalid;
+        }
+        var dir = result.GetValue(dataDir);
+        if (dir is not null && string.IsNullOrWhiteSpace(dir))
+        {
+            error = "--data-dir needs a folder path.";
+            return ParseOutcome.Invalid;
+        }
+
+        options = new LaunchOptions
+        {
+            Level = result.GetValue(level),
+            ScreenshotPath = shotPath,
+            ScreenshotAfter = afterValue ?? 5,
+            DataDir = dir,
+            Developer = result.GetValue(dev),
+        };
+        return ParseOutcome.Run;
+    }
+
+    private static int? ParseInt(System.CommandLine.Parsing.ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) { r.AddError("--level needs a number."); return null; }
+        var text = r.Tokens[0].Value;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        {
+            r.AddError($"--level needs a whole number, not '{text}'.");
+            return null;
+        }
+        if (n < 0 || n >= LaunchOptions.LevelCount)
+        {
+            r.AddError($"--level must be between 0 and {LaunchOptions.LevelCount - 1}, not {n}.");
+            return null;
+        }
+        return n;
+    }
+
+    private static double? ParseSeconds(System.CommandLine.Parsing.ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) { r.AddError("--after needs a number of seconds."); return null; }
+        var text = r.Tokens[0].Value;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
+        {
+            r.AddError($"--after needs a number of seconds, zero or more, not '{text}'.");
+            return null;
+        }
+        return s;
+    }
+}

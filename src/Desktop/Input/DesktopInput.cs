@@ -1,0 +1,132 @@
+using System.Numerics;
+using FamilyDay.Desktop.Settings;
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+using Raylib_cs;
+
+namespace FamilyDay.Desktop.Input;
+
+/// <summary>
+/// Reads the keyboard, mouse and first gamepad each frame and feeds the world's named input:
+/// every game key, the movement axes, the look axes and the action buttons. Enter (and Space while a
+/// default button is shown) presses the UI's default button instead.
+/// </summary>
+public sealed class DesktopInput
+{
+    /// <summary>Stick values closer to rest than this read as rest.</summary>
+    public const float StickDeadZone = 0.15f;
+    private const int Pad = 0;
+
+    private readonly DesktopSettings _settings;
+    private AxisSmoother _horizontal;
+    private AxisSmoother _vertical;
+    private bool _focused = true;
+    private bool _spaceTakenByUi;
+    private bool _enterTakenByUi;
+
+    /// <summary>Input fed from the window with the player's settings.</summary>
+    public DesktopInput(DesktopSettings settings) => _settings = settings;
+
+    /// <summary>
+    /// Feeds this frame's input: keys, axes and buttons, then the pointer into the UI (laid out for the
+    /// window here). Call once per frame before the world's frame.
+    /// </summary>
+    public void Feed(World world, UiSystem ui, float frameSeconds, int windowWidth, int windowHeight)
+    {
+        var input = world.Input;
+        var focused = Raylib.IsWindowFocused();
+        if (!focused)
+        {
+            if (_focused) ReleaseAll(input);
+            _focused = false;
+            ui.Layout(world, windowWidth, windowHeight);
+            return;
+        }
+        _focused = true;
+
+        ui.Layout(world, windowWidth, windowHeight);
+
+        // Confirm keys press the topmost default button; the key then stays with the UI until let go.
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            _enterTakenByUi = ui.PressDefault();
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+            _spaceTakenByUi = ui.DefaultButton() is not null && ui.PressDefault();
+        if (!Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _enterTakenByUi = false;
+        if (!Raylib.IsKeyDown(KeyboardKey.Space)) _spaceTakenByUi = false;
+
+        for (var k = Key.None + 1; k < Key.Count; k++)
+        {
+            var held = Raylib.IsKeyDown(KeyMap.ToKeyboard(k));
+            if (k == Key.Enter) held = (held || Raylib.IsKeyDown(KeyboardKey.KpEnter)) && !_enterTakenByUi;
+            else if (k == Key.Space) held &= !_spaceTakenByUi;
+            input.SetKey(k, held);
+        }
+
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        float lx = 0, ly = 0, rx = 0, ry = 0;
+        if (pad)
+        {
+            lx = DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX));
+            ly = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            rx = DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX));
+            ry = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
+        }
+
+        var keyX = Dir(KeyboardKey.D, KeyboardKey.Right) - Dir(KeyboardKey.A, KeyboardKey.Left);
+        var keyY = Dir(KeyboardKey.W, KeyboardKey.Up) - Dir(KeyboardKey.S, KeyboardKey.Down);
+        var h = _horizontal.Step(keyX, frameSeconds);
+        var v = _vertical.Step(keyY, frameSeconds);
+        // A stick already moves smoothly; it wins when it is pushed further than the keys have ramped.
+        if (MathF.Abs(lx) > MathF.Abs(h)) h = lx;
+        if (MathF.Abs(ly) > MathF.Abs(v)) v = ly;
+        input.SetAxis("Horizontal", h);
+        input.SetAxis("Vertical", v);
+
+        var mouse = Raylib.GetMousePosition();
+        input.MousePosition = mouse;
+        var sensitivity = _settings.MouseSensitivity;
+        var invert = _settings.InvertY ? -1f : 1f;
+        float lookX = 0, lookY = 0;
+        var rightHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (rightHeld)
+        {
+            var d = Raylib.GetMouseDelta();
+            lookX = d.X * 0.1f * sensitivity;
+            lookY = -d.Y * 0.1f * sensitivity * invert;
+        }
+        if (rx != 0 || ry != 0)
+        {
+            lookX += rx * frameSeconds * 10f * sensitivity;
+            lookY += ry * frameSeconds * 10f * sensitivity * invert;
+        }
+        input.SetAxis("Mouse X", lookX);
+        input.SetAxis("Mouse Y", lookY);
+
+        var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetMouseButton(0, leftDown);
+        input.SetMouseButton(1, rightHeld);
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+
+        ui.Pointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+
+        var jump = (Raylib.IsKeyDown(KeyboardKey.Space) && !_spaceTakenByUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+        var sprint = Raylib.IsKeyDown(KeyboardKey.LeftShift) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
+        var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
+        input.SetButton("Jump", jump);
+        input.SetButton("Sprint", sprint);
+        input.SetButton("Fire1", fire);
+    }
+
+    private void ReleaseAll(InputState input)
+    {
+        input.ReleaseAll();
+        _horizontal.Reset();
+        _vertical.Reset();
+        _spaceTakenByUi = false;
+        _enterTakenByUi = false;
+    }
+
+    private static float Dir(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+
+    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
+}

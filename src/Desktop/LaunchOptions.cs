@@ -1,0 +1,23 @@
+namespace FamilyDay.Desktop;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Number of levels the game has; --level takes 0 to this minus one.</summary>
+    public const int LevelCount = 20;
+
+    /// <summary>Level to open straight away, or null for the normal start.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Where to save one picture of the window, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Real seconds after start at which the picture is taken.</summary>
+    public double ScreenshotAfter { get; init; } = 5;
+
+    /// <summary>Data folder chosen on the command line, or null for the per-user folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Developer options on.</summary>
+    public bool Developer { get; init; }
+}

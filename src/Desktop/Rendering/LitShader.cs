@@ -1,0 +1,124 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using Raylib_cs;
+
+namespace FamilyDay.Desktop.Rendering;
+
+/// <summary>
+/// The one surface shader: material colour times texture, lit by the sun and the ambient light, faded
+/// into the fog with distance. Normals are turned towards the viewer, so surfaces light correctly from
+/// either side whatever way their triangles wind.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float lit;
+        uniform float textureScale;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
+            vec3 rgb = base.rgb;
+            vec3 toEye = viewPosition - fragPosition;
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (dot(n, toEye) < 0.0) n = -n;
+                float sun = max(dot(n, -sunDirection), 0.0);
+                rgb = base.rgb * (ambientColor + sunColor * sun);
+            }
+            if (fogRange.y > fogRange.x && fogRange.x > 0.0)
+            {
+                float f = clamp((length(toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _lit, _textureScale;
+    private float _lastLit = -1, _lastScale = -1;
+
+    /// <summary>Compiles the shader.</summary>
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
+    }
+
+    /// <summary>The raylib shader.</summary>
+    public Shader Shader { get; }
+
+    /// <summary>True when it compiled (raylib falls back to its default shader otherwise).</summary>
+    public bool IsCustom => Shader.Id != Rlgl.GetShaderIdDefault() && _lit >= 0;
+
+    /// <summary>Sets the scene's light and fog and the eye position (raylib frame).</summary>
+    public void SetScene(RenderSettings settings, Vector3 eye)
+    {
+        var sun = Space.ToRaylib(settings.SunDirection);
+        if (sun.LengthSquared() < 1e-12f) sun = -Vector3.UnitY;
+        Set(_sunDirection, Vector3.Normalize(sun));
+        Set(_sunColor, Rgb(settings.SunColor));
+        Set(_ambient, Rgb(settings.AmbientColor));
+        Set(_fogColor, Rgb(settings.FogColor));
+        var range = new Vector2(settings.FogStart, settings.FogEnd);
+        Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
+        Set(_viewPosition, eye);
+        _lastLit = -1;
+        _lastScale = -1;
+    }
+
+    /// <summary>Sets the per-material values that are not in raylib's material.</summary>
+    public void SetMaterial(bool lit, float textureScale)
+    {
+        var l = lit ? 1f : 0f;
+        if (l != _lastLit) { Raylib.SetShaderValue(Shader, _lit, &l, ShaderUniformDataType.Float); _lastLit = l; }
+        if (textureScale != _lastScale) { Raylib.SetShaderValue(Shader, _textureScale, &textureScale, ShaderUniformDataType.Float); _lastScale = textureScale; }
+    }
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Rgb(Engine.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    /// <summary>Frees the shader.</summary>
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
