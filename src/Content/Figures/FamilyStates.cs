@@ -1,0 +1,27 @@
+using FamilyDay.Game;
+
+namespace FamilyDay.Content;
+
+/// <summary>The animator states every family figure has, spelled as scripts play them.</summary>
+public static class FamilyStates
+{
+    /// <summary>Standing, breathing.</summary>
+    public const string Idle = "Idle";
+    /// <summary>The walk cycle ("walk" true).</summary>
+    public const string Walk = "Walk";
+    /// <summary>The walk played backwards ("back" true).</summary>
+    public const string WalkBack = "WalkBack";
+    /// <summary>The run cycle ("run" true).</summary>
+    public const string Run = "Run";
+    /// <summary>A jump that settles back into Idle.</summary>
+    public const string Jump = "Jump";
+    /// <summary>Seated on a chair, sofa or car seat.</summary>
+    public const string Sit = AnimatorParams.Sit;
+    /// <summary>On the back, in bed.</summary>
+    public const string Lying = "Lying";
+    /// <summary>Standing with the phone at the right ear.</summary>
+    public const string TalkingOnPhone = AnimatorParams.TalkingOnPhone;
+
+    /// <summary>Every state, in the order the controller holds them.</summary>
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone };
+}
