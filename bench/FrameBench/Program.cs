@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using FamilyDay.Content;
+using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
+using FamilyDay.Game;
+
+// Times the gameplay scene's frame without a window: scripts, physics and the UI layout,
+// and counts what the steady-state frame allocates.
+var level = args.Length > 0 && int.TryParse(args[0], out var l) ? l : 2;
+var frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 3000;
+
+var buildWatch = Stopwatch.StartNew();
+var host = new HeadlessHost(GameContent.Register, new PreferenceStore(), 1f / 60f);
+host.World.CatchScriptErrors = true;
+host.World.Prefs.SetInt(PrefKeys.Level, level);
+host.Load(Scenes.Gameplay);
+var build = buildWatch.Elapsed.TotalMilliseconds;
+
+// Through the opening and the instruction, then walk about in a circle.
+host.StepUntil(() => host.Find<GameManager>()!.OkButton.ActiveInHierarchy, 60);
+host.Click("OkButton");
+host.Find<L1Statements>()?.BoxOff();
+host.Input.SetAxis("Vertical", 1);
+host.Input.SetAxis("Horizontal", 0.3f);
+host.Step(300);
+
+var times = new double[frames];
+var allocated = new long[frames];
+for (var i = 0; i < frames; i++)
+{
+    if (i % 400 == 0) host.Input.SetAxis("Horizontal", i % 800 == 0 ? 0.4f : -0.4f);
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    var t = Stopwatch.GetTimestamp();
+    host.Step();
+    times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+}
+Array.Sort(times);
+var framesAllocating = allocated.Count(a => a > 0);
+Console.WriteLine($"level {level}: scene built in {build:0} ms");
+Console.WriteLine($"frame (scripts + physics + UI layout) over {frames} frames: median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms");
+Console.WriteLine($"allocations: {allocated.Sum() / (double)frames:0.0} bytes per frame on average; {framesAllocating} of {frames} frames allocated anything");
+Console.WriteLine($"managed heap after the run: {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB");
