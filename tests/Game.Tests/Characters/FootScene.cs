@@ -31,7 +31,7 @@ internal static class FootScene
     {
         var ground = scene.Create("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
+        ground.AddComponent(new BoxCollider { Size = new Vector3(60, 1, 60) });
         return ground;
     }
 

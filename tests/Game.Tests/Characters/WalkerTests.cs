@@ -40,7 +40,7 @@ public sealed class WalkerTests
     [Fact]
     public void A_walker_follows_a_moving_destination_and_stops_within_one_unit_of_it()
     {
-        var (host, walker, destination) = Scene(new Vector3(30, 0.9f, 30));
+        var (host, walker, destination) = Scene(new Vector3(20, 0.9f, 20));
         var test = walker.GetComponent<NavMeshTest>()!;
         var agent = walker.GetComponent<NavMeshAgent>()!;
         var animator = walker.GetComponent<Animator>()!;
