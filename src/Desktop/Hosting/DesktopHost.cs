@@ -125,14 +125,15 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var dt = Raylib.GetFrameTime();
+            input.BeginFrame();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowFullscreen(), save: true);
-            var saveShot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (input.Pressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowFullscreen(), save: true);
+            var saveShot = input.Pressed(KeyboardKey.F12);
             if (_options.Developer)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-                if (Raylib.IsKeyPressed(KeyboardKey.F4)) world.Scenes.Load(RendererCheckScene.Name);
-                if (Raylib.IsKeyPressed(KeyboardKey.F5))
+                if (input.Pressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+                if (input.Pressed(KeyboardKey.F4)) world.Scenes.Load(RendererCheckScene.Name);
+                if (input.Pressed(KeyboardKey.F5))
                 {
                     uncapped = !uncapped;
                     Raylib.SetTargetFPS(uncapped ? 0 : 60);

@@ -23,9 +23,28 @@ public sealed class DesktopInput
     private bool _focused = true;
     private bool _spaceTakenByUi;
     private bool _enterTakenByUi;
+    private readonly bool[] _tapped = new bool[512];
 
     /// <summary>Input fed from the window with the player's settings.</summary>
     public DesktopInput(DesktopSettings settings) => _settings = settings;
+
+    /// <summary>
+    /// Collects the keys that went down since the last frame. A quick tap can go down and up between
+    /// two frames, which the held state alone would miss; raylib's queue of presses keeps it.
+    /// Call first thing in the frame, before any key is read.
+    /// </summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_tapped);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)_tapped.Length) _tapped[k] = true;
+    }
+
+    /// <summary>The key went down since the last frame (however briefly).</summary>
+    public bool Pressed(KeyboardKey key) => (uint)key < (uint)_tapped.Length && _tapped[(int)key] || Raylib.IsKeyPressed(key);
+
+    /// <summary>The key is held, or was tapped since the last frame.</summary>
+    public bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || ((uint)key < (uint)_tapped.Length && _tapped[(int)key]);
 
     /// <summary>
     /// Feeds this frame's input: keys, axes and buttons, then the pointer into the UI (laid out for the
@@ -47,17 +66,17 @@ public sealed class DesktopInput
         ui.Layout(world, windowWidth, windowHeight);
 
         // Confirm keys press the topmost default button; the key then stays with the UI until let go.
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-            _enterTakenByUi = ui.PressDefault();
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
-            _spaceTakenByUi = ui.DefaultButton() is not null && ui.PressDefault();
-        if (!Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _enterTakenByUi = false;
-        if (!Raylib.IsKeyDown(KeyboardKey.Space)) _spaceTakenByUi = false;
+        var enterPressed = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
+        var spacePressed = Pressed(KeyboardKey.Space);
+        if (enterPressed) _enterTakenByUi = ui.PressDefault();
+        if (spacePressed) _spaceTakenByUi = ui.DefaultButton() is not null && ui.PressDefault();
+        if (!enterPressed && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _enterTakenByUi = false;
+        if (!spacePressed && !Raylib.IsKeyDown(KeyboardKey.Space)) _spaceTakenByUi = false;
 
         for (var k = Key.None + 1; k < Key.Count; k++)
         {
-            var held = Raylib.IsKeyDown(KeyMap.ToKeyboard(k));
-            if (k == Key.Enter) held = (held || Raylib.IsKeyDown(KeyboardKey.KpEnter)) && !_enterTakenByUi;
+            var held = Down(KeyMap.ToKeyboard(k));
+            if (k == Key.Enter) held = (held || Down(KeyboardKey.KpEnter)) && !_enterTakenByUi;
             else if (k == Key.Space) held &= !_spaceTakenByUi;
             input.SetKey(k, held);
         }
@@ -109,8 +128,8 @@ public sealed class DesktopInput
 
         ui.Pointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
 
-        var jump = (Raylib.IsKeyDown(KeyboardKey.Space) && !_spaceTakenByUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        var sprint = Raylib.IsKeyDown(KeyboardKey.LeftShift) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
+        var jump = (Down(KeyboardKey.Space) && !_spaceTakenByUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+        var sprint = Down(KeyboardKey.LeftShift) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
         input.SetButton("Jump", jump);
         input.SetButton("Sprint", sprint);
@@ -126,7 +145,7 @@ public sealed class DesktopInput
         _enterTakenByUi = false;
     }
 
-    private static float Dir(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+    private float Dir(KeyboardKey a, KeyboardKey b) => Down(a) || Down(b) ? 1f : 0f;
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }
