@@ -24,6 +24,8 @@ host.Input.SetAxis("Vertical", 1);
 host.Input.SetAxis("Horizontal", 0.3f);
 host.Step(300);
 
+var sampler = args.Contains("--alloc") ? new FamilyDay.Bench.AllocationSampler() : null;
+if (sampler is not null) sampler.Recording = true;
 var times = new double[frames];
 var allocated = new long[frames];
 for (var i = 0; i < frames; i++)
@@ -34,6 +36,12 @@ for (var i = 0; i < frames; i++)
     host.Step();
     times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+}
+if (sampler is not null)
+{
+    sampler.Recording = false;
+    foreach (var (type, count) in sampler.Samples.OrderByDescending(p => p.Value).Take(12))
+        Console.WriteLine($"  allocation samples: {count,5}  {type}");
 }
 Array.Sort(times);
 var framesAllocating = allocated.Count(a => a > 0);

@@ -26,8 +26,8 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (GameObject is null || !GameObject.ActiveInHierarchy || !Awoken || Destroyed) return;
-            if (value) SafeCall(OnEnable);
-            else SafeCall(OnDisable);
+            if (value) CallOnEnable();
+            else CallOnDisable();
         }
     }
 
@@ -57,23 +57,56 @@ public abstract class Behaviour : Component
     /// <summary>A body left a trigger volume.</summary>
     public virtual void OnTriggerExit(GameObject other) { }
 
-    internal void CallAwake() => SafeCall(Awake);
-    internal void CallOnEnable() => SafeCall(OnEnable);
-    internal void CallOnDisable() => SafeCall(OnDisable);
-    internal void CallStart() => SafeCall(Start);
-    internal void CallUpdate() => SafeCall(Update);
-    internal void CallLateUpdate() => SafeCall(LateUpdate);
-    internal void CallFixedUpdate() => SafeCall(FixedUpdate);
-    internal void CallOnDestroy() => SafeCall(OnDestroy);
-
-    private void SafeCall(Action hook)
+    internal void CallAwake()
     {
-        try { hook(); }
-        catch (Exception ex) when (World.Current.CatchScriptErrors)
-        {
-            World.Current.Log.Error($"{GetType().Name} on '{GameObject?.Name}': {ex}");
-        }
+        try { Awake(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
+
+    internal void CallOnEnable()
+    {
+        try { OnEnable(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    internal void CallOnDisable()
+    {
+        try { OnDisable(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    internal void CallStart()
+    {
+        try { Start(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    internal void CallUpdate()
+    {
+        try { Update(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    internal void CallFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    internal void CallOnDestroy()
+    {
+        try { OnDestroy(); }
+        catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
+    }
+
+    // Hooks are called directly, not through delegates, so a frame allocates nothing.
+    private void Report(Exception ex) => World.Current.Log.Error($"{GetType().Name} on '{GameObject?.Name}': {ex}");
 
     internal override void InternalAwake()
     {
