@@ -38,7 +38,9 @@ internal sealed partial class GameplayBuild
         var jump = Button(CharacterGuiRoot, "JumpButton", Place.At(1, 1, -40, -40, 170, 170), "Jump", () => { }, Theme.Hud, fontSize: 36);
         jump.GameObject.AddComponent<OnScreenButton>().ButtonName = InputNames.Jump;
         var sprint = Button(CharacterGuiRoot, "SprintButton", Place.At(1, 1, -230, -40, 170, 170), "Run", () => { }, Theme.Hud, fontSize: 36);
-        sprint.GameObject.AddComponent<OnScreenButton>().ButtonName = InputNames.Sprint;
+        var sprintInput = sprint.GameObject.AddComponent<OnScreenButton>();
+        sprintInput.ButtonName = InputNames.Sprint;
+        sprintInput.Hold = true;
         CharacterGuiRoot.SetActive(false);
 
         CarGuiRoot = Node(Hud, "DrivingControls", Place.At(1, 1, 0, 0, 600, 240));

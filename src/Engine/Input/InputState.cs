@@ -19,7 +19,7 @@ public sealed class InputState
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _prevMouse = new bool[3];
 
-    private sealed class ButtonState { public bool Raw, Now, Before, PulseDown; }
+    private sealed class ButtonState { public bool Raw, Held, Now, Before, PulseDown; }
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }
@@ -33,6 +33,9 @@ public sealed class InputState
     /// <summary>Sets whether a named button is held.</summary>
     public void SetButton(string name, bool held) => Button(name).Raw = held;
 
+    /// <summary>Holds a named button from a second source (an on-screen button held down), besides the keys.</summary>
+    public void SetHeldOnScreen(string name, bool held) => Button(name).Held = held;
+
     /// <summary>A press and release within one frame (a click on an on-screen button).</summary>
     public void TapButton(string name) { var b = Button(name); b.PulseDown = true; }
 
@@ -45,7 +48,7 @@ public sealed class InputState
         Array.Clear(_rawKeys);
         Array.Clear(_rawMouse);
         foreach (var k in _rawAxes.Keys.ToList()) _rawAxes[k] = 0;
-        foreach (var b in _buttons.Values) b.Raw = false;
+        foreach (var b in _buttons.Values) { b.Raw = false; b.Held = false; }
     }
 
     private ButtonState Button(string name)
@@ -64,7 +67,7 @@ public sealed class InputState
         foreach (var b in _buttons.Values)
         {
             b.Before = b.Now;
-            b.Now = b.Raw || b.PulseDown;
+            b.Now = b.Raw || b.Held || b.PulseDown;
             b.PulseDown = false;
         }
     }

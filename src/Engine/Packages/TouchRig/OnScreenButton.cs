@@ -13,6 +13,15 @@ public sealed class OnScreenButton : Behaviour
     /// <summary>The input button tapped by a click, such as "Jump" or "Sprint".</summary>
     public string ButtonName { get; set; } = InputNames.Jump;
 
+    /// <summary>Held for as long as the pointer holds the button (a sprint button), instead of tapped.</summary>
+    public bool Hold { get; set; }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Hold && _button is not null) World.Current.Input.SetHeldOnScreen(ButtonName, _button.Pressed);
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
@@ -29,8 +38,12 @@ public sealed class OnScreenButton : Behaviour
     protected override void OnDisable()
     {
         if (_button is not null) _button.Clicked -= Tap;
+        if (Hold) World.Current.Input.SetHeldOnScreen(ButtonName, false);
         _button = null;
     }
 
-    private void Tap() => World.Current.Input.TapButton(ButtonName);
+    private void Tap()
+    {
+        if (!Hold) World.Current.Input.TapButton(ButtonName);
+    }
 }
