@@ -1,0 +1,158 @@
+using System.Numerics;
+using FamilyDay.Content;
+using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
+
+namespace FamilyDay.Game.Tests.Content;
+
+public sealed class HouseTests
+{
+    // An awkward origin, so a spot given in the house's own frame instead of the world shows up.
+    private static readonly Vector3 Origin = new(-37.3f, 0.6f, 112.9f);
+
+    private static (HeadlessHost Host, HouseLayout Layout, SolidVolumes Solids) Built()
+    {
+        HouseLayout layout = null!;
+        var host = ContentScene.Start(s => layout = House.Build(s, Origin));
+        return (host, layout, new SolidVolumes(layout.Root));
+    }
+
+    [Fact]
+    public void Every_doorway_is_at_least_1_2_m_wide_and_2_2_m_high_and_cut_into_a_wall()
+    {
+        var (_, layout, solids) = Built();
+        Assert.True(layout.Doorways.Count >= 10);
+        foreach (var d in layout.Doorways)
+        {
+            Assert.True(d.Width >= 1.2f && d.Height >= 2.2f, $"{d.Name} is listed smaller than a figure and the camera need");
+            var across = Vector3.Cross(Vector3.UnitY, d.Normal);
+            for (var w = -0.6f; w <= 0.6f; w += 0.1f)
+                for (var h = 0.1f; h <= 2.2f; h += 0.15f)
+                    for (var t = -0.3f; t <= 0.3f; t += 0.15f)
+                    {
+                        var p = d.Center + across * w + Vector3.UnitY * h + d.Normal * t;
+                        var hit = solids.At(p);
+                        Assert.True(hit is null, $"{d.Name}: '{hit?.Name}' stands in the opening at {p - Origin}");
+                    }
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var jamb = d.Center + across * side * (d.Width / 2 + 0.1f) + Vector3.UnitY * 1.0f;
+                Assert.True(solids.At(jamb) is { } wall && wall.Tag == "Env", $"{d.Name}: no wall beside the opening at {jamb - Origin}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_spot_is_on_its_surface_in_its_room_with_room_for_a_figure()
+    {
+        var (_, layout, solids) = Built();
+        foreach (var spot in layout.Spots.Values)
+        {
+            var (hit, y) = solids.Down(spot.Position + new Vector3(0, 0.05f, 0), 0.2f);
+            var surface = spot.Kind == SpotKind.Lie ? "Bed" : "Floor";
+            Assert.True(hit is not null && hit.Name.StartsWith(surface), $"{spot.Name}: below it is '{hit?.Name}', not a {surface.ToLowerInvariant()}");
+            Assert.InRange(y, spot.Position.Y - 0.03f, spot.Position.Y + 0.01f);
+
+            var back = -spot.Forward;
+            var clear = spot.Kind switch
+            {
+                SpotKind.Stand => Ring(spot.Position, 0.25f, 0.35f, 1.0f, 1.65f),
+                SpotKind.Seat => new[] { 0.75f, 1.0f, 1.3f }.Select(h => spot.Position + back * 0.3f + Vector3.UnitY * h).Append(spot.Position + Vector3.UnitY * 0.3f).ToArray(),
+                SpotKind.Lie => new[] { -0.6f, 0f, 0.6f }.SelectMany(a => new[] { 0.2f, 0.45f }.Select(h => spot.Position + spot.Forward * a + Vector3.UnitY * h)).ToArray(),
+                _ => throw new InvalidOperationException(spot.Kind.ToString()),
+            };
+            foreach (var p in clear)
+                Assert.True(solids.At(p) is null, $"{spot.Name}: '{solids.At(p)?.Name}' is in the way at {p - Origin}");
+
+            if (spot.Room == "Outside") Assert.DoesNotContain(layout.Rooms, r => r.Contains(spot.Position));
+            else Assert.True(layout.Room(spot.Room).Contains(spot.Position), $"{spot.Name} is not in the {spot.Room}");
+        }
+    }
+
+    private static Vector3[] Ring(Vector3 at, float radius, params float[] heights) =>
+        heights.SelectMany(h => Enumerable.Range(0, 8).Select(i => at + new Vector3(MathF.Cos(i * MathF.PI / 4) * radius, h, MathF.Sin(i * MathF.PI / 4) * radius)).Append(at + Vector3.UnitY * h)).ToArray();
+
+    [Fact]
+    public void Every_room_has_a_floor_all_over_and_the_rooms_do_not_overlap()
+    {
+        var (_, layout, solids) = Built();
+        foreach (var room in layout.Rooms)
+        {
+            for (var x = room.Min.X + 0.05f; x < room.Max.X; x += 0.45f)
+                for (var z = room.Min.Z + 0.05f; z < room.Max.Z; z += 0.45f)
+                {
+                    var (hit, _) = solids.Down(new Vector3(x, House.FloorHeight + Origin.Y - 0.002f, z), 0.05f);
+                    Assert.True(hit is not null && hit.Name.StartsWith("Floor"), $"{room.Name}: no floor at {new Vector3(x, 0, z) - Origin}");
+                }
+            foreach (var other in layout.Rooms)
+            {
+                if (other.Name == room.Name) continue;
+                var overlapX = MathF.Min(room.Max.X, other.Max.X) - MathF.Max(room.Min.X, other.Min.X);
+                var overlapZ = MathF.Min(room.Max.Z, other.Max.Z) - MathF.Max(room.Min.Z, other.Min.Z);
+                Assert.False(overlapX > 0.01f && overlapZ > 0.01f, $"{room.Name} overlaps {other.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_garage_takes_two_cars_side_by_side_and_lets_them_out_to_the_driveway()
+    {
+        var (_, layout, solids) = Built();
+        var family = layout["GarageCarSlot"].Position;
+        var sports = layout["GarageSportsCarSlot"].Position;
+        Assert.True(Vector3.Distance(family, sports) >= 3.4f);
+        foreach (var slot in new[] { family, sports })
+        {
+            // A car 2 m wide and 4.6 m long, and its way out along +Z to the street.
+            for (var x = -1f; x <= 1f; x += 0.25f)
+                for (var z = -2.3f; z <= 14f; z += 0.25f)
+                    foreach (var h in new[] { 0.3f, 0.9f, 1.45f })
+                    {
+                        var p = slot + new Vector3(x, h, z);
+                        Assert.True(solids.At(p) is null, $"'{solids.At(p)?.Name}' blocks a car at {p - Origin}");
+                    }
+        }
+        var opening = layout.Doorways.Single(d => d.Name == "GarageOpening");
+        Assert.True(opening.Width >= 7.4f);
+    }
+
+    [Fact]
+    public void The_house_names_the_spots_levels_need()
+    {
+        var (_, layout, _) = Built();
+        foreach (var name in new[]
+                 {
+                     "Bed", "BedMotherSide", "BedFatherSide", "SonRoom", "DaughterRoom", "Stove", "KitchenCounter", "DiningTable",
+                     "DiningSeatMother", "Sofa", "SofaSeat", "Hall", "FrontDoor", "FrontDoorOutside", "Garage", "GarageCarSlot",
+                     "GarageSportsCarSlot", "Garden", "Driveway", "Street",
+                 })
+            Assert.True(layout.TryGetSpot(name, out _), $"no spot '{name}'");
+        var marker = layout.Marker("Stove");
+        Assert.Equal(layout["Stove"].Position, marker.Transform.Position);
+        Assert.Throws<KeyNotFoundException>(() => layout["Attic"]);
+    }
+
+    [Fact]
+    public void The_house_is_static_solid_where_it_should_be_and_modest_in_size()
+    {
+        var (_, layout, _) = Built();
+        var renderers = new List<MeshRenderer>();
+        layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.All(renderers, r => Assert.True(r.IsStatic, $"{r.Name} is not static"));
+        var triangles = renderers.Sum(r => r.Mesh!.Indices.Length / 3);
+        Assert.InRange(triangles, 2000, 60000);
+        var materials = renderers.SelectMany(r => r.SharedMaterials).Distinct().Count();
+        Assert.InRange(materials, 5, 45);
+
+        foreach (var group in new[] { "Walls", "Roof" })
+            foreach (var piece in layout.Root.Transform.Find(group)!.Children)
+            {
+                Assert.Equal("Env", piece.GameObject.Tag);
+                Assert.True(piece.GameObject.GetComponent<BoxCollider>() is { IsTrigger: false }, $"{piece.GameObject.Name} has no solid box");
+            }
+        var furniture = new List<BoxCollider>();
+        layout.Root.Transform.Find("Furniture")!.GameObject.GetComponentsInChildren(furniture, includeInactive: true);
+        Assert.True(furniture.Count > 30);
+        Assert.All(furniture, c => Assert.Equal("Untagged", c.GameObject.Tag));
+    }
+}
