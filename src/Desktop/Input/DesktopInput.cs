@@ -68,8 +68,8 @@ public sealed class DesktopInput
         // Confirm keys press the topmost default button; the key then stays with the UI until let go.
         var enterPressed = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
         var spacePressed = Pressed(KeyboardKey.Space);
-        if (enterPressed) _enterTakenByUi = ui.PressDefault();
-        if (spacePressed) _spaceTakenByUi = ui.DefaultButton() is not null && ui.PressDefault();
+        if (enterPressed) _enterTakenByUi = Guard(world, () => ui.PressDefault());
+        if (spacePressed) _spaceTakenByUi = ui.DefaultButton() is not null && Guard(world, () => ui.PressDefault());
         if (!enterPressed && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _enterTakenByUi = false;
         if (!spacePressed && !Raylib.IsKeyDown(KeyboardKey.Space)) _spaceTakenByUi = false;
 
@@ -126,7 +126,14 @@ public sealed class DesktopInput
         input.SetMouseButton(1, rightHeld);
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
 
-        ui.Pointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        try
+        {
+            ui.Pointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        }
+        catch (Exception ex) when (world.CatchScriptErrors)
+        {
+            world.Log.Error($"A click handler failed: {ex}");
+        }
 
         var jump = (Down(KeyboardKey.Space) && !_spaceTakenByUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
         var sprint = Down(KeyboardKey.LeftShift) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
@@ -134,6 +141,17 @@ public sealed class DesktopInput
         input.SetButton("Jump", jump);
         input.SetButton("Sprint", sprint);
         input.SetButton("Fire1", fire);
+    }
+
+    // Buttons run the game's handlers outside the world's frame; a failing one is logged like any script error.
+    private static bool Guard(World world, Func<bool> press)
+    {
+        try { return press(); }
+        catch (Exception ex) when (world.CatchScriptErrors)
+        {
+            world.Log.Error($"A button handler failed: {ex}");
+            return true;
+        }
     }
 
     private void ReleaseAll(InputState input)
