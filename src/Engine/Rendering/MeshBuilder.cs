@@ -23,12 +23,13 @@ public sealed class MeshBuilder
     /// <summary>Adds a quad given its four corners counter-clockwise seen from the front.</summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float uScale = 1, float vScale = 1)
     {
-        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        // The world is left-handed (X right, Y up, Z forward), so the front's normal is (c - a) × (b - a).
+        var n = Vector3.Normalize(Vector3.Cross(c - a, b - a));
         var s = _v.Count;
         _v.AddRange(new[] { a, b, c, d });
         _n.AddRange(new[] { n, n, n, n });
         _uv.AddRange(new[] { new Vector2(0, vScale), new Vector2(uScale, vScale), new Vector2(uScale, 0), new Vector2(0, 0) });
-        _i.AddRange(new[] { s, s + 1, s + 2, s, s + 2, s + 3 });
+        _i.AddRange(new[] { s, s + 2, s + 1, s, s + 3, s + 2 });
         return this;
     }
 
