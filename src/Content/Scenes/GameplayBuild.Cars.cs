@@ -9,7 +9,7 @@ internal sealed partial class GameplayBuild
     public void BuildCars()
     {
         var carSpot = Spots["GarageCarSlot"];
-        Car = CarBody("FamilyCar", carSpot.Position, carSpot.Yaw, 1400, new Vector3(1.9f, 1.5f, 4.6f));
+        Car = CarBody("FamilyCar", carSpot.Position, 0, 1400, new Vector3(1.9f, 1.5f, 4.6f));
         Car.Tag = Tags.Player;
         var carPaint = new Material("Family Car Paint", new Color(70, 110, 170));
         var mesh = new MeshBuilder()
@@ -19,7 +19,7 @@ internal sealed partial class GameplayBuild
         AddModel(Car, "Body", mesh.Build("Family Car"), carPaint, Glass, Tyre);
 
         var lamboSpot = Spots["GarageSportsCarSlot"];
-        Lambo = CarBody("SportsCar", lamboSpot.Position, lamboSpot.Yaw, 1200, new Vector3(2f, 1.1f, 4.4f));
+        Lambo = CarBody("SportsCar", lamboSpot.Position, 0, 1200, new Vector3(2f, 1.1f, 4.4f));
         Palette = PaintSet(first: true);
         PaletteLate = PaintSet(first: false);
         var sports = new MeshBuilder();

@@ -9,8 +9,8 @@ internal sealed partial class GameplayBuild
     /// <summary>Where the controlled member starts in each level.</summary>
     private static readonly string[] StartSpots =
     {
-        "Bed", "Hall", "Sofa", "Hall", "Garage", "Hall", "Garage", "Hall", "Driveway", "Garage",
-        "Hall", "Garage", "Street", "Hall", "DaughterRoom", "Garage", "Driveway", "Garage", "Garden", "Hall",
+        "BedMotherSide", "Hall", "SofaSeat", "Hall", "Garage", "Kitchen", "Garage", "Hall", "Driveway", "Garage",
+        "Hall", "Garage", "FrontDoorOutside", "Hall", "DaughterRoom", "Garage", "Driveway", "Garage", "Garden", "Hall",
     };
 
     public void BuildLevels()
@@ -25,12 +25,12 @@ internal sealed partial class GameplayBuild
         }
         BuildOpeningShots(Zones[0]);
 
-        HelicopterOne = Helicopter("HelicopterOne", new Vector3(-120, 38, 40), 90);
+        HelicopterOne = Helicopter("HelicopterOne", new Vector3(-120, 40, 6), 90);
         var fly = HelicopterOne.AddComponent<FlyBy>();
         fly.rotor = HelicopterOne.Transform.Find("Rotor");
         HelicopterOne.SetActive(false);
 
-        HelicopterLast = Helicopter("HelicopterLast", Spots["Garden"].Position + new Vector3(-6, 0, 0), 90);
+        HelicopterLast = Helicopter("HelicopterLast", new Vector3(-22, 0, 10), 90);
         HelicopterLast.AddComponent<Animator>().Enabled = false;
         HelicopterLast.SetActive(false);
 
@@ -45,16 +45,16 @@ internal sealed partial class GameplayBuild
     {
         // The opening plays the holder's first and second children, so the holder is the zone's first child.
         var holder = Shapes.Spot(_scene, "CutScene", Vector3.Zero, 0, zone);
-        var house = Spots["Hall"].Position + new Vector3(0, 2, 4);
-        var first = Shapes.Spot(_scene, "Shot 1", house + new Vector3(-4, 0.5f, -26), 0, holder);
+        var house = Spots["Hall"].Position + new Vector3(0, 2.5f, -3);
+        var first = Shapes.Spot(_scene, "Shot 1", house + new Vector3(-6, 0, 27), 0, holder);
         first.AddComponent<Camera>().FieldOfView = 55;
         var target = Shapes.Spot(_scene, "Shot 1 Subject", house, 0, zone);
         first.AddComponent<CutScene1>().Target = target.Transform;
         first.SetActive(false);
         var bed = Spots["Bed"].Position;
-        var second = Shapes.Spot(_scene, "Shot 2", bed + new Vector3(2.2f, 2.1f, -2.6f), 0, holder);
-        second.AddComponent<Camera>().FieldOfView = 55;
-        second.Transform.LookAt(bed + new Vector3(0, 0.6f, 0.4f));
+        var second = Shapes.Spot(_scene, "Shot 2", bed + new Vector3(2.3f, 1.9f, 3.1f), 0, holder);
+        second.AddComponent<Camera>().FieldOfView = 60;
+        second.Transform.LookAt(bed + new Vector3(0, 0.5f, -0.1f));
         second.SetActive(false);
     }
 

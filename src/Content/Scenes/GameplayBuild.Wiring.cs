@@ -10,6 +10,7 @@ internal sealed partial class GameplayBuild
     private static readonly Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> Placements = new()
     {
         [0] = ("SonRoom", "DaughterRoom", null, null),
+        [2] = (null, null, null, null),
         [1] = ("Hall", "Hall", null, "Hall"),
         [3] = ("SonRoom", null, null, null),
         [5] = (null, null, null, "Hall"),
@@ -129,12 +130,8 @@ internal sealed partial class GameplayBuild
             }).ToArray(),
         }).ToArray();
 
-        // The family in bed at dawn.
-        var bed = Spots["Bed"];
-        SidePlayers.BedMother!.Transform.Position = bed.Position + new Vector3(-0.45f, 0, 0);
-        SidePlayers.BedFather!.Transform.Position = bed.Position + new Vector3(0.45f, 0, 0);
-        SidePlayers.BedMother.SetActive(false);
-        SidePlayers.BedFather.SetActive(true);
+        // At dawn the Father is still in bed; the Mother is already up.
+        SidePlayers.BedFather!.SetActive(true);
     }
 
     private T[] Rows<T>(Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> table, Func<T> make, Action<T, GameObject?, GameObject?, GameObject?, GameObject?> fill)

@@ -20,12 +20,15 @@ public static class MenuScenes
         var cam = scene.Create(name);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50;
-        cam.Transform.Position = new Vector3(0, 7, -26);
-        cam.Transform.LookAt(new Vector3(0, 2, 0));
+        cam.Transform.Position = MenuBackdrop.Focus + new Vector3(-9, 5, 30);
+        cam.Transform.LookAt(MenuBackdrop.Focus);
         if (yawSpeed != 0)
         {
+            // The camera drifts round the house and keeps it in view.
             var pivot = scene.Create("Backdrop Centre");
+            pivot.Transform.Position = MenuBackdrop.Focus;
             cam.AddComponent<CameraRotate>().Target = pivot;
+            cam.AddComponent<LookMe>().Target = pivot.Transform;
         }
         MenuBackdrop.Build(scene);
     }
