@@ -80,11 +80,24 @@ public sealed class RPGCamera : Behaviour
 
         // The eye point is offset in world axes, not turned with the camera.
         var eye = targetPosition + new Vector3(-targetSide, targetHeight, 0);
-        if (Physics.Linecast(eye, Transform.Position, out var found))
+        // Only scenery tagged "Env" pulls the camera in. Furniture in front of such a wall must not
+        // hide the wall from the test, or the camera would end up outside the house; so the cast goes
+        // on past anything else, and when a wall lies behind, the camera stops in front of the first
+        // obstacle instead.
+        var from = eye;
+        var to = Transform.Position;
+        var first = default(RaycastHit);
+        for (var tries = 0; tries < 4 && Physics.Linecast(from, to, out var found); tries++)
         {
-            hit = found;
+            if (tries == 0) first = hit = found;
             if (found.GameObject.Tag == Tags.Env)
-                Transform.Position = found.Point + found.Normal * 0.1f;
+            {
+                Transform.Position = first.Point + first.Normal * 0.1f;
+                return;
+            }
+            var along = Vector3.Normalize(to - from);
+            from = found.Point + along * 0.02f;
+            if (Vector3.Dot(to - from, along) <= 0) return;
         }
     }
 

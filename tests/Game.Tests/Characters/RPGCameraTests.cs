@@ -108,4 +108,24 @@ public sealed class RPGCameraTests : IDisposable
         Assert.Equal(-5.25f + 0.1f, camera.Transform.Position.Z, 2);
         Assert.Equal(Tags.Env, camera.hit.GameObject.Tag);
     }
+
+    [Fact]
+    public void Furniture_before_an_Env_wall_stops_the_camera_in_front_of_the_furniture()
+    {
+        var (camera, target) = Scene(new Vector3(0, 0, 0), s =>
+        {
+            var wall = s.Create("Wall");
+            wall.Tag = Tags.Env;
+            wall.Transform.Position = new Vector3(2.5f, 1.5f, -5.5f);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(10, 6, 0.5f) });
+            var shelf = s.Create("Shelf");
+            shelf.Transform.Position = new Vector3(2.8f, 1.5f, -4.5f);
+            shelf.AddComponent(new BoxCollider { Size = new Vector3(2, 3, 0.3f) });
+        });
+        _host!.Step();
+
+        // The shelf's near face is at z = -4.35: the camera stops there, not at the wall behind it.
+        Assert.Equal(-4.35f + 0.1f, camera.Transform.Position.Z, 2);
+        Assert.Equal("Shelf", camera.hit.GameObject.Name);
+    }
 }
