@@ -46,10 +46,13 @@ internal sealed partial class GameplayBuild
         // The opening plays the holder's first and second children, so the holder is the zone's first child.
         var holder = Shapes.Spot(_scene, "CutScene", Vector3.Zero, 0, zone);
         var house = Spots["Hall"].Position + new Vector3(0, 2.5f, -3);
-        var first = Shapes.Spot(_scene, "Shot 1", house + new Vector3(-6, 0, 27), 0, holder);
+        var first = Shapes.Spot(_scene, "Shot 1", house + new Vector3(-8, 1, 36), 0, holder);
         first.AddComponent<Camera>().FieldOfView = 55;
         var target = Shapes.Spot(_scene, "Shot 1 Subject", house, 0, zone);
-        first.AddComponent<CutScene1>().Target = target.Transform;
+        // A gentle rise over the street, then a slow settle, as the house wakes.
+        var swing = first.AddComponent<CutScene1>();
+        swing.Target = target.Transform;
+        swing.val = 3.8f;
         first.SetActive(false);
         var bed = Spots["Bed"].Position;
         var second = Shapes.Spot(_scene, "Shot 2", bed + new Vector3(2.3f, 1.9f, 3.1f), 0, holder);
