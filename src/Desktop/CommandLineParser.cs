@@ -49,7 +49,7 @@ public static class CommandLineParser
             Description = "Keep saves, settings, logs and screenshots in PATH instead of the per-user folder.",
             HelpName = "PATH",
         };
-        var dev = new Option<bool>("--dev") { Description = "Developer options (F3 shows frame statistics)." };
+        var dev = new Option<bool>("--dev") { Description = "Developer options: holding L wins a level, F3 shows frame statistics, F5 lifts the frame cap." };
 
         var root = new RootCommand("Family Day: one family's everyday life in twenty timed levels.")
         {
