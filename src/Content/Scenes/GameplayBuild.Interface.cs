@@ -41,7 +41,7 @@ internal sealed partial class GameplayBuild
         var sprintInput = sprint.GameObject.AddComponent<OnScreenButton>();
         sprintInput.ButtonName = InputNames.Sprint;
         sprintInput.Hold = true;
-        CharacterGuiRoot.SetActive(false);
+        // Levels start on foot, so the on-foot controls are shown until someone boards a car.
 
         CarGuiRoot = Node(Hud, "DrivingControls", Place.At(1, 1, 0, 0, 600, 240));
         Label(CarGuiRoot, "DriveHint", Place.At(1, 1, -40, -40, 560, 110), "W / S  drive and brake\nA / D  steer", 34, Theme.Light, TextAlign.BottomRight, shadow: true);
