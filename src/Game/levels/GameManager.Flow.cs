@@ -61,6 +61,8 @@ public sealed partial class GameManager
         if (Input.GetKeyDown(Key.Escape))
         {
             if (Pause.ActiveInHierarchy) Resume();
+            else if (Info.ActiveInHierarchy) InfoOk();
+            else if (HintPopUp.ActiveInHierarchy) CloseHint();
             else if (CanPause()) PauseMenu();
         }
     }

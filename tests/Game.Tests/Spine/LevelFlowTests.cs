@@ -94,6 +94,21 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void Esc_closes_the_info_pop_up_it_does_not_pause_over_it()
+    {
+        var game = new GameFixture().Level(6);
+        game.ConfirmInstruction();
+        Assert.True(game.Host.Click("InfoButton"));
+        Assert.True(game.GM.Info.ActiveInHierarchy);
+        Assert.Equal(game.GM.StatementText.Text, game.GM.InfoText.Text);
+        Assert.Equal(0, Time.TimeScale);
+        game.Host.HoldKey(Key.Escape, 1);
+        Assert.False(game.GM.Info.ActiveInHierarchy);
+        Assert.False(game.GM.Pause.ActiveInHierarchy);
+        Assert.Equal(1, Time.TimeScale);
+    }
+
+    [Fact]
     public void Winning_shows_the_panel_after_one_and_a_half_seconds_then_the_advert_then_freezes()
     {
         var game = new GameFixture().Level(6);
