@@ -76,7 +76,8 @@ public sealed class DesktopHost
         var scene = new SceneRenderer(textures);
         if (!scene.ShaderReady) world.Log.Warning("The surface shader did not compile; surfaces are drawn unlit.");
         var text = new TextRenderer(world.Log);
-        var uiRenderer = new UiRenderer(textures, text);
+        var miniMap = new MiniMapRenderer(scene, world);
+        var uiRenderer = new UiRenderer(textures, text) { MiniMap = miniMap };
         var overlay = new DevOverlay(text);
         var ui = new UiSystem();
         var input = new DesktopInput(_settings);
@@ -101,6 +102,7 @@ public sealed class DesktopHost
         finally
         {
             world.OpenUrlRequested -= OpenUrl;
+            miniMap.Dispose();
             scene.Dispose();
             text.Dispose();
             textures.Dispose();

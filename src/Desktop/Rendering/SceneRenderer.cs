@@ -56,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Frames drawn so far (counted by <see cref="Render"/>).</summary>
+    public long FrameNumber => _frame;
+
     /// <summary>Merged batches now held.</summary>
     public int BatchCount => _batcher.BatchCount;
 
@@ -113,6 +116,32 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        DrawCalls = _drawer.DrawCalls;
+    }
+
+    /// <summary>
+    /// Draws this frame's scene straight down into the bound target (a render texture): orthographic,
+    /// centred on <paramref name="center"/>, ±<paramref name="halfSize"/> world units across, with the
+    /// target's top along <paramref name="mapUp"/> (engine frame, horizontal). The near plane sits at
+    /// <paramref name="cutY"/>, so roofs and ceilings above it are clipped away. Call after <see cref="Render"/>.
+    /// </summary>
+    public void RenderOverhead(RenderSettings settings, Vector3 center, Vector3 mapUp, float halfSize, float cutY, float depth)
+    {
+        if (halfSize <= 0 || depth <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+
+        var eye = Space.ToRaylib(new Vector3(center.X, cutY, center.Z));
+        var view = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitY, Space.ToRaylib(mapUp));
+        var proj = Orthographic(halfSize, halfSize, 0.01f, depth);
+        DrawView(view, proj, eye, settings);
+
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
@@ -202,6 +231,11 @@ public sealed class SceneRenderer : IDisposable
         var proj = cam.OrthographicSize > 0
             ? Orthographic(cam.OrthographicSize * aspect, cam.OrthographicSize, near, far)
             : Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, near, far);
+        DrawView(view, proj, eye, settings);
+    }
+
+    private void DrawView(in Matrix4x4 view, in Matrix4x4 proj, Vector3 eye, RenderSettings settings)
+    {
         var frustum = Frustum.From(view * proj);
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));

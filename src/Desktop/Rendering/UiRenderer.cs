@@ -23,6 +23,9 @@ public sealed class UiRenderer
         _text = text;
     }
 
+    /// <summary>Draws images that carry a live minimap as the map; without it they draw as plain images.</summary>
+    public MiniMapRenderer? MiniMap { get; set; }
+
     /// <summary>Draws every item of the last layout.</summary>
     public void Draw(UiSystem ui)
     {
@@ -46,6 +49,7 @@ public sealed class UiRenderer
 
     private void DrawImage(Image img, in UiDrawItem it)
     {
+        if (MiniMap is { } maps && img.GameObject.GetComponent<Engine.MiniMap>() is { IsActiveAndEnabled: true } map && maps.Draw(map, img, it)) return;
         var bright = 1f;
         if (it.Button is { } b && it.Interactable && b.Interactable)
             bright = b.Pressed ? PressTint : b.Hovered ? HoverTint : 1f;

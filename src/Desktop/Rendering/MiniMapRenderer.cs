@@ -1,0 +1,257 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+using Raylib_cs;
+using Image = FamilyDay.Engine.UI.Image;
+
+namespace FamilyDay.Desktop.Rendering;
+
+/// <summary>
+/// Draws a minimap into its image's rectangle: the scene seen from above around the map's centre, cut
+/// below the ceilings so the rooms show, with an arrow for the target and a dot for every live marker.
+/// The overhead view goes to a small render texture refreshed every other frame, which keeps it cheap
+/// on a software rasteriser.
+/// </summary>
+public sealed class MiniMapRenderer : IDisposable
+{
+    /// <summary>Side of the overhead render texture in pixels.</summary>
+    public const int TextureSize = 320;
+    /// <summary>Height above the target where the view is cut (ceilings start at 2.8 m).</summary>
+    public const float CutAbove = 2.7f;
+    /// <summary>How deep below the cut the view reaches.</summary>
+    public const float Depth = 60f;
+    /// <summary>The overhead view is drawn again every this many frames.</summary>
+    public const int RefreshEvery = 2;
+    /// <summary>Length of the target's arrow in reference pixels.</summary>
+    public const float ArrowSize = 30f;
+
+    private static readonly Raylib_cs.Color ArrowFill = new(40, 120, 255, 255);
+    private static readonly Raylib_cs.Color ArrowEdge = new(255, 255, 255, 255);
+    private static readonly Raylib_cs.Color MarkerEdge = new(30, 30, 40, 255);
+    private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
+
+    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    private const int CornerSegments = 6;
+
+    private readonly SceneRenderer _scene;
+    private readonly World _world;
+    private readonly RenderSettings _settings = new() { FogStart = 0f, FogEnd = 0f };
+    private RenderTexture2D _target;
+    private bool _loaded, _failed;
+    private MiniMap? _lastMap;
+    private long _lastDrawFrame = -10, _lastRenderFrame = -10;
+    private Vector3 _up = Vector3.UnitZ;
+
+    // Per-draw values shared with the marker walk, so it needs no closure.
+    private Vector2 _mapCenter, _mapHalf;
+    private Vector3 _origin, _right;
+    private float _pxPerUnit, _scale, _alpha;
+
+    /// <summary>A minimap renderer drawing the world's scenes with the scene renderer.</summary>
+    public MiniMapRenderer(SceneRenderer scene, World world)
+    {
+        _scene = scene;
+        _world = world;
+    }
+
+    /// <summary>
+    /// Draws the map for an image carrying a live minimap; false when it cannot (no render texture), so the
+    /// caller draws the plain image instead.
+    /// </summary>
+    public bool Draw(MiniMap map, Image img, in UiDrawItem it)
+    {
+        var rect = it.Rect;
+        if (rect.Width <= 1 || rect.Height <= 1) return true;
+        if (!EnsureTarget()) return false;
+        var alpha = Math.Clamp(it.Alpha * img.Color.A / 255f, 0f, 1f);
+        if (alpha <= 0.002f) return true;
+
+        var target = map.Target is { } t && !t.GameObject.IsDestroyed ? t : null;
+        var center = target?.Position ?? map.Center;
+        var facing = target?.Forward ?? Vector3.UnitZ;
+        var flat = new Vector3(facing.X, 0f, facing.Z);
+        if (map.RotateWithTarget)
+        {
+            // Looking straight up or down has no heading: keep the last one.
+            if (flat.LengthSquared() > 1e-6f) _up = Vector3.Normalize(flat);
+        }
+        else
+        {
+            _up = Vector3.UnitZ;
+        }
+        var range = MathF.Max(map.Range, 0.5f);
+
+        var frame = _scene.FrameNumber;
+        // Straight away when the map (re)appears or changes hands, otherwise every other frame.
+        var due = !ReferenceEquals(map, _lastMap) || frame - _lastDrawFrame > 1 || frame - _lastRenderFrame >= RefreshEvery;
+        _lastDrawFrame = frame;
+        _lastMap = map;
+
+        // The texture covers ±range on both axes; the longer side of the rectangle shows all of it.
+        var side = MathF.Max(rect.Width, rect.Height);
+        var texPerPx = TextureSize / side;
+        var srcW = rect.Width * texPerPx;
+        var srcH = rect.Height * texPerPx;
+        var srcX = (TextureSize - srcW) * 0.5f;
+        var srcY = (TextureSize - srcH) * 0.5f;
+        if (due)
+        {
+            _lastRenderFrame = frame;
+            var radius = img.CornerRadius * it.Scale * texPerPx;
+            RenderOverhead(img.Color, center, range, radius, srcX, srcY, srcW, srcH);
+        }
+
+        var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(alpha * 255f));
+        // Render textures are stored upside down: a negative source height flips them back.
+        var src = new Rectangle(srcX, TextureSize - srcY - srcH, srcW, -srcH);
+        var dest = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, tint);
+
+        _mapCenter = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        _mapHalf = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        _pxPerUnit = side / (2f * range);
+        _origin = center;
+        _right = new Vector3(_up.Z, 0f, -_up.X);
+        _scale = it.Scale;
+        _alpha = alpha;
+
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        DrawMarkers(_world.ActiveScene);
+        DrawMarkers(_world.PersistentScene);
+        if (target is not null)
+        {
+            var heading = ToMap(facing);
+            if (heading.LengthSquared() < 1e-8f) heading = new Vector2(0f, -1f);
+            DrawArrow(_mapCenter, Vector2.Normalize(heading), ArrowSize * it.Scale, alpha);
+        }
+        Raylib.EndScissorMode();
+        return true;
+    }
+
+    private bool EnsureTarget()
+    {
+        if (_loaded) return true;
+        if (_failed) return false;
+        _target = Raylib.LoadRenderTexture(TextureSize, TextureSize);
+        if (!Raylib.IsRenderTextureValid(_target))
+        {
+            _failed = true;
+            _target = default;
+            _world.Log.Warning("The minimap's render texture could not be created; the map shows as a plain panel.");
+            return false;
+        }
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _loaded = true;
+        return true;
+    }
+
+    private void RenderOverhead(Engine.Color ground, Vector3 center, float range, float radius, float x, float y, float w, float h)
+    {
+        var scene = _world.ActiveScene.Render;
+        _settings.SkyColor = scene.SkyColor;
+        _settings.AmbientColor = scene.AmbientColor;
+        _settings.SunColor = scene.SunColor;
+        _settings.SunDirection = scene.SunDirection;
+        _settings.FogColor = scene.FogColor;
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(new Raylib_cs.Color(ground.R, ground.G, ground.B, (byte)255));
+        _scene.RenderOverhead(_settings, center, _up, range, center.Y + CutAbove, Depth);
+        if (radius > 0.5f) CutCorners(x, y, w, h, MathF.Min(radius, MathF.Min(w, h) * 0.5f));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Makes the corners outside the rounded rectangle see-through, so the frame shows there.</summary>
+    private static void CutCorners(float x, float y, float w, float h, float r)
+    {
+        Rlgl.DisableBackfaceCulling();
+        // Write the transparent colour as it is instead of blending it in.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Corner(new Vector2(x, y), new Vector2(x + r, y + r), MathF.PI, r);
+        Corner(new Vector2(x + w, y), new Vector2(x + w - r, y + r), 1.5f * MathF.PI, r);
+        Corner(new Vector2(x + w, y + h), new Vector2(x + w - r, y + h - r), 0f, r);
+        Corner(new Vector2(x, y + h), new Vector2(x + r, y + h - r), 0.5f * MathF.PI, r);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Corner(Vector2 corner, Vector2 arcCenter, float startAngle, float r)
+    {
+        // A fan from the corner to the quarter circle covers exactly what lies outside it.
+        var prev = arcCenter + r * new Vector2(MathF.Cos(startAngle), MathF.Sin(startAngle));
+        for (var i = 1; i <= CornerSegments; i++)
+        {
+            var a = startAngle + 0.5f * MathF.PI * i / CornerSegments;
+            var next = arcCenter + r * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Raylib.DrawTriangle(corner, prev, next, Transparent);
+            prev = next;
+        }
+    }
+
+    /// <summary>A world direction (or offset) in map pixels: right along the map's right, up the screen along its top.</summary>
+    private Vector2 ToMap(Vector3 d) => new(Vector3.Dot(d, _right), -Vector3.Dot(d, _up));
+
+    private void DrawMarkers(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) VisitMarkers(roots[i].Transform);
+    }
+
+    private void VisitMarkers(Engine.Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is MiniMapMarker m && !m.IsDestroyed) DrawMarker(m);
+        for (var i = 0; i < t.ChildCount; i++) VisitMarkers(t.GetChild(i));
+    }
+
+    private void DrawMarker(MiniMapMarker marker)
+    {
+        var radius = MathF.Max(marker.Size, 1f) * 0.5f * _scale;
+        var p = ToMap(marker.Transform.Position - _origin) * _pxPerUnit;
+        // Out of range means outside the map's rectangle; a clamped marker slides back along the way to it.
+        var hx = MathF.Max(_mapHalf.X - radius, 1f);
+        var hy = MathF.Max(_mapHalf.Y - radius, 1f);
+        var over = MathF.Max(MathF.Abs(p.X) / hx, MathF.Abs(p.Y) / hy);
+        if (over > 1f)
+        {
+            if (!marker.ClampToEdge) return;
+            p /= over;
+        }
+        var at = _mapCenter + p;
+        var c = marker.Color;
+        var a = (byte)Math.Clamp(c.A * _alpha, 0f, 255f);
+        Raylib.DrawCircleV(at, radius + MathF.Max(1.5f, radius * 0.2f), MarkerEdge with { A = a });
+        Raylib.DrawCircleV(at, radius, new Raylib_cs.Color(c.R, c.G, c.B, a));
+    }
+
+    private static void DrawArrow(Vector2 at, Vector2 dir, float size, float alpha)
+    {
+        var side = new Vector2(-dir.Y, dir.X);
+        var a = (byte)(alpha * 255f);
+        Arrow(at, dir, side, size * 0.5f + 3f, ArrowEdge with { A = a });
+        Arrow(at, dir, side, size * 0.5f, ArrowFill with { A = a });
+    }
+
+    private static void Arrow(Vector2 at, Vector2 dir, Vector2 side, float half, Raylib_cs.Color color)
+    {
+        // A notched arrowhead: tip ahead, two barbs behind, the notch between them.
+        var tip = at + dir * half;
+        var left = at - dir * (half * 0.8f) - side * (half * 0.75f);
+        var right = at - dir * (half * 0.8f) + side * (half * 0.75f);
+        var notch = at - dir * (half * 0.35f);
+        Raylib.DrawTriangle(tip, left, notch, color);
+        Raylib.DrawTriangle(tip, notch, right, color);
+    }
+
+    /// <summary>Frees the render texture.</summary>
+    public void Dispose()
+    {
+        if (_loaded) Raylib.UnloadRenderTexture(_target);
+        _loaded = false;
+        _target = default;
+    }
+}
