@@ -48,11 +48,18 @@ internal sealed partial class GameplayBuild
         var body = go.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.Drag = 0.05f;
+        body.AngularDrag = 3f;
         body.IsKinematic = true;
+        // The body rides on its spring wheels, so its box keeps clear of the ground.
+        const float clearance = 0.35f;
         var collider = go.AddComponent<BoxCollider>();
-        collider.Size = size;
-        collider.Center = new Vector3(0, size.Y / 2 + 0.1f, 0);
-        go.AddComponent<CarController>().Enabled = false;
+        collider.Size = size - new Vector3(0, clearance, 0);
+        collider.Center = new Vector3(0, clearance + (size.Y - clearance) / 2, 0);
+        var controller = go.AddComponent<CarController>();
+        var wx = size.X / 2 - 0.15f;
+        var wz = size.Z * 0.32f;
+        controller.WheelAnchors = new[] { new Vector3(-wx, 0.8f, wz), new Vector3(wx, 0.8f, wz), new Vector3(-wx, 0.8f, -wz), new Vector3(wx, 0.8f, -wz) };
+        controller.Enabled = false;
         return go;
     }
 

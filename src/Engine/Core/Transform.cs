@@ -127,6 +127,14 @@ public sealed class Transform
         Rotation = MathUtil.LookRotation(dir, Vector3.UnitY);
     }
 
+    /// <summary>True when this is the other transform or lies anywhere below it.</summary>
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
     /// <summary>Puts the transform under a new parent, keeping its world pose when asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {

@@ -45,6 +45,8 @@ public sealed partial class GameManager
         {
             PlayerCar();
             CarControls();
+            // The clock, the pause button and the map belong on screen while driving too.
+            GuiOn();
         }
         else GuiOn();
         if (Level == 12)

@@ -3,13 +3,19 @@ using System.Numerics;
 namespace FamilyDay.Engine;
 
 /// <summary>
-/// The driving controller of a car: reads the throttle ("Vertical") and steering ("Horizontal")
-/// axes while enabled and drives the car's rigid body with engine force, braking and steering.
+/// The driving controller of a car: while enabled it reads the throttle ("Vertical") and steering
+/// ("Horizontal") axes and drives the car's rigid body. The body rides on four spring wheels cast
+/// down to the ground, so kerbs and seams in the floor roll under it; engine, brakes, grip and
+/// steering act only while wheels touch the ground.
 /// </summary>
 public sealed class CarController : Behaviour
 {
     /// <summary>Engine acceleration in units per second squared at full throttle.</summary>
     public float Acceleration { get; set; } = 9f;
+    /// <summary>Braking when the pedal is pushed against the motion, units per second squared.</summary>
+    public float Braking { get; set; } = 16f;
+    /// <summary>Slowing when no pedal is pressed, units per second squared.</summary>
+    public float RollingResistance { get; set; } = 3f;
     /// <summary>Top speed forward, units per second.</summary>
     public float MaxSpeed { get; set; } = 18f;
     /// <summary>Top speed in reverse, units per second.</summary>
@@ -18,17 +24,32 @@ public sealed class CarController : Behaviour
     public float SteerRate { get; set; } = 80f;
     /// <summary>Sideways grip: the share of sideways slip removed per second.</summary>
     public float Grip { get; set; } = 8f;
+    /// <summary>Where the four wheels hang, in the car's local space (the top of each spring).</summary>
+    public Vector3[] WheelAnchors { get; set; } =
+    {
+        new(-0.8f, 0.8f, 1.45f), new(0.8f, 0.8f, 1.45f), new(-0.8f, 0.8f, -1.45f), new(0.8f, 0.8f, -1.45f),
+    };
+    /// <summary>Length of a spring from its anchor down to the ground when it carries nothing.</summary>
+    public float SpringLength { get; set; } = 1.0f;
+    /// <summary>Spring stiffness per wheel, newtons per unit of compression.</summary>
+    public float Stiffness { get; set; } = 17000f;
+    /// <summary>Spring damping per wheel, newtons per unit per second.</summary>
+    public float Damping { get; set; } = 1700f;
 
     /// <summary>Speed along the car's forward axis.</summary>
     public float ForwardSpeed { get; private set; }
+
+    /// <summary>How many wheels touched the ground in the last step.</summary>
+    public int WheelsOnGround { get; private set; }
 
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
         var body = GetComponent<Rigidbody>();
         if (body is null || body.IsKinematic) return;
-        var throttle = Input.GetAxis("Vertical");
-        var steer = Input.GetAxis("Horizontal");
+        var dt = Time.DeltaTime;
+        Suspension(body);
+
         var forward = Transform.Forward;
         forward.Y = 0;
         if (forward.LengthSquared() < 1e-6f) return;
@@ -36,18 +57,53 @@ public sealed class CarController : Behaviour
         var right = new Vector3(forward.Z, 0, -forward.X);
         var v = body.Velocity;
         ForwardSpeed = Vector3.Dot(v, forward);
-        var dt = Time.DeltaTime;
+        if (WheelsOnGround == 0) return;
 
-        var target = throttle >= 0 ? throttle * MaxSpeed : throttle * MaxReverseSpeed;
-        var change = Math.Clamp(target - ForwardSpeed, -Acceleration * dt * 1.5f, Acceleration * dt);
-        if (MathF.Abs(throttle) < 0.05f) change = 0;
+        // The pedals and the wheel are the car's own: the on-foot joystick does not gate them.
+        var input = World.Current.Input;
+        var throttle = input.GetRawAxis("Vertical");
+        var steer = input.GetRawAxis("Horizontal");
+        var grip = WheelsOnGround / 4f;
+
+        float change;
+        if (MathF.Abs(throttle) < 0.05f)
+            change = -MathF.Sign(ForwardSpeed) * MathF.Min(MathF.Abs(ForwardSpeed), RollingResistance * dt);
+        else if (ForwardSpeed * throttle < -0.2f)
+            change = -MathF.Sign(ForwardSpeed) * MathF.Min(MathF.Abs(ForwardSpeed), Braking * dt);
+        else
+        {
+            var target = throttle > 0 ? throttle * MaxSpeed : throttle * MaxReverseSpeed;
+            change = Math.Clamp(target - ForwardSpeed, -Acceleration * dt, Acceleration * dt);
+        }
         var side = Vector3.Dot(v, right);
         var sideFix = -side * MathF.Min(1f, Grip * dt);
-        body.Velocity = v + forward * change + right * sideFix;
+        body.Velocity = v + (forward * change + right * sideFix) * grip;
 
         // Steering needs rolling wheels; reversing turns the other way, as in a real car.
         var rolling = Math.Clamp(ForwardSpeed / 4f, -1f, 1f);
-        var yawRate = steer * SteerRate * rolling;
-        body.AngularVelocity = new Vector3(0, MathUtil.Rad(yawRate), 0);
+        var yawRate = MathUtil.Rad(steer * SteerRate * rolling);
+        var spin = body.AngularVelocity;
+        body.AngularVelocity = new Vector3(spin.X, spin.Y + (yawRate - spin.Y) * grip, spin.Z);
+    }
+
+    private void Suspension(Rigidbody body)
+    {
+        WheelsOnGround = 0;
+        var down = -Transform.Up;
+        var mass = MathF.Max(body.Mass, 1f);
+        var perWheel = Stiffness * mass / 1400f;
+        var damping = Damping * mass / 1400f;
+        foreach (var anchor in WheelAnchors)
+        {
+            var top = Transform.TransformPoint(anchor);
+            if (!Physics.Linecast(top, top + down * SpringLength, out var hit)) continue;
+            if (hit.GameObject.Transform.IsChildOf(Transform)) continue;
+            WheelsOnGround++;
+            var compression = SpringLength - hit.Distance;
+            var pointVelocity = body.Velocity + Vector3.Cross(body.AngularVelocity, top - Transform.Position);
+            var closing = -Vector3.Dot(pointVelocity, down);
+            var push = MathF.Max(0f, compression * perWheel - closing * damping);
+            body.AddForceAtPosition(-down * push, top);
+        }
     }
 }

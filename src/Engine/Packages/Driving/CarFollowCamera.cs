@@ -39,7 +39,11 @@ public sealed class CarFollowCamera : Behaviour
     private void Place(float _)
     {
         var look = Target!.Position + new Vector3(0, LookHeight, 0);
-        Transform.Position = Target.Position + _behind * Distance + new Vector3(0, Height, 0);
+        var wanted = Target.Position + _behind * Distance + new Vector3(0, Height, 0);
+        // Walls between the car and the camera (a garage, a tunnel) pull the camera in front of them.
+        if (Physics.Linecast(look, wanted, out var hit) && !hit.GameObject.Transform.IsChildOf(Target))
+            wanted = hit.Point + hit.Normal * 0.2f;
+        Transform.Position = wanted;
         Transform.LookAt(look);
     }
 
