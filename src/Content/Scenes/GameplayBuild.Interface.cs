@@ -43,8 +43,8 @@ internal sealed partial class GameplayBuild
         sprintInput.Hold = true;
         // Levels start on foot, so the on-foot controls are shown until someone boards a car.
 
-        CarGuiRoot = Node(Hud, "DrivingControls", Place.At(1, 1, 0, 0, 600, 240));
-        Label(CarGuiRoot, "DriveHint", Place.At(1, 1, -40, -40, 560, 110), "W / S  drive and brake\nA / D  steer", 34, Theme.Light, TextAlign.BottomRight, shadow: true);
+        CarGuiRoot = Node(Hud, "DrivingControls", Place.At(0, 1, 0, 0, 600, 420));
+        Label(CarGuiRoot, "DriveHint", Place.At(0, 1, 40, -230, 560, 110), "W / S  drive and brake\nA / D  steer", 34, Theme.Light, TextAlign.BottomLeft, shadow: true);
         CarGuiRoot.SetActive(false);
         Hud.SetActive(true);
 
