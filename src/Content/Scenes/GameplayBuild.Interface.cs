@@ -153,9 +153,9 @@ internal sealed partial class GameplayBuild
         var steps = new List<Tutorial.Ttutorial>();
         foreach (var step in LevelTexts.TutorialSteps)
         {
-            var picture = Image(TutorialPanel, "Picture " + step.Picture, Place.At(0.5f, 0, -120, 140, 560, 340), new Color(235, 240, 250), Assets.TutorialPicture(step.Picture), corner: 20, active: false);
-            var arrow = Image(TutorialPanel, "Arrow " + step.Picture, Place.At(0.5f, 0, 250, 270, 130, 130), Theme.Primary, Assets.Arrow, active: false);
-            var caption = Label(TutorialPanel, "Caption " + step.Picture, Place.At(0.5f, 1, 0, -170, 1100, 110), step.Caption, 40, Theme.Ink, active: false);
+            var picture = Image(TutorialPanel, "Picture " + step.Picture, Place.At(0.5f, 0, -110, 125, 480, 310), new Color(235, 240, 250), Assets.TutorialPicture(step.Picture), corner: 20, active: false);
+            var arrow = Image(TutorialPanel, "Arrow " + step.Picture, Place.At(0.5f, 0, 230, 215, 130, 130), Theme.Primary, Assets.Arrow, active: false);
+            var caption = Label(TutorialPanel, "Caption " + step.Picture, Place.At(0.5f, 1, 0, -150, 1100, 100), step.Caption, 40, Theme.Ink, active: false);
             steps.Add(new Tutorial.Ttutorial { Image = picture.GameObject, Arrow = arrow.GameObject, Text = caption.GameObject });
         }
         tutorial.tt = steps.ToArray();
