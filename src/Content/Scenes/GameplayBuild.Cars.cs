@@ -13,7 +13,7 @@ internal sealed partial class GameplayBuild
         Car.Tag = Tags.Player;
         var carPaint = new Material("Family Car Paint", new Color(70, 110, 170));
         var mesh = new MeshBuilder()
-            .Box(new Vector3(0, 0.75f, 0), new Vector3(1.9f, 0.8f, 4.5f)).NextSubMesh()
+            .Box(new Vector3(0, 0.8f, 0), new Vector3(1.8f, 0.7f, 4.5f)).NextSubMesh()
             .Box(new Vector3(0, 1.45f, -0.3f), new Vector3(1.7f, 0.65f, 2.6f)).NextSubMesh();
         Wheels(mesh, 1.9f, 4.5f);
         AddModel(Car, "Body", mesh.Build("Family Car"), carPaint, Glass, Tyre);
@@ -68,7 +68,7 @@ internal sealed partial class GameplayBuild
     private static void Wheels(MeshBuilder mesh, float width, float length)
     {
         // A wheel is a cylinder laid on its side, its axle along X.
-        foreach (var x in new[] { -width / 2 + 0.12f, width / 2 - 0.12f })
+        foreach (var x in new[] { -width / 2 + 0.02f, width / 2 - 0.02f })
             foreach (var z in new[] { -length * 0.32f, length * 0.32f })
                 mesh.Append(Wheel, Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0.36f, z));
     }

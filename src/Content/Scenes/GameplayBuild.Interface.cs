@@ -28,7 +28,7 @@ internal sealed partial class GameplayBuild
         mapFrame.RaycastTarget = false;
         Map = Image(mapFrame.GameObject, "Map", Place.Fill(8), new Color(120, 170, 110), corner: 18).GameObject;
         Map.GetComponent<Image>()!.RaycastTarget = false;
-        Map.AddComponent<MiniMap>();
+        Map.AddComponent<MiniMap>().Range = 28;
 
         Joystick = Image(Hud, "Joystick", Place.At(0, 1, 40, -40, 240, 170), new Color(20, 30, 60, 120), Assets.MoveKeys, corner: 20).GameObject;
         Joystick.GetComponent<Image>()!.RaycastTarget = false;
