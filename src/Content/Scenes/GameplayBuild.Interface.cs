@@ -134,8 +134,18 @@ internal sealed partial class GameplayBuild
         Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
         Button(HintPopUp, "CloseButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Close", GM.CloseHint, Theme.Secondary, click: click);
 
+        Jingle(Win, Sounds.SuccessJingle);
+        Jingle(WinEnd, Sounds.SuccessJingle);
+        Jingle(Loose, Sounds.FailureJingle);
+
         BuildTutorial(root, click);
         root.SetActive(false);
+    }
+
+    private static void Jingle(GameObject panel, AudioClip clip)
+    {
+        panel.AddComponent<AudioSource>();
+        panel.AddComponent<PanelSound>().clip = clip;
     }
 
     private static void Title(GameObject panel, string text, Color colour)

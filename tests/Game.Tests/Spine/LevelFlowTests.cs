@@ -69,6 +69,7 @@ public sealed class LevelFlowTests
         Assert.False(game.GM.Loose.ActiveInHierarchy);
         game.Seconds(0.2);
         Assert.True(game.GM.Loose.ActiveInHierarchy);
+        Assert.Contains(game.Host.Audio.Played, p => p.Clip == FamilyDay.Content.Sounds.FailureJingle);
         Assert.Equal(1, Time.TimeScale);
         game.Seconds(4);
         Assert.Equal(0, Time.TimeScale);
@@ -119,6 +120,7 @@ public sealed class LevelFlowTests
         Assert.False(game.GM.Win.ActiveInHierarchy);
         game.Seconds(0.1);
         Assert.True(game.GM.Win.ActiveInHierarchy);
+        Assert.Single(game.Host.Audio.Played, p => p.Clip == FamilyDay.Content.Sounds.SuccessJingle);
         Assert.DoesNotContain(game.Host.LogSink.Lines, l => l.Message == "add1");
         game.Seconds(0.5);
         Assert.Contains(game.Host.LogSink.Lines, l => l.Message == "add1");
