@@ -25,9 +25,6 @@ public sealed class Scheduler
         _time = time; _catchErrors = catchErrors; _logError = logError;
     }
 
-    /// <summary>Number of running sequences.</summary>
-    public int RunningCount { get { var n = 0; foreach (var r in _routines) if (!r.IsDone) n++; return n; } }
-
     internal Coroutine Start(Behaviour owner, IEnumerator<Wait> routine)
     {
         var co = new Coroutine(owner, routine);

@@ -23,7 +23,7 @@ public sealed class CarFollowCamera : Behaviour
     {
         if (Target is null) return;
         _behind = Flat(-Target.Forward);
-        Place(1f);
+        Place();
     }
 
     /// <inheritdoc />
@@ -33,10 +33,10 @@ public sealed class CarFollowCamera : Behaviour
         var t = 1f - MathF.Exp(-Follow * Time.UnscaledDeltaTime * MathF.Min(Time.TimeScale, 1f));
         var wanted = Flat(-Target.Forward);
         _behind = Vector3.Normalize(Vector3.Lerp(_behind, wanted, t));
-        Place(1f);
+        Place();
     }
 
-    private void Place(float _)
+    private void Place()
     {
         var look = Target!.Position + new Vector3(0, LookHeight, 0);
         var wanted = Target.Position + _behind * Distance + new Vector3(0, Height, 0);
