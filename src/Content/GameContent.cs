@@ -16,6 +16,19 @@ public static class GameContent
         world.Scenes.Register(Scenes.LevelSelector, MenuScenes.LevelSelector);
         world.Scenes.Register(Scenes.Loading, MenuScenes.Loading);
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
+        AddSaveNotice(world);
+    }
+
+    /// <summary>The band that says progress could not be saved; above every scene's interface.</summary>
+    private static void AddSaveNotice(World world)
+    {
+        var canvas = UiBuilder.Canvas(world.PersistentScene, "SaveNotice", 10_000);
+        var bar = UiBuilder.Image(canvas, SaveNotice.BarName, Place.TopBand(96, 12), new Color(150, 30, 30, 235), corner: 12, active: false);
+        bar.RaycastTarget = false;
+        var text = UiBuilder.Label(bar.GameObject, "SaveNoticeText", Place.Fill(16), "", 30, Theme.Light);
+        var notice = canvas.AddComponent<SaveNotice>();
+        notice.Bar = bar.GameObject;
+        notice.Text = text;
     }
 
     /// <summary>Stores the level to play and opens the gameplay scene straight away.</summary>

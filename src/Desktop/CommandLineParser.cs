@@ -21,6 +21,9 @@ public static class CommandLineParser
     /// <summary>Exit code for a bad command line.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Longest wait --after takes: a day, far beyond any use and far inside the clock's range.</summary>
+    public const double MaxAfterSeconds = 24 * 60 * 60;
+
     /// <summary>Parses the arguments; on <see cref="ParseOutcome.Invalid"/> the error text says what was wrong.</summary>
     public static ParseOutcome Parse(string[] args, TextWriter output, out LaunchOptions options, out string error)
     {
@@ -123,6 +126,11 @@ public static class CommandLineParser
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
         {
             r.AddError($"--after needs a number of seconds, zero or more, not '{text}'.");
+            return null;
+        }
+        if (s > MaxAfterSeconds)
+        {
+            r.AddError($"--after must be at most {MaxAfterSeconds.ToString(CultureInfo.InvariantCulture)} seconds (a day), not '{text}'.");
             return null;
         }
         return s;

@@ -3,6 +3,11 @@ namespace FamilyDay.Desktop;
 /// <summary>The folder that holds the player's saves, settings, logs and screenshots.</summary>
 public sealed class DataFolder
 {
+    /// <summary>Name of the file a running game holds locked in its data folder.</summary>
+    public const string LockFileName = "familyday.lock";
+    /// <summary>Exit code when another copy of the game already uses the folder.</summary>
+    public const int InUseExitCode = 3;
+
     private DataFolder(string root) => Root = root;
 
     /// <summary>The folder itself.</summary>
@@ -15,29 +20,87 @@ public sealed class DataFolder
     public string LogsFolder => Path.Combine(Root, "logs");
     /// <summary>Pictures saved with F12.</summary>
     public string ScreenshotsFolder => Path.Combine(Root, "screenshots");
+    /// <summary>Something worth a line in the log about how the folder was found, or null.</summary>
+    public string? Note { get; private init; }
+    /// <summary>The file held locked while a game uses this folder.</summary>
+    public string LockFile => Path.Combine(Root, LockFileName);
 
     /// <summary>The chosen folder, or the per-user one; created with its sub-folders.</summary>
     public static DataFolder Open(string? chosen)
     {
-        var root = Path.GetFullPath(chosen ?? PerUserFolder());
+        string? note = null;
+        var root = Path.GetFullPath(chosen ?? PerUserFolder(Environment.GetEnvironmentVariable, AccountHome, out note));
         Directory.CreateDirectory(root);
-        var folder = new DataFolder(root);
+        var folder = new DataFolder(root) { Note = note };
         Directory.CreateDirectory(folder.LogsFolder);
         Directory.CreateDirectory(folder.ScreenshotsFolder);
         return folder;
     }
 
-    /// <summary>Where the game keeps its data for this user on this system.</summary>
-    public static string PerUserFolder()
+    /// <summary>
+    /// Locks the folder for this process: a second copy of the game on the same folder would write
+    /// its older picture of the progress over the first one's. The lock is the system's own file
+    /// lock, so it ends with the process however the process ends; the file itself stays behind and
+    /// means nothing. Returns null when another process holds it.
+    /// </summary>
+    public IDisposable? TryLock()
     {
+        try
+        {
+            var fs = new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            fs.SetLength(0);
+            fs.Write(System.Text.Encoding.UTF8.GetBytes(Environment.ProcessId + Environment.NewLine));
+            fs.Flush();
+            return fs;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Where the game keeps its data, from the environment given. A home folder that is not an
+    /// absolute path would put the saves under whatever folder the game was started from; the home
+    /// folder of the user account is used instead, and <paramref name="note"/> says so.
+    /// </summary>
+    public static string PerUserFolder(Func<string, string?> environment, Func<string?> accountHome, out string? note)
+    {
+        note = null;
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "FamilyDay");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+        {
+            var account = accountHome();
+            if (string.IsNullOrEmpty(account) || !Path.IsPathRooted(account))
+                throw new IOException("no home folder is known for this user (HOME is " + (string.IsNullOrEmpty(home) ? "unset" : $"'{home}'") + "); choose a folder with --data-dir");
+            if (!string.IsNullOrEmpty(home)) note = $"HOME is '{home}', not an absolute path; using the home folder of the user account, {account}.";
+            home = account;
+        }
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support", "FamilyDay");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = environment("XDG_DATA_HOME");
         // The XDG rules say a relative value is to be ignored.
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "FamilyDay");
         return Path.Combine(home, ".local", "share", "FamilyDay");
+    }
+
+    /// <summary>
+    /// The home folder of the user account, as the runtime finds it with HOME unset. HOME is put back
+    /// straight after, so programs the game starts see the same environment.
+    /// </summary>
+    public static string? AccountHome()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", null);
+            return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+        }
     }
 }

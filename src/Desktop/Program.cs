@@ -23,15 +23,25 @@ switch (CommandLineParser.Parse(args, Console.Out, out var options, out var erro
 }
 
 DataFolder data;
+IDisposable? folderLock;
 try
 {
     data = DataFolder.Open(options.DataDir);
+    folderLock = data.TryLock();
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
-    Console.Error.WriteLine($"FamilyDay: cannot use the data folder '{options.DataDir ?? DataFolder.PerUserFolder()}': {ex.Message}");
+    var which = options.DataDir is null ? "the per-user data folder" : $"the data folder '{options.DataDir}'";
+    Console.Error.WriteLine($"FamilyDay: cannot use {which}: {ex.Message}");
     return 1;
 }
+if (folderLock is null)
+{
+    // A second copy on the same folder would write its older picture of the progress over the first one's.
+    Console.Error.WriteLine($"FamilyDay: the game is already running with the data folder {data.Root}. Close it first, or choose another folder with --data-dir.");
+    return DataFolder.InUseExitCode;
+}
+using var heldLock = folderLock;
 
 var logPath = Path.Combine(data.LogsFolder, $"familyday-{DateTime.Now:yyyyMMdd-HHmmss}.log");
 for (var i = 2; File.Exists(logPath); i++) logPath = Path.Combine(data.LogsFolder, $"familyday-{DateTime.Now:yyyyMMdd-HHmmss}-{i}.log");
@@ -43,6 +53,7 @@ var logger = new LoggerConfiguration()
 try
 {
     logger.Information("Family Day starting; data folder {Folder}; options {Options}", data.Root, options);
+    if (data.Note is not null) logger.Warning("{Note:l}", data.Note);
     GameOptions.DeveloperMode = options.Developer;
     RaylibTrace.Install(logger);
     var settingsFile = new SettingsFile(data.SettingsFile, m => logger.Warning("{Line:l}", m));

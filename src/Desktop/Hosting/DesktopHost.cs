@@ -25,6 +25,8 @@ public sealed class DesktopHost
     public const string Title = "Family Day";
     /// <summary>Seconds between the frame-time lines in the log.</summary>
     public const double StatsEverySeconds = 10;
+    /// <summary>Seconds between tries of a save that failed.</summary>
+    public const double SaveRetrySeconds = 10;
 
     private readonly LaunchOptions _options;
     private readonly DataFolder _data;
@@ -47,6 +49,13 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
+        // The window library crashes when there is no display to open a window on; say so instead.
+        if (NativeDisplay.Problem() is { } noDisplay)
+        {
+            _log.Error("No display found: {Reason:l}", noDisplay);
+            Console.Error.WriteLine($"FamilyDay: no display found: {noDisplay}. Start the game from a desktop session.");
+            return 1;
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -56,6 +65,7 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        NativeDisplay.WatchForLostConnection(reason => _log.Error("{Reason:l}", reason));
         Raylib.SetTargetFPS(60);
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
@@ -97,10 +107,18 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
-            return Loop(world, scene, uiRenderer, overlay, ui, input, audio);
+            var code = Loop(world, scene, uiRenderer, overlay, ui, input, audio);
+            if (!prefs.Flush())
+            {
+                world.Log.Error($"Progress could not be saved at exit: {prefs.SaveProblem}.");
+                Console.Error.WriteLine($"FamilyDay: progress could not be saved to {prefs.FilePath}: {prefs.SaveProblem}.");
+                if (code == 0) code = 1;
+            }
+            return code;
         }
         finally
         {
+            prefs.Flush();
             world.OpenUrlRequested -= OpenUrl;
             miniMap.Dispose();
             scene.Dispose();
@@ -117,6 +135,7 @@ public sealed class DesktopHost
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
         var statsClock = Stopwatch.StartNew();
+        var saveRetryClock = Stopwatch.StartNew();
         var firstFrameLogged = false;
         var uncapped = false;
         var shotDue = _options.ScreenshotPath is not null;
@@ -157,15 +176,21 @@ public sealed class DesktopHost
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
             if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);
+            // A save that failed is tried again now and then, so the notice goes once the disk lets it.
+            if (world.Prefs.SaveProblem is not null && saveRetryClock.Elapsed.TotalSeconds >= SaveRetrySeconds)
+            {
+                saveRetryClock.Restart();
+                world.Prefs.Flush();
+            }
             var exitAfterShot = false;
             if (shotDue && _sinceStart.Elapsed >= shotAt)
             {
                 shotDue = false;
                 exitAfterShot = true;
-                if (!SaveScreenshot(_options.ScreenshotPath!, world.Log)) { Raylib.EndDrawing(); return 1; }
+                if (!SaveScreenshot(_options.ScreenshotPath!, world.Log)) { EndDrawing(); return 1; }
             }
             var busy = frameClock.Elapsed - frameStart;
-            Raylib.EndDrawing();
+            EndDrawing();
             if (exitAfterShot) return 0;
 
             if (!firstFrameLogged && world.ActiveScene.Name != "Empty")
@@ -190,6 +215,29 @@ public sealed class DesktopHost
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");
         return 0;
     }
+
+    /// <summary>
+    /// Ends the frame. The window library has a screen capture of its own on F12 that writes
+    /// screenshotNNN.png into whatever folder the game was started from; it fires when its key state
+    /// sees F12 go from up to down across an input poll. Holding that state down just before each
+    /// poll means it never sees that, while the game still gets every press of F12 from the key
+    /// queue (see <see cref="DesktopInput.BeginFrame"/>) and saves one picture per press in the
+    /// screenshots folder.
+    /// </summary>
+    private static unsafe void EndDrawing()
+    {
+        // Only needed again after a release; the library logs every event played.
+        if (!Raylib.IsKeyDown(KeyboardKey.F12))
+        {
+            var hold = new AutomationEvent { Frame = 0, Type = InputKeyDown };
+            hold.Params[0] = (int)KeyboardKey.F12;
+            Raylib.PlayAutomationEvent(hold);
+        }
+        Raylib.EndDrawing();
+    }
+
+    // The window library's automation event for a key going down.
+    private const uint InputKeyDown = 2;
 
     private void SetFullscreen(bool on, bool save)
     {

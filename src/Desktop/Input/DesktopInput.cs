@@ -24,6 +24,7 @@ public sealed class DesktopInput
     private bool _spaceTakenByUi;
     private bool _enterTakenByUi;
     private readonly bool[] _tapped = new bool[512];
+    private bool _f12Held;
 
     /// <summary>Input fed from the window with the player's settings.</summary>
     public DesktopInput(DesktopSettings settings) => _settings = settings;
@@ -38,13 +39,19 @@ public sealed class DesktopInput
         Array.Clear(_tapped);
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if ((uint)k < (uint)_tapped.Length) _tapped[k] = true;
+        // The host holds the library's F12 state down before each poll (to keep its own capture
+        // quiet), so only a release since then shows there; presses come from the queue.
+        var f12 = (int)KeyboardKey.F12;
+        bool stillDown = Raylib.IsKeyDown(KeyboardKey.F12);
+        _f12Held = stillDown && (_tapped[f12] || _f12Held);
     }
 
     /// <summary>The key went down since the last frame (however briefly).</summary>
-    public bool Pressed(KeyboardKey key) => (uint)key < (uint)_tapped.Length && _tapped[(int)key] || Raylib.IsKeyPressed(key);
+    public bool Pressed(KeyboardKey key) => (uint)key < (uint)_tapped.Length && _tapped[(int)key] || (key != KeyboardKey.F12 && Raylib.IsKeyPressed(key));
 
     /// <summary>The key is held, or was tapped since the last frame.</summary>
-    public bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || ((uint)key < (uint)_tapped.Length && _tapped[(int)key]);
+    public bool Down(KeyboardKey key) =>
+        (key == KeyboardKey.F12 ? _f12Held : (bool)Raylib.IsKeyDown(key)) || ((uint)key < (uint)_tapped.Length && _tapped[(int)key]);
 
     /// <summary>
     /// Feeds this frame's input: keys, axes and buttons, then the pointer into the UI (laid out for the

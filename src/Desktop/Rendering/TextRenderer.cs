@@ -23,6 +23,9 @@ public sealed unsafe class TextRenderer : IDisposable
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
         @"C:\Windows\Fonts\segoeui.ttf",
         "/System/Library/Fonts/Helvetica.ttc",
         "/Library/Fonts/Arial.ttf",
@@ -66,12 +69,20 @@ public sealed unsafe class TextRenderer : IDisposable
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
+            // The loader trusts the file and crashes on a damaged one: look it over first.
+            var data = FontFileCheck.Read(path, out var reason);
+            if (data is null)
+            {
+                log.Warning($"Font {path} is not used: {reason}.");
+                continue;
+            }
             var codepoints = Codepoints();
             Font font;
             fixed (int* cp = codepoints)
+            fixed (byte* bytes = data)
             {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-                fixed (byte* p = bytes) font = Raylib.LoadFontEx((sbyte*)p, AtlasSize, cp, codepoints.Length);
+                var type = ".ttf\0"u8;
+                fixed (byte* t = type) font = Raylib.LoadFontFromMemory((sbyte*)t, bytes, data.Length, AtlasSize, cp, codepoints.Length);
             }
             if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {

@@ -22,7 +22,7 @@ public sealed class CLManager : Behaviour
     protected override void Start()
     {
         Time.TimeScale = 1;
-        levelID = Prefs.GetInt(PrefKeys.SavedLevel);
+        levelID = CLProgress.SavedLevel();
         var buttons = levelCanvas.Transform;
         for (var i = 0; i < buttons.ChildCount; i++)
         {
@@ -30,7 +30,7 @@ public sealed class CLManager : Behaviour
             var image = button.GameObject.GetComponent<Image>();
             if (image is not null && i < levelIcons.Length) image.Sprite = levelIcons[i];
             if (button.ChildCount > 0)
-                button.GetChild(0).GameObject.SetActive(i > Prefs.GetInt(PrefKeys.SavedLevel));
+                button.GetChild(0).GameObject.SetActive(i > CLProgress.SavedLevel());
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class CLManager : Behaviour
     public void LevelSelecter(int level)
     {
         ButtonClick();
-        if (level > Prefs.GetInt(PrefKeys.SavedLevel))
+        if (level > CLProgress.SavedLevel())
         {
             Log.Debug("Level is Locked");
             return;
@@ -57,7 +57,8 @@ public sealed class CLManager : Behaviour
     public void LevelSelect(int selectedLevel)
     {
         ButtonClick();
-        if (tempId > Prefs.GetInt(PrefKeys.SavedLevel)) Log.Debug("Level is Locked");
+        using var batch = Prefs.Batch();
+        if (tempId > CLProgress.SavedLevel()) Log.Debug("Level is Locked");
         else
         {
             Prefs.SetInt(levelKey, tempId);

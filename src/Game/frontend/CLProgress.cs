@@ -5,12 +5,17 @@ namespace FamilyDay.Game;
 /// <summary>Records a finished level: the next level to play and the highest unlocked one.</summary>
 public sealed class CLProgress : Component
 {
-    /// <summary>Records that <paramref name="currentLevel"/> was finished.</summary>
+    /// <summary>The highest unlocked level as stored, held to 0 (only the first open) to every level open.</summary>
+    public static int SavedLevel() => Prefs.GetInt(PrefKeys.SavedLevel, 0, GameManager.LevelCount);
+
+    /// <summary>Records that <paramref name="currentLevel"/> was finished, in one write of the saves.</summary>
     public void UpdateLevel(string key, int currentLevel)
     {
+        // Both keys land together: a crash between two writes would lose the unlock.
+        using var batch = Prefs.Batch();
         Prefs.SetInt(key, currentLevel + 1);
         var n = Prefs.GetInt(key);
-        if (Prefs.GetInt(PrefKeys.SavedLevel) < n)
+        if (SavedLevel() < n)
         {
             Prefs.SetInt(PrefKeys.SavedLevel, n);
             Log.Debug("Proceed to Level " + n);

@@ -79,4 +79,142 @@ public sealed class PreferenceStoreTests : IDisposable
         File.Delete(FilePath);
         Assert.Equal(5, Open().GetInt("SavedLevel"));
     }
+
+    [Fact]
+    public void Changes_in_a_batch_reach_the_file_together_in_one_write()
+    {
+        var store = Open();
+        store.SetInt("Level", 3);
+        var onDisk = new List<string>();
+        store.Written += () => onDisk.Add(File.ReadAllText(FilePath));
+        using (store.BeginBatch())
+        {
+            store.SetInt("Level", 5);
+            using (store.BeginBatch()) store.SetInt("SavedLevel", 5);
+            Assert.Empty(onDisk);
+            Assert.Equal(5, store.GetInt("SavedLevel"));
+        }
+        var written = Assert.Single(onDisk);
+        Assert.Contains("\"Level\": 5", written);
+        Assert.Contains("\"SavedLevel\": 5", written);
+        using (store.BeginBatch()) { }
+        Assert.Single(onDisk);
+    }
+
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json")]
+    public void A_failed_save_keeps_the_change_reports_why_and_is_retried(string becomesFolder)
+    {
+        var store = Open();
+        store.SetInt("SavedLevel", 4);
+        var blocker = Path.Combine(_dir, becomesFolder);
+        if (File.Exists(blocker)) File.Delete(blocker);
+        Directory.CreateDirectory(Path.Combine(blocker, "inside"));
+
+        store.SetInt("SavedLevel", 5);
+        Assert.Equal(5, store.GetInt("SavedLevel"));
+        Assert.Equal($"{becomesFolder} is a folder", store.SaveProblem);
+        Assert.False(store.Flush());
+        Assert.Contains(_log, l => l.Contains("Could not save") && l.Contains("is a folder"));
+
+        Directory.Delete(blocker, recursive: true);
+        Assert.True(store.Flush());
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(5, Open().GetInt("SavedLevel"));
+    }
+
+    [Fact]
+    public void A_failed_save_is_retried_by_the_next_change_even_one_that_repeats_a_value()
+    {
+        var store = Open();
+        var tmp = FilePath + ".tmp";
+        Directory.CreateDirectory(tmp);
+        store.SetInt("SavedLevel", 6);
+        Assert.NotNull(store.SaveProblem);
+        Directory.Delete(tmp);
+        store.SetInt("SavedLevel", 6);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(6, Open().GetInt("SavedLevel"));
+    }
+
+    [Theory]
+    [InlineData(-4, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(7, 7)]
+    [InlineData(21, 20)]
+    [InlineData(int.MaxValue, 20)]
+    public void A_value_read_through_a_range_is_held_to_its_nearest_end_and_logged_once(int stored, int read)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, $"{{\"SavedLevel\": {stored}}}");
+        var store = Open();
+        Assert.Equal(read, store.GetInt("SavedLevel", 0, 20));
+        Assert.Equal(read, store.GetInt("SavedLevel", 0, 20));
+        Assert.Equal(stored == read ? 0 : 1, _log.Count(l => l.Contains($"SavedLevel {stored} is outside 0 to 20")));
+        Assert.Equal(stored, store.GetInt("SavedLevel"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read(bool markOnFile, bool markOnCopy)
+    {
+        Directory.CreateDirectory(_dir);
+        var mark = new byte[] { 0xEF, 0xBB, 0xBF };
+        var body = System.Text.Encoding.UTF8.GetBytes("{\"SavedLevel\": 9, \"Level\": 9}");
+        File.WriteAllBytes(FilePath, markOnFile ? [.. mark, .. body] : body);
+        File.WriteAllBytes(FilePath + ".bak", markOnCopy ? [.. mark, .. body] : body);
+
+        Assert.Equal(9, Open().GetInt("SavedLevel"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+        var copy = new PreferenceStore(FilePath + ".bak", _log.Add);
+        Assert.Equal(9, copy.GetInt("SavedLevel"));
+    }
+
+    [Fact]
+    public void A_good_copy_that_cannot_be_read_is_set_aside_not_overwritten()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{\"SavedLevel\": 9,");
+        File.WriteAllText(FilePath + ".bak", "\u0001\u0002 not a save");
+        var store = Open();
+        Assert.Equal(0, store.GetInt("SavedLevel"));
+        store.SetInt("Level", 1);
+        Open(); // the next clean start copies the fresh file to .bak
+
+        var aside = Directory.GetFiles(_dir, "prefs.json.bak.damaged-*");
+        Assert.Equal("\u0001\u0002 not a save", File.ReadAllText(Assert.Single(aside)));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
+    }
+
+    public static TheoryData<string> OddEntries => new() { "fifo", "link to /dev/zero", "folder", "huge file", "broken link" };
+
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public void A_save_that_is_not_a_regular_file_of_sensible_size_is_set_aside_without_reading_it(string kind)
+    {
+        if (OperatingSystem.IsWindows() && kind is "fifo" or "link to /dev/zero") return;
+        var store = Open();
+        store.SetInt("SavedLevel", 11);
+        Open(); // keeps a good copy
+        File.Delete(FilePath);
+        switch (kind)
+        {
+            case "fifo":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", FilePath)) p.WaitForExit();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(FilePath, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(FilePath); break;
+            case "huge file": File.WriteAllText(FilePath, "{\"SavedLevel\": 11" + new string(' ', PreferenceStore.MaxFileBytes) + "}"); break;
+            case "broken link": File.CreateSymbolicLink(FilePath, Path.Combine(_dir, "nowhere")); break;
+        }
+
+        var again = Open();
+        Assert.Equal(11, again.GetInt("SavedLevel"));
+        Assert.Single(Directory.GetFileSystemEntries(_dir, "prefs.json.damaged-*"));
+        Assert.Contains(_log, l => l.Contains("last good copy"));
+        Assert.Null(again.SaveProblem);
+        Assert.Equal(11, Open().GetInt("SavedLevel"));
+    }
 }

@@ -142,4 +142,83 @@ public sealed class ProgressTests
         game.Host.Step();
         Assert.Equal(Scenes.LevelSelector, game.World.ActiveScene.Name);
     }
+
+    private static string NewSavePath() => Path.Combine(Path.GetTempPath(), "familyday-tests", Guid.NewGuid().ToString("N"), "prefs.json");
+
+    [Fact]
+    public void A_win_reaches_the_disk_as_one_write_holding_both_the_next_level_and_the_unlock()
+    {
+        var path = NewSavePath();
+        var prefs = new PreferenceStore(path, _ => { });
+        prefs.SetInt(PrefKeys.SavedLevel, 4);
+        prefs.SetInt(PrefKeys.Level, 4);
+        var onDisk = new List<Dictionary<string, int>>();
+        prefs.Written += () => onDisk.Add(System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path))!);
+
+        var game = new GameFixture(prefs).Level(4);
+        game.ConfirmInstruction();
+        onDisk.Clear();
+        game.GM.LevelComplete();
+        game.Seconds(7);
+        Assert.True(game.Host.Click("NextButton"));
+        var written = Assert.Single(onDisk);
+        Assert.Equal(5, written[PrefKeys.Level]);
+        Assert.Equal(5, written[PrefKeys.SavedLevel]);
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_shown_on_screen_keeps_the_unlock_and_clears_once_a_save_works()
+    {
+        var path = NewSavePath();
+        var prefs = new PreferenceStore(path, _ => { });
+        prefs.SetInt(PrefKeys.SavedLevel, 2);
+        var game = new GameFixture(prefs).Level(2);
+        game.ConfirmInstruction();
+        Assert.False(game.Active(SaveNotice.BarName));
+        Directory.CreateDirectory(path + ".tmp");
+
+        game.GM.LevelComplete();
+        game.Seconds(7);
+        Assert.True(game.Host.Click("NextButton"));
+        game.Host.Step(2);
+        Assert.Equal(Scenes.LevelSelector, game.World.ActiveScene.Name);
+        Assert.False(Locked(game, 3));
+        Assert.True(game.Active(SaveNotice.BarName));
+        var shown = game.Host.Ui.Items.Select(i => i.Component).OfType<Label>().Single(l => l.GameObject.Name == "SaveNoticeText");
+        Assert.Equal(SaveNotice.MessageFor("prefs.json.tmp is a folder"), shown.Text);
+        Assert.Equal(2, new PreferenceStore(path, _ => { }).GetInt(PrefKeys.SavedLevel));
+
+        Directory.Delete(path + ".tmp");
+        Assert.True(game.Prefs.Flush());
+        game.Host.Step();
+        Assert.False(game.Active(SaveNotice.BarName));
+        Assert.Equal(3, new PreferenceStore(path, _ => { }).GetInt(PrefKeys.SavedLevel));
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(250, 19)]
+    public void A_stored_unlock_out_of_range_reads_as_the_nearest_valid_one(int stored, int highestOpen)
+    {
+        var prefs = new PreferenceStore();
+        prefs.SetInt(PrefKeys.SavedLevel, stored);
+        var game = new GameFixture(prefs);
+        game.Host.Load(Scenes.LevelSelector);
+        game.Host.Step();
+        Assert.All(Enumerable.Range(0, 20), i => Assert.Equal(i > highestOpen, Locked(game, i)));
+        Assert.True(game.Host.Click("Level 0"));
+        game.Host.Step();
+        Assert.Equal(Scenes.Loading, game.World.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Finishing_a_level_over_a_negative_stored_unlock_opens_the_next_one()
+    {
+        var prefs = new PreferenceStore();
+        prefs.SetInt(PrefKeys.SavedLevel, -7);
+        var game = new GameFixture(prefs).Level(0);
+        game.GM.GetComponent<CLProgress>()!.UpdateLevel(PrefKeys.Level, 0);
+        Assert.Equal(1, prefs.GetInt(PrefKeys.SavedLevel));
+    }
 }
