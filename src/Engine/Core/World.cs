@@ -9,13 +9,15 @@ namespace FamilyDay.Engine;
 /// </summary>
 public sealed class World
 {
-    private static World? _current;
+    [ThreadStatic] private static World? _current;
+    private object?[] _states = Array.Empty<object?>();
     private readonly List<Behaviour> _behaviours = new(256);
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLoaded = true };
 
-    /// <summary>The world that static script helpers (Time, Input, Prefs, Log) address.</summary>
+    /// <summary>The world that static script helpers (Time, Input, Prefs, Log) address: one per thread,
+    /// so worlds on different threads (tests in parallel) never see each other.</summary>
     public static World Current
     {
         get => _current ?? throw new InvalidOperationException("No world is running.");
@@ -87,6 +89,25 @@ public sealed class World
     {
         foreach (var s in _systems) if (s is T t) return t;
         return null;
+    }
+
+    /// <summary>
+    /// This world's instance of a state holder, created on first use. Scripts keep what would otherwise be
+    /// process-wide (flags, the one ad manager) here, so every world starts from a clean slate.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        var i = StateSlot<T>.Index;
+        if (i >= _states.Length) Array.Resize(ref _states, Math.Max(i + 1, _states.Length * 2));
+        return (T)(_states[i] ??= new T());
+    }
+
+    private static int _slotCount;
+
+    // One array index per state type, handed out once per process.
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _slotCount) - 1;
     }
 
     internal void Register(Behaviour b) => _behaviours.Add(b);
