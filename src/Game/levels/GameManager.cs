@@ -61,6 +61,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The driving dashboard canvas, on with the driving controls.</summary>
     public GameObject? DashboardCanvas;
     public GameObject Map = null!;
+    /// <summary>The play interface's pause button; Esc pauses only when this could be clicked.</summary>
+    public GameObject? PauseButton;
     public Label InfoText = null!;
     public Label WinEndText = null!;
     public GameObject? DanceBtns;
