@@ -41,10 +41,46 @@ public sealed class CarFollowCamera : Behaviour
         var look = Target!.Position + new Vector3(0, LookHeight, 0);
         var wanted = Target.Position + _behind * Distance + new Vector3(0, Height, 0);
         // Walls between the car and the camera (a garage, a tunnel) pull the camera in front of them.
-        if (Physics.Linecast(look, wanted, out var hit) && !hit.GameObject.Transform.IsChildOf(Target))
-            wanted = hit.Point + hit.Normal * 0.2f;
-        Transform.Position = wanted;
+        // The car's own parts are looked through, so they neither stop the camera nor hide a wall.
+        var from = look;
+        for (var tries = 0; tries < 8 && Physics.Linecast(from, wanted, out var hit); tries++)
+        {
+            if (!hit.GameObject.Transform.IsChildOf(Target))
+            {
+                wanted = hit.Point + hit.Normal * 0.2f;
+                break;
+            }
+            from = hit.Point + Vector3.Normalize(wanted - from) * 0.02f;
+        }
+        Transform.Position = KeepOutOfCar(wanted);
         Transform.LookAt(look);
+    }
+
+    /// <summary>Room the view needs between the camera and the car's body.</summary>
+    private const float Clearance = 0.5f;
+
+    private readonly List<BoxCollider> _boxes = new();
+
+    // Backed up against a wall, the camera would sit in the car's boot: lift it over the roof instead
+    // (under the ceiling, if one is lower).
+    private Vector3 KeepOutOfCar(Vector3 p)
+    {
+        var car = Target!;
+        _boxes.Clear();
+        car.GameObject.GetComponentsInChildren(_boxes);
+        foreach (var box in _boxes)
+        {
+            if (box.IsTrigger || !box.IsActiveAndEnabled) continue;
+            var frame = box.Transform;
+            var local = frame.InverseTransformPoint(p) - box.Center;
+            var half = box.Size / 2 + new Vector3(Clearance);
+            if (MathF.Abs(local.X) >= half.X || MathF.Abs(local.Y) >= half.Y || MathF.Abs(local.Z) >= half.Z) continue;
+            var lifted = frame.TransformPoint(box.Center + new Vector3(local.X, half.Y, local.Z));
+            if (Physics.Linecast(p, lifted, out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(car))
+                lifted = ceiling.Point + ceiling.Normal * 0.1f;
+            p = lifted;
+        }
+        return p;
     }
 
     private static Vector3 Flat(Vector3 v)
