@@ -45,8 +45,7 @@ public sealed class CarFollowCameraTests
         var local = p - body.Center;
         var inside = MathF.Abs(local.X) < 0.95f + 0.3f && MathF.Abs(local.Y) < height / 2 + 0.3f && MathF.Abs(local.Z) < 2.3f + 0.3f;
         Assert.False(inside, $"the camera at {p} is in the car's body");
-        // It still looks at the car.
-        var toCar = Vector3.Normalize(new Vector3(0, 1.1f, 0) - p);
-        Assert.True(Vector3.Dot(camera.Forward, toCar) > 0.99f);
+        // It still looks the way the car points.
+        Assert.True(camera.Forward.Z > 0.9f, $"the camera looks along {camera.Forward}");
     }
 }

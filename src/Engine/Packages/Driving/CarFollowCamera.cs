@@ -52,8 +52,9 @@ public sealed class CarFollowCamera : Behaviour
             }
             from = hit.Point + Vector3.Normalize(wanted - from) * 0.02f;
         }
-        Transform.Position = KeepOutOfCar(wanted);
-        Transform.LookAt(look);
+        Transform.Position = KeepOutOfCar(wanted, out var lifted);
+        // Lifted over the roof, it looks on ahead of the car rather than down into it.
+        Transform.LookAt(lifted ? look - _behind * Distance : look);
     }
 
     /// <summary>Room the view needs between the camera and the car's body.</summary>
@@ -63,8 +64,9 @@ public sealed class CarFollowCamera : Behaviour
 
     // Backed up against a wall, the camera would sit in the car's boot: lift it over the roof instead
     // (under the ceiling, if one is lower).
-    private Vector3 KeepOutOfCar(Vector3 p)
+    private Vector3 KeepOutOfCar(Vector3 p, out bool lifted)
     {
+        lifted = false;
         var car = Target!;
         _boxes.Clear();
         car.GameObject.GetComponentsInChildren(_boxes);
@@ -75,10 +77,11 @@ public sealed class CarFollowCamera : Behaviour
             var local = frame.InverseTransformPoint(p) - box.Center;
             var half = box.Size / 2 + new Vector3(Clearance);
             if (MathF.Abs(local.X) >= half.X || MathF.Abs(local.Y) >= half.Y || MathF.Abs(local.Z) >= half.Z) continue;
-            var lifted = frame.TransformPoint(box.Center + new Vector3(local.X, half.Y, local.Z));
-            if (Physics.Linecast(p, lifted, out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(car))
-                lifted = ceiling.Point + ceiling.Normal * 0.1f;
-            p = lifted;
+            var over = frame.TransformPoint(box.Center + new Vector3(local.X, half.Y, local.Z));
+            if (Physics.Linecast(p, over, out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(car))
+                over = ceiling.Point + ceiling.Normal * 0.1f;
+            p = over;
+            lifted = true;
         }
         return p;
     }
