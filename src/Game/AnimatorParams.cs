@@ -9,6 +9,8 @@ public static class AnimatorParams
     public const string Back = "back";
     /// <summary>Running.</summary>
     public const string Run = "run";
+    /// <summary>The standing state.</summary>
+    public const string Idle = "Idle";
     /// <summary>The seated state.</summary>
     public const string Sit = "Sit";
     /// <summary>The phone call state.</summary>

@@ -6,7 +6,7 @@ namespace FamilyDay.Content;
 public static class FamilyStates
 {
     /// <summary>Standing, breathing.</summary>
-    public const string Idle = "Idle";
+    public const string Idle = AnimatorParams.Idle;
     /// <summary>The walk cycle ("walk" true).</summary>
     public const string Walk = "Walk";
     /// <summary>The walk played backwards ("back" true).</summary>

@@ -19,16 +19,18 @@ internal sealed partial class GameplayBuild
         Hud = Canvas(_scene, "PlayInterface", 10);
         var clock = Panel(Hud, "Clock", Place.At(0.5f, 0, 0, 24, 260, 86), Theme.Hud);
         TimerText = Label(clock, "TimerText", Place.Fill(), "00:00", 58, Theme.Light);
-        IconButton(Hud, "PauseButton", Place.At(1, 0, -30, 24, 96, 96), Assets.PauseIcon, "II", GM.PauseMenu, click: click);
+        PauseButton = IconButton(Hud, "PauseButton", Place.At(1, 0, -30, 24, 96, 96), Assets.PauseIcon, "II", GM.PauseMenu, click: click).GameObject;
         IconButton(Hud, "InfoButton", Place.At(1, 0, -140, 24, 96, 96), Assets.InfoIcon, "i", GM.LevelInfo, click: click);
         HintButton = IconButton(Hud, "HintButton", Place.At(1, 0, -250, 24, 96, 96), Assets.HintIcon, "?", GM.GetHint, Theme.Primary, click: click).GameObject;
         HintButton.SetActive(false);
 
-        var mapFrame = Image(Hud, "MapFrame", Place.At(0, 0, 24, 24, 340, 340), new Color(255, 255, 255, 220), corner: 24);
+        // The map is its frame and the picture in it: hiding the map hides both.
+        var mapFrame = Image(Hud, "Map", Place.At(0, 0, 24, 24, 340, 340), new Color(255, 255, 255, 220), corner: 24);
         mapFrame.RaycastTarget = false;
-        Map = Image(mapFrame.GameObject, "Map", Place.Fill(8), new Color(120, 170, 110), corner: 18).GameObject;
-        Map.GetComponent<Image>()!.RaycastTarget = false;
-        Map.AddComponent<MiniMap>().Range = 28;
+        Map = mapFrame.GameObject;
+        var mapView = Image(Map, "MapView", Place.Fill(8), new Color(120, 170, 110), corner: 18);
+        mapView.RaycastTarget = false;
+        mapView.GameObject.AddComponent<MiniMap>().Range = 28;
 
         Joystick = Image(Hud, "Joystick", Place.At(0, 1, 40, -40, 240, 170), new Color(20, 30, 60, 120), Assets.MoveKeys, corner: 20).GameObject;
         Joystick.GetComponent<Image>()!.RaycastTarget = false;
@@ -37,7 +39,8 @@ internal sealed partial class GameplayBuild
         CharacterGuiRoot = Node(Hud, "OnFootControls", Place.At(1, 1, 0, 0, 600, 300));
         var jump = Button(CharacterGuiRoot, "JumpButton", Place.At(1, 1, -40, -40, 170, 170), "Jump", () => { }, Theme.Hud, fontSize: 36);
         jump.GameObject.AddComponent<OnScreenButton>().ButtonName = InputNames.Jump;
-        var sprint = Button(CharacterGuiRoot, "SprintButton", Place.At(1, 1, -230, -40, 170, 170), "Run", () => { }, Theme.Hud, fontSize: 36);
+        // Held, it sprints; each press also flips the run flag of the slider control.
+        var sprint = Button(CharacterGuiRoot, "SprintButton", Place.At(1, 1, -230, -40, 170, 170), "Run", () => GM.PlayerControl?.GetComponent<PlayerControl>()?.RunFast(), Theme.Hud, fontSize: 36);
         var sprintInput = sprint.GameObject.AddComponent<OnScreenButton>();
         sprintInput.ButtonName = InputNames.Sprint;
         sprintInput.Hold = true;

@@ -69,6 +69,7 @@ internal sealed partial class GameplayBuild
         gm.OkButton = OkButton;
         gm.DashboardCanvas = DashboardCanvas;
         gm.Map = Map;
+        gm.PauseButton = PauseButton;
         gm.InfoText = InfoText;
         gm.WinEndText = WinEndText;
         gm.LamboBody = LamboBody;

@@ -30,7 +30,7 @@ internal sealed partial class GameplayBuild
     public Material[] Palette = Array.Empty<Material>(), PaletteLate = Array.Empty<Material>();
 
     // Interface.
-    public GameObject Hud = null!, Map = null!, Joystick = null!, HintButton = null!;
+    public GameObject Hud = null!, Map = null!, PauseButton = null!, Joystick = null!, HintButton = null!;
     public Label TimerText = null!;
     public GameObject CarGuiRoot = null!, CharacterGuiRoot = null!, DashboardCanvas = null!;
     public Engine.UI.Canvas PopupCanvas = null!;

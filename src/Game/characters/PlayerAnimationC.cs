@@ -95,7 +95,12 @@ public sealed class PlayerAnimationC : Behaviour
 
         var v = moveVertical = Input.GetAxis(InputNames.Vertical);
 
-        if (_capsule is not null && (_capsule.CollisionFlags & CollisionFlags.Below) != 0)
+        var grounded = _capsule is not null && (_capsule.CollisionFlags & CollisionFlags.Below) != 0;
+        // A member who leaves the seat (a jump off the sofa) stands up: nothing else ends the seated pose.
+        if (b_Animator && !grounded && _animator!.CurrentState == AnimatorParams.Sit)
+            _animator.CrossFade(AnimatorParams.Idle);
+
+        if (grounded)
         {
             var sprinting = _input is not null && _input.sprint;
             if (b_Animator) AnimateSkeleton(_animator!, v, sprinting);

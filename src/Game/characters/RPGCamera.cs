@@ -83,22 +83,45 @@ public sealed class RPGCamera : Behaviour
         // Only scenery tagged "Env" pulls the camera in. Furniture in front of such a wall must not
         // hide the wall from the test, or the camera would end up outside the house; so the cast goes
         // on past anything else, and when a wall lies behind, the camera stops in front of the first
-        // obstacle instead.
+        // obstacle instead. The member's own body is never an obstacle.
         var from = eye;
         var to = Transform.Position;
-        var first = default(RaycastHit);
-        for (var tries = 0; tries < 4 && Physics.Linecast(from, to, out var found); tries++)
+        RaycastHit? first = null;
+        for (var tries = 0; tries < 8 && Physics.Linecast(from, to, out var found); tries++)
         {
-            if (tries == 0) first = hit = found;
-            if (found.GameObject.Tag == Tags.Env)
-            {
-                Transform.Position = first.Point + first.Normal * 0.1f;
-                return;
-            }
             var along = Vector3.Normalize(to - from);
             from = found.Point + along * 0.02f;
-            if (Vector3.Dot(to - from, along) <= 0) return;
+            if (found.GameObject.Transform.IsChildOf(target)) continue;
+            first ??= hit = found;
+            if (found.GameObject.Tag == Tags.Env)
+            {
+                Transform.Position = first.Value.Point + first.Value.Normal * 0.1f;
+                break;
+            }
+            if (Vector3.Dot(to - from, along) <= 0) break;
         }
+        KeepOutOf(target);
+    }
+
+    /// <summary>Room the view needs between the camera and the member's body.</summary>
+    private const float Clearance = 0.2f;
+
+    // In a narrow corridor the wall behind stops the camera inside the member: lift it over the
+    // head instead (under the ceiling, if one is lower), so the view is never from inside the body.
+    private void KeepOutOf(Transform body)
+    {
+        var capsule = body.GameObject.GetComponent<CharacterController>();
+        if (capsule is null) return;
+        var centre = body.TransformPoint(capsule.Center);
+        var half = MathF.Max(0, capsule.Height / 2 - capsule.Radius);
+        var p = Transform.Position;
+        var onAxis = new Vector3(centre.X, Math.Clamp(p.Y, centre.Y - half, centre.Y + half), centre.Z);
+        if (Vector3.Distance(p, onAxis) >= capsule.Radius + Clearance) return;
+        var lifted = new Vector3(p.X, centre.Y + capsule.Height / 2 + Clearance, p.Z);
+        if (lifted.Y <= p.Y) return;
+        if (Physics.Linecast(p, lifted, out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
+            lifted = ceiling.Point + ceiling.Normal * 0.1f;
+        Transform.Position = lifted;
     }
 
     private static float ClampAngle(float angle, float min, float max)

@@ -59,7 +59,7 @@ public sealed partial class GameManager
     /// <inheritdoc />
     protected override void Update()
     {
-        // Esc is the back key: it pauses play and resumes it.
+        // Esc is the back key: it closes the open pop-up, or pauses where the pause button would.
         if (Input.GetKeyDown(Key.Escape))
         {
             if (Pause.ActiveInHierarchy) Resume();
@@ -69,8 +69,22 @@ public sealed partial class GameManager
         }
     }
 
+    // The pause button is shown only in free play (never over a talk, the tutorial, a cut scene or
+    // an ending), so Esc pauses exactly when that button could be clicked, and never over a talk.
     private bool CanPause() =>
-        timerStart && !LevelFail && Time.TimeScale > 0 && !PopupCanvas.GameObject.ActiveSelf && !_ending;
+        timerStart && !LevelFail && !_ending && Time.TimeScale > 0
+        && !PopupCanvas.GameObject.ActiveSelf && PauseButtonUsable() && !TalkShown();
+
+    private bool PauseButtonUsable()
+    {
+        if (PauseButton is null || !PauseButton.ActiveInHierarchy) return false;
+        if (PauseButton.GetComponent<Button>() is { Interactable: false }) return false;
+        for (var t = PauseButton.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UIGroup>() is { } g && (!g.Interactable || g.Alpha <= 0.01f)) return false;
+        return true;
+    }
+
+    private bool TalkShown() => References?.GetComponent<L1Statements>()?.DialogBox is { ActiveInHierarchy: true };
 
     private bool _ending;
 
@@ -106,9 +120,29 @@ public sealed partial class GameManager
     /// <summary>Closes the info pop-up.</summary>
     public void InfoOk()
     {
-        PopupCanvas.GameObject.SetActive(false);
         Info.SetActive(false);
+        HidePopupCanvasIfEmpty();
         Time.TimeScale = 1;
+    }
+
+    /// <summary>
+    /// The pop-up canvas holds every pop-up; closing one switches it off only when no other panel on
+    /// it is still shown, or the other panel (an end panel, say) would vanish with nothing to click.
+    /// </summary>
+    private void HidePopupCanvasIfEmpty()
+    {
+        foreach (var panel in new[] { Win, Loose, WinEnd, Pause, Info, HintPopUp, TutorialPanel })
+            if (panel is not null && panel.ActiveSelf) return;
+        PopupCanvas.GameObject.SetActive(false);
+    }
+
+    /// <summary>An ending starts: the pop-ups that do not belong over it close.</summary>
+    private void CloseOpenPopUps()
+    {
+        if (!HintPopUp.ActiveSelf && !Info.ActiveSelf) return;
+        HintPopUp.SetActive(false);
+        Info.SetActive(false);
+        HidePopupCanvasIfEmpty();
     }
 
     /// <summary>The level's goal was reached: the success sequence.</summary>
@@ -121,6 +155,7 @@ public sealed partial class GameManager
     internal IEnumerator<Wait> LevelFailed()
     {
         GuiOff();
+        CloseOpenPopUps();
         yield return Wait.Seconds(2);
         PopupCanvas.GameObject.SetActive(true);
         Loose.SetActive(true);
@@ -132,6 +167,7 @@ public sealed partial class GameManager
     public IEnumerator<Wait> LevelSuccessful()
     {
         GuiOff();
+        CloseOpenPopUps();
         levelUp = false;
         yield return Wait.Seconds(1);
         PopupCanvas.GameObject.SetActive(true);
@@ -208,18 +244,31 @@ public sealed partial class GameManager
     /// <summary>Opens the pause pop-up.</summary>
     public void PauseMenu()
     {
+        // What the play interface showed, so resuming puts back exactly that.
+        if (_shownBeforePause is null)
+        {
+            _shownBeforePause = new bool[PlayModeGUI.Length];
+            for (var i = 0; i < PlayModeGUI.Length; i++) _shownBeforePause[i] = PlayModeGUI[i]?.ActiveSelf ?? false;
+        }
         GuiOff();
         PopupCanvas.GameObject.SetActive(true);
         Pause.SetActive(true);
         Time.TimeScale = 0;
     }
 
+    private bool[]? _shownBeforePause;
+
     /// <summary>Closes the pause pop-up.</summary>
     public void Resume()
     {
-        GuiOn();
-        PopupCanvas.GameObject.SetActive(false);
+        if (_shownBeforePause is { } shown)
+        {
+            for (var i = 0; i < PlayModeGUI.Length && i < shown.Length; i++) PlayModeGUI[i]?.SetActive(shown[i]);
+            _shownBeforePause = null;
+        }
+        else GuiOn();
         Pause.SetActive(false);
+        HidePopupCanvasIfEmpty();
         Time.TimeScale = 1;
     }
 
@@ -274,7 +323,7 @@ public sealed partial class GameManager
     {
         HintPopUp.SetActive(false);
         HintButton.SetActive(false);
-        PopupCanvas.GameObject.SetActive(false);
+        HidePopupCanvasIfEmpty();
         Map.SetActive(true);
     }
 
@@ -289,7 +338,7 @@ public sealed partial class GameManager
     public void CloseHint()
     {
         HintPopUp.SetActive(false);
-        PopupCanvas.GameObject.SetActive(false);
+        HidePopupCanvasIfEmpty();
     }
 
     /// <inheritdoc />

@@ -61,6 +61,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The driving dashboard canvas, on with the driving controls.</summary>
     public GameObject? DashboardCanvas;
     public GameObject Map = null!;
+    /// <summary>The play interface's pause button; Esc pauses only when this could be clicked.</summary>
+    public GameObject? PauseButton;
     public Label InfoText = null!;
     public Label WinEndText = null!;
     public GameObject? DanceBtns;
@@ -231,12 +233,33 @@ public sealed partial class GameManager : Behaviour
     {
         member.SetActive(true);
         if (assignPlayer) Player = member;
+        TagControlled(member);
+        // On foot, the driving controls have no use.
+        foreach (var o in CarGUI) o?.SetActive(false);
         var cam = MainCamera.GetComponent<RPGCamera>();
         if (cam is not null) cam.target = member.Transform;
         if (followOnMap) FollowOnMap(member);
         SetEnabled<PlayerAnimationC>(member, true);
         SetEnabled<PlayerInputControllerC>(member, true);
         SetEnabled<PlayerMove>(member, true);
+    }
+
+    /// <summary>
+    /// The member under control carries "Player" so the volumes along the way see them; a member who
+    /// no longer is under control loses it (one walking on their own keeps "OtherPlayers").
+    /// </summary>
+    private void TagControlled(GameObject? member)
+    {
+        foreach (var m in new[] { Mother, Father, Son, Daughter })
+            if (m is not null && m != member && m.Tag == Tags.Player) m.Tag = Tags.Untagged;
+        if (member is not null) member.Tag = Tags.Player;
+    }
+
+    /// <summary>A car is driven: the hidden member stops being the body under control, and the on-foot controls go.</summary>
+    private void LeaveFoot()
+    {
+        TagControlled(null);
+        foreach (var o in CharacterGUI) o?.SetActive(false);
     }
 
     private static void SetEnabled<T>(GameObject obj, bool on) where T : Behaviour
@@ -251,6 +274,7 @@ public sealed partial class GameManager : Behaviour
         CarCamera.SetActive(true);
         MainCamera.SetActive(false);
         Player.SetActive(false);
+        LeaveFoot();
         FollowOnMap(Car);
         SetEnabled<CarController>(Lambo, false);
         SetEnabled<CarController>(Car, true);
@@ -264,6 +288,7 @@ public sealed partial class GameManager : Behaviour
         LamboCam.SetActive(true);
         MainCamera.SetActive(false);
         Player.SetActive(false);
+        LeaveFoot();
         FollowOnMap(Lambo);
         var body = Lambo.GetComponent<Rigidbody>();
         if (body is not null) body.Drag = 0.05f;
@@ -272,18 +297,22 @@ public sealed partial class GameManager : Behaviour
         if (body is not null) body.IsKinematic = false;
     }
 
-    /// <summary>Shows the driving controls and the dashboard.</summary>
+    /// <summary>Shows the driving controls and the dashboard; the on-foot controls go.</summary>
     public void CarControls()
     {
+        foreach (var o in CharacterGUI) o?.SetActive(false);
         foreach (var o in CarGUI) o?.SetActive(true);
         DashboardCanvas?.SetActive(true);
     }
 
-    /// <summary>Shows the on-foot controls and hides the dashboard.</summary>
+    /// <summary>Shows the on-foot controls and hides the dashboard and the driving controls.</summary>
     public void CharacterControls()
     {
+        foreach (var o in CarGUI) o?.SetActive(false);
         foreach (var o in CharacterGUI) o?.SetActive(true);
         DashboardCanvas?.SetActive(false);
+        // Back on foot: the member is the body under control again.
+        if (Player is not null && Player.ActiveSelf) TagControlled(Player);
     }
 
     /// <summary>Shows the play interface.</summary>

@@ -128,4 +128,62 @@ public sealed class RPGCameraTests : IDisposable
         Assert.Equal(-4.35f + 0.1f, camera.Transform.Position.Z, 2);
         Assert.Equal("Shelf", camera.hit.GameObject.Name);
     }
+
+    /// <summary>A member standing at the origin, its capsule lifted off its feet as the family members have it.</summary>
+    private (RPGCamera Camera, GameObject Member) MemberScene(Action<Scene, GameObject> more)
+    {
+        RPGCamera camera = null!;
+        GameObject member = null!;
+        _host = FootScene.Start(s =>
+        {
+            member = s.Create("Member");
+            member.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            var cam = s.Create("MainCamera");
+            cam.Transform.Rotation = MathUtil.Euler(0, 0, 0);
+            camera = cam.AddComponent<RPGCamera>();
+            camera.target = member.Transform;
+            more(s, member);
+        });
+        _host.Step();
+        return (camera, member);
+    }
+
+    private static void EnvWall(Scene s, float nearFaceZ)
+    {
+        var wall = s.Create("Wall");
+        wall.Tag = Tags.Env;
+        wall.Transform.Position = new Vector3(0, 1.5f, nearFaceZ - 0.25f);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(10, 6, 0.5f) });
+    }
+
+    private static float FromBodyAxis(Vector3 camera, Transform member) =>
+        Vector3.Distance(camera, new Vector3(member.Position.X, Math.Clamp(camera.Y, member.Position.Y + 0.3f, member.Position.Y + 1.5f), member.Position.Z));
+
+    [Theory]
+    [InlineData(-0.35f)] // a corridor wall just behind the back
+    [InlineData(-0.5f)]
+    [InlineData(-0.31f)] // backed against it
+    public void A_wall_close_behind_never_puts_the_camera_inside_the_member(float wallFace)
+    {
+        var (camera, member) = MemberScene((s, _) => EnvWall(s, wallFace));
+        var at = camera.Transform.Position;
+        Assert.True(FromBodyAxis(at, member.Transform) > 0.3f + 0.1f, $"the camera at {at} is inside the member");
+        Assert.True(at.Z > wallFace, $"the camera at {at} went through the wall");
+    }
+
+    [Fact]
+    public void The_members_own_parts_neither_stop_the_camera_nor_hide_the_wall()
+    {
+        var (camera, _) = MemberScene((s, member) =>
+        {
+            // A bag on the back, in the line between the look point and the camera.
+            var bag = s.Create("Bag");
+            bag.Transform.SetParent(member.Transform, keepWorldPose: false);
+            bag.Transform.LocalPosition = new Vector3(0.15f, 1.1f, -0.45f);
+            bag.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.5f, 0.2f) });
+            EnvWall(s, -3f);
+        });
+        Assert.Equal(-3f + 0.1f, camera.Transform.Position.Z, 2);
+        Assert.Equal("Wall", camera.hit.GameObject.Name);
+    }
 }

@@ -81,6 +81,9 @@ public sealed class LevelFlowTests
     {
         var game = new GameFixture().Level(5);
         game.ConfirmInstruction();
+        // The opening talk first: Esc does not pause over it.
+        Assert.True(game.Host.Click("NextBtn"));
+        Assert.True(game.Host.Click("D_OffBtn"));
         game.Seconds(2);
         game.Host.Input.SetKey(Key.Escape, true);
         game.Host.Step();
@@ -239,6 +242,6 @@ public sealed class LevelFlowTests
         Assert.Same(who.Transform, game.GM.MainCamera.GetComponent<RPGCamera>()!.target);
         var start = game.GM.levelPosition[level].Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(start, who.Transform.Position) < 0.5f);
-        Assert.Same(who.Transform, game.GM.Map.GetComponent<MiniMap>()!.Target);
+        Assert.Same(who.Transform, game.GM.Map.GetComponentInChildren<MiniMap>(includeInactive: true)!.Target);
     }
 }

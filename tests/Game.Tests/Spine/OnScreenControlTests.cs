@@ -44,3 +44,50 @@ public sealed class OnScreenControlTests
         Assert.True(Vector3.Distance(start, game.GM.Mother.Transform.Position) < 0.05f);
     }
 }
+
+public sealed class ControlSetTests
+{
+    private static readonly string[] OnFoot = { "JumpButton", "SprintButton" };
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(4, false)]
+    [InlineData(8, true)]
+    public void Only_the_controls_of_what_is_being_moved_are_shown(int level, bool driving)
+    {
+        var game = new GameFixture().Level(level);
+        game.ConfirmInstruction();
+        var shown = game.Host.ShownButtonNames();
+        foreach (var name in OnFoot)
+            Assert.Equal(!driving, shown.Contains(name));
+        Assert.Equal(driving, game.Active("DriveHint"));
+    }
+
+    [Fact]
+    public void Getting_out_and_back_in_swaps_the_control_sets()
+    {
+        var game = new GameFixture().Level(8);
+        game.ConfirmInstruction();
+        game.GM.CharacterControls();
+        Assert.Contains("JumpButton", game.Host.ShownButtonNames());
+        Assert.False(game.Active("DriveHint"));
+        Assert.False(game.GM.DashboardCanvas!.ActiveSelf);
+
+        game.GM.CarControls();
+        Assert.DoesNotContain("JumpButton", game.Host.ShownButtonNames());
+        Assert.True(game.Active("DriveHint"));
+    }
+
+    [Fact]
+    public void Each_click_of_the_on_screen_run_button_flips_the_run_flag()
+    {
+        var game = new GameFixture().Level(6);
+        game.ConfirmInstruction();
+        Assert.False(GameManager.Run);
+        Assert.True(game.Host.Click("SprintButton"));
+        Assert.True(GameManager.Run);
+        game.Host.Step();
+        Assert.True(game.Host.Click("SprintButton"));
+        Assert.False(GameManager.Run);
+    }
+}
