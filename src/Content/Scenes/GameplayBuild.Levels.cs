@@ -6,13 +6,6 @@ namespace FamilyDay.Content;
 
 internal sealed partial class GameplayBuild
 {
-    /// <summary>Where the controlled member starts in each level.</summary>
-    private static readonly string[] StartSpots =
-    {
-        "BedMotherSide", "Hall", "SofaSeat", "Hall", "Garage", "Kitchen", "Garage", "Hall", "Driveway", "Garage",
-        "Hall", "Garage", "FrontDoorOutside", "Hall", "DaughterRoom", "Garage", "Driveway", "Garage", "Garden", "Hall",
-    };
-
     public void BuildLevels()
     {
         var levels = _scene.Create("Levels");
@@ -20,7 +13,7 @@ internal sealed partial class GameplayBuild
         for (var i = 0; i < GameManager.LevelCount; i++)
         {
             Zones[i] = Shapes.Spot(_scene, $"Level {i}", Vector3.Zero, 0, levels);
-            var spot = Spots[StartSpots[i]];
+            var spot = Spots[LevelTable.Row(i).Start];
             StartPoses[i] = Shapes.Spot(_scene, $"Start {i}", spot.Position, spot.Yaw, starts);
         }
         BuildOpeningShots(Zones[0]);

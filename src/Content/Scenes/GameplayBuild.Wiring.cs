@@ -6,33 +6,6 @@ namespace FamilyDay.Content;
 
 internal sealed partial class GameplayBuild
 {
-    /// <summary>Who stands where in each level (by world spot), before they walk.</summary>
-    private static readonly Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> Placements = new()
-    {
-        [0] = ("SonRoom", "DaughterRoom", null, null),
-        [2] = (null, null, null, null),
-        [1] = ("Hall", "Hall", null, "Hall"),
-        [3] = ("SonRoom", null, null, null),
-        [5] = (null, null, null, "Hall"),
-        [7] = (null, "DaughterRoom", null, null),
-        [8] = (null, null, "Sofa", null),
-        [9] = (null, null, null, "Garage"),
-        [10] = (null, "Hall", null, null),
-        [13] = ("Hall", "Hall", null, "Hall"),
-        [14] = ("SonRoom", null, "Hall", "Hall"),
-        [15] = (null, null, "Sofa", null),
-        [16] = (null, null, "Sofa", null),
-        [17] = (null, "Garage", null, null),
-        [19] = ("Hall", "Hall", null, "Hall"),
-    };
-
-    /// <summary>Where they walk to in the levels that send them.</summary>
-    private static readonly Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> Destinations = new()
-    {
-        [1] = ("Garage", "Garage", null, "Garage"),
-        [3] = ("Garage", null, null, null),
-    };
-
     public void Wire()
     {
         var gm = GM;
@@ -47,6 +20,7 @@ internal sealed partial class GameplayBuild
         gm.Son = Son;
         gm.Daughter = Daughter;
         gm.Player = Mother;
+        gm.LevelRows = LevelTable.Rows.ToArray();
         gm.LevelZones = Zones;
         gm.levelPosition = StartPoses;
         gm.EnableObjects = Enumerable.Range(0, GameManager.LevelCount).Select(_ => new GameManager.Enables()).ToArray();
@@ -108,10 +82,10 @@ internal sealed partial class GameplayBuild
         References.AddComponent<Reference>().GM = gm;
         References.AddComponent<CutScenes>();
         var positions = References.AddComponent<OtherPositions>();
-        positions.otherPositions = Rows(Placements, () => new OtherPositions.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
+        positions.otherPositions = Rows(r => r.Placements, () => new OtherPositions.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
         positions.Enabled = false;
         var destinations = References.AddComponent<OtherDestinations>();
-        destinations.otherPositions = Rows(Destinations, () => new OtherDestinations.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
+        destinations.otherPositions = Rows(r => r.Destinations, () => new OtherDestinations.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
         destinations.Enabled = false;
 
         Dialogue.GM = gm;
@@ -134,15 +108,15 @@ internal sealed partial class GameplayBuild
         SidePlayers.BedFather!.SetActive(true);
     }
 
-    private T[] Rows<T>(Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> table, Func<T> make, Action<T, GameObject?, GameObject?, GameObject?, GameObject?> fill)
+    private T[] Rows<T>(Func<LevelRow, FamilySpots?> table, Func<T> make, Action<T, GameObject?, GameObject?, GameObject?, GameObject?> fill)
     {
         var holder = _scene.Create(typeof(T).DeclaringType!.Name + " Spots");
         var rows = new T[GameManager.LevelCount];
         for (var level = 0; level < rows.Length; level++)
         {
             rows[level] = make();
-            if (!table.TryGetValue(level, out var row)) continue;
-            fill(rows[level], Spot(row.Son, "Son"), Spot(row.Daughter, "Daughter"), Spot(row.Mom, "Mother"), Spot(row.Dad, "Father"));
+            if (table(LevelTable.Row(level)) is not { IsEmpty: false } row) continue;
+            fill(rows[level], Spot(row.Son, "Son"), Spot(row.Daughter, "Daughter"), Spot(row.Mother, "Mother"), Spot(row.Father, "Father"));
 
             GameObject? Spot(string? name, string who)
             {

@@ -11,7 +11,7 @@ public sealed class OpeningTests
         var gm = game.GM;
         Assert.False(gm.MainCamera.ActiveSelf);
         Assert.False(gm.CarCamera.ActiveSelf);
-        Assert.True(gm.HelicopterOne.ActiveSelf);
+        Assert.True(gm.HelicopterOne!.ActiveSelf);
         Assert.True(game.Active("Shot 1"));
         Assert.Equal("02:00", gm.TimerText.Text);
 
