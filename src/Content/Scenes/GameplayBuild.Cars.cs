@@ -99,8 +99,7 @@ internal sealed partial class GameplayBuild
         MainCamera = _scene.Create("Main Camera");
         MainCamera.AddComponent<Camera>().FieldOfView = 60;
         // The follow camera starts behind the member at the stored level's start, looking the way they face.
-        var level = Math.Clamp(World.Current.Prefs.GetInt(PrefKeys.Level), 0, GameManager.LevelCount - 1);
-        var start = Spots[LevelTable.Row(level).Start];
+        var start = Spots[LevelTable.Row(LevelNumber).Start];
         var facing = MathUtil.Euler(10, start.Yaw, 0);
         MainCamera.Transform.Rotation = facing;
         MainCamera.Transform.Position = start.Position + new Vector3(0, 1.2f, 0) - Vector3.Transform(Vector3.UnitZ, facing) * 4;

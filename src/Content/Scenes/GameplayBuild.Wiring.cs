@@ -27,8 +27,8 @@ internal sealed partial class GameplayBuild
         gm.DisableObjects = Enumerable.Range(0, GameManager.LevelCount).Select(_ => new GameManager.Disables()).ToArray();
         gm.Click = Assets.TypingClick;
         gm.EyeCutScene = EyeCutSceneObject;
-        gm.HelicopterOne = HelicopterOne;
-        gm.HelicopterLast = HelicopterLast;
+        gm.HelicopterOne = Level.HelicopterOne;
+        gm.HelicopterLast = Level.HelicopterLast;
         gm.HintButton = HintButton;
         gm.HintPopUp = HintPopUp;
         gm.NoVideoText = NoVideoText;
@@ -82,17 +82,18 @@ internal sealed partial class GameplayBuild
         References.AddComponent<Reference>().GM = gm;
         References.AddComponent<CutScenes>();
         var positions = References.AddComponent<OtherPositions>();
-        positions.otherPositions = Rows(r => r.Placements, () => new OtherPositions.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
+        positions.otherPositions = Placements.Select(p => new OtherPositions.OtherPos { SonPosition = p.Son, DaughterPosition = p.Daughter, MomPosition = p.Mother, DadPosition = p.Father }).ToArray();
         positions.Enabled = false;
         var destinations = References.AddComponent<OtherDestinations>();
-        destinations.otherPositions = Rows(r => r.Destinations, () => new OtherDestinations.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
+        destinations.otherPositions = Destinations.Select(p => new OtherDestinations.OtherPos { SonPosition = p.Son, DaughterPosition = p.Daughter, MomPosition = p.Mother, DadPosition = p.Father }).ToArray();
         destinations.Enabled = false;
 
         Dialogue.GM = gm;
-        Dialogue.LastSceneCam = LastSceneCam;
-        Dialogue.Lvl_Num = LevelTexts.All.Select(level => new L1Statements.LevelNumber
+        Dialogue.LastSceneCam = Level.LastSceneCam;
+        // Only the level played needs its talks; the other rows stay empty.
+        Dialogue.Lvl_Num = LevelTexts.All.Select((level, number) => new L1Statements.LevelNumber
         {
-            talk = level.Talks.Select(talk => new L1Statements.LevelTalk
+            talk = number != LevelNumber ? [] : level.Talks.Select(talk => new L1Statements.LevelTalk
             {
                 chatNum = talk.Select(line => new L1Statements.Dialogues
                 {
@@ -103,31 +104,5 @@ internal sealed partial class GameplayBuild
                 }).ToArray(),
             }).ToArray(),
         }).ToArray();
-
-        // At dawn the Father is still in bed; the Mother is already up.
-        SidePlayers.BedFather!.SetActive(true);
-    }
-
-    private T[] Rows<T>(Func<LevelRow, FamilySpots?> table, Func<T> make, Action<T, GameObject?, GameObject?, GameObject?, GameObject?> fill)
-    {
-        var holder = _scene.Create(typeof(T).DeclaringType!.Name + " Spots");
-        var rows = new T[GameManager.LevelCount];
-        for (var level = 0; level < rows.Length; level++)
-        {
-            rows[level] = make();
-            if (table(LevelTable.Row(level)) is not { IsEmpty: false } row) continue;
-            fill(rows[level], Spot(row.Son, "Son"), Spot(row.Daughter, "Daughter"), Spot(row.Mother, "Mother"), Spot(row.Father, "Father"));
-
-            GameObject? Spot(string? name, string who)
-            {
-                if (name is null) return null;
-                var s = Spots[name];
-                // Side by side, so that people sent to the same place do not stand inside each other.
-                var offset = who switch { "Son" => -0.8f, "Daughter" => 0.8f, "Mother" => -1.6f, "Father" => 1.6f, _ => throw new ArgumentOutOfRangeException(nameof(who)) };
-                var right = Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0, s.Yaw, 0));
-                return Shapes.Spot(_scene, $"L{level} {who} at {name}", s.Position + right * offset, s.Yaw, holder);
-            }
-        }
-        return rows;
     }
 }

@@ -40,7 +40,7 @@ public sealed class L1Statements : Behaviour
     public bool InCar;
     public GameObject? L1Girl;
     public bool last;
-    public GameObject LastSceneCam = null!;
+    public GameObject? LastSceneCam;
     public Sprite? pic;
     public LevelNumber[] Lvl_Num = Array.Empty<LevelNumber>();
 
@@ -131,7 +131,7 @@ public sealed class L1Statements : Behaviour
         {
             GM.GuiOff();
             GM.MainCamera.SetActive(false);
-            LastSceneCam.SetActive(true);
+            LastSceneCam?.SetActive(true);
             Invoke(nameof(HelicopterOn), 10);
             GM.HelicopterLast?.SetActive(true);
         }
