@@ -91,18 +91,8 @@ internal sealed partial class GameplayBuild
         Dialogue.GM = gm;
         Dialogue.LastSceneCam = Level.LastSceneCam;
         // Only the level played needs its talks; the other rows stay empty.
-        Dialogue.Lvl_Num = LevelTexts.All.Select((level, number) => new L1Statements.LevelNumber
-        {
-            talk = number != LevelNumber ? [] : level.Talks.Select(talk => new L1Statements.LevelTalk
-            {
-                chatNum = talk.Select(line => new L1Statements.Dialogues
-                {
-                    chat = line.Line,
-                    img = Assets.Portrait(line.Speaker),
-                    AllowWin = line.Win,
-                    otherwalk = line.Walk,
-                }).ToArray(),
-            }).ToArray(),
-        }).ToArray();
+        Dialogue.Lvl_Num = LevelTexts.All.Select((text, number) => number == LevelNumber
+            ? TalkRows.Build(text, number, Level.Named)
+            : new L1Statements.LevelNumber()).ToArray();
     }
 }
