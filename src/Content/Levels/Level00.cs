@@ -16,8 +16,13 @@ internal static class Level00
         helicopter.SetActive(false);
         level.HelicopterOne = helicopter;
 
-        // At dawn the Father is still in bed; the Mother is already up.
+        // At dawn the Father is still in bed; the Mother is already up. Closing the first talk shows
+        // the stage "Father Gets Up": he stands up on his side of the bed, then takes the call.
         level.Family.Posed.BedFather!.SetActive(true);
+        level.FatherUpPosition = level.Marker("BedFatherSide", "Father Up");
+        var getsUp = level.Name(level.Empty("Father Gets Up", Vector3.Zero));
+        getsUp.AddComponent<LevelStarter>().GM = level.Interface.GM;
+        getsUp.SetActive(false);
     }
 
     private static void OpeningShots(LevelContext level)

@@ -41,6 +41,8 @@ internal sealed class LevelContext
     public GameObject? HelicopterOne { get; set; }
     /// <summary>The helicopter of the level's ending, if it has one.</summary>
     public GameObject? HelicopterLast { get; set; }
+    /// <summary>Where the Father stands once he is up from bed, if the level gets him up.</summary>
+    public GameObject? FatherUpPosition { get; set; }
     /// <summary>The camera of the level's ending, if it has one.</summary>
     public GameObject? LastSceneCam { get; set; }
 

@@ -29,6 +29,7 @@ internal sealed partial class GameplayBuild
         gm.EyeCutScene = EyeCutSceneObject;
         gm.HelicopterOne = Level.HelicopterOne;
         gm.HelicopterLast = Level.HelicopterLast;
+        gm.FatherUpPosition = Level.FatherUpPosition;
         gm.HintButton = HintButton;
         gm.HintPopUp = HintPopUp;
         gm.NoVideoText = NoVideoText;

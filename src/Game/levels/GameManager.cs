@@ -81,6 +81,8 @@ public sealed partial class GameManager : Behaviour
     public GameObject Mother = null!;
     public GameObject Son = null!;
     public GameObject Daughter = null!;
+    /// <summary>Where the Father stands once he is up from bed; the level's start pose when empty.</summary>
+    public GameObject? FatherUpPosition;
     public bool levelUp;
     public bool LevelFail;
     public static bool Run;
@@ -333,7 +335,9 @@ public sealed partial class GameManager : Behaviour
         if (Row.PhoneCallAfterTalk <= 0) return;
         Father.SetActive(true);
         References.GetComponent<SidePlayers>()?.BedFather?.SetActive(false);
-        Father.Transform.Position = levelPosition[0].Transform.Position;
-        Father.Transform.Rotation = levelPosition[0].Transform.Rotation;
+        // The level's start pose is where the Mother stood up; the Father gets up on his own side.
+        var place = (FatherUpPosition ?? levelPosition[Level]).Transform;
+        Father.Transform.Position = place.Position;
+        Father.Transform.Rotation = place.Rotation;
     }
 }
