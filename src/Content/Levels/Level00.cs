@@ -12,7 +12,7 @@ internal static class Level00
         OpeningShots(level);
 
         var helicopter = Helicopters.Build(level.Scene, "HelicopterOne", new Vector3(-120, 40, 6), 90, level.Zone);
-        helicopter.AddComponent<FlyBy>().rotor = helicopter.Transform.Find("Rotor");
+        helicopter.AddComponent<FlyBy>().rotor = Helicopters.Rotor(helicopter);
         helicopter.SetActive(false);
         level.HelicopterOne = helicopter;
 

@@ -10,13 +10,13 @@ internal static class Level19
     public static void Build(LevelContext level)
     {
         var helicopter = Helicopters.Build(level.Scene, "HelicopterLast", new Vector3(-22, 0, 10), 90, level.Zone);
-        helicopter.AddComponent<Animator>().Enabled = false;
+        Helicopters.TakeOff(helicopter);
         helicopter.SetActive(false);
         level.HelicopterLast = helicopter;
 
         var cam = level.Empty("LastSceneCam", helicopter.Transform.Position + new Vector3(8, 5, -14));
         cam.AddComponent<Camera>().FieldOfView = 55;
-        cam.AddComponent<LookMe>().Target = helicopter.Transform;
+        cam.AddComponent<LookMe>().Target = helicopter.Transform.Find("Airframe");
         cam.SetActive(false);
         level.LastSceneCam = cam;
     }
