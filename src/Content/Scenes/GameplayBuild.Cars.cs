@@ -35,6 +35,21 @@ internal sealed partial class GameplayBuild
         LamboBody = AddModel(Lambo, "LamboBody", sports.Build("Sports Car"),
             Tyre, Glass, new Material("Lights", new Color(255, 250, 220)) { Lit = false },
             new Material("Interior", new Color(40, 40, 45)), new Material("Trim", new Color(30, 30, 34)), Palette[0]);
+        Lambo.AddComponent<LamboCutScenes>().anims = SportsCarClips();
+    }
+
+    // The sports car's show-off clips: a slow turn on the spot, and the body settling on its springs as it parks.
+    private static IPoseSource[] SportsCarClips()
+    {
+        const string body = "LamboBody";
+        var turn = new KeyframePose(loop: true, length: 8);
+        for (var i = 0; i < 4; i++) turn.Key(body, i * 2f, 0, i * 90, 0);
+        var settle = new KeyframePose()
+            .Key(body, 0, 0, 0, 0)
+            .Key(body, 0.3f, 1.5f, 0, 0, new Vector3(0, -0.06f, 0))
+            .Key(body, 0.65f, -0.5f, 0, 0, new Vector3(0, 0.02f, 0))
+            .Key(body, 1f, 0, 0, 0);
+        return [turn, settle];
     }
 
     private static readonly Material Glass = new("Glass", new Color(120, 160, 190));
