@@ -137,7 +137,7 @@ internal sealed partial class HouseBuilder
         _layout.AddRoom(new HouseRoom(name, W(x0 + T / 2, FloorTop, z0 + T / 2), W(x1 - T / 2, FloorTop, z1 - T / 2)));
 
     private void Spot(string name, float x, float y, float z, float yaw, string room, SpotKind kind = SpotKind.Stand) =>
-        _layout.AddSpot(new HouseSpot(name, W(x, y, z), yaw, room, kind));
+        _layout.AddSpot(new Spot(name, W(x, y, z), yaw, room, kind));
 
     private void Doorway(string name, float x, float z, float width, float height, Vector3 normal, string from, string to) =>
         _layout.AddDoorway(new HouseDoorway(name, W(x, FloorTop, z), width, height, normal, from, to));

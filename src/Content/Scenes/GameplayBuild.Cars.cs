@@ -35,6 +35,21 @@ internal sealed partial class GameplayBuild
         LamboBody = AddModel(Lambo, "LamboBody", sports.Build("Sports Car"),
             Tyre, Glass, new Material("Lights", new Color(255, 250, 220)) { Lit = false },
             new Material("Interior", new Color(40, 40, 45)), new Material("Trim", new Color(30, 30, 34)), Palette[0]);
+        Lambo.AddComponent<LamboCutScenes>().anims = SportsCarClips();
+    }
+
+    // The sports car's show-off clips: a slow turn on the spot, and the body settling on its springs as it parks.
+    private static IPoseSource[] SportsCarClips()
+    {
+        const string body = "LamboBody";
+        var turn = new KeyframePose(loop: true, length: 8);
+        for (var i = 0; i < 4; i++) turn.Key(body, i * 2f, 0, i * 90, 0);
+        var settle = new KeyframePose()
+            .Key(body, 0, 0, 0, 0)
+            .Key(body, 0.3f, 1.5f, 0, 0, new Vector3(0, -0.06f, 0))
+            .Key(body, 0.65f, -0.5f, 0, 0, new Vector3(0, 0.02f, 0))
+            .Key(body, 1f, 0, 0, 0);
+        return [turn, settle];
     }
 
     private static readonly Material Glass = new("Glass", new Color(120, 160, 190));
@@ -99,8 +114,7 @@ internal sealed partial class GameplayBuild
         MainCamera = _scene.Create("Main Camera");
         MainCamera.AddComponent<Camera>().FieldOfView = 60;
         // The follow camera starts behind the member at the stored level's start, looking the way they face.
-        var level = Math.Clamp(World.Current.Prefs.GetInt(PrefKeys.Level), 0, GameManager.LevelCount - 1);
-        var start = Spots[StartSpots[level]];
+        var start = Spots[LevelTable.Row(LevelNumber).Start];
         var facing = MathUtil.Euler(10, start.Yaw, 0);
         MainCamera.Transform.Rotation = facing;
         MainCamera.Transform.Position = start.Position + new Vector3(0, 1.2f, 0) - Vector3.Transform(Vector3.UnitZ, facing) * 4;

@@ -58,9 +58,7 @@ internal sealed partial class GameplayBuild
         go.Transform.SetParent(parent.Transform, keepWorldPose: false);
         if (spot is not null)
         {
-            var s = Spots[spot];
-            go.Transform.Position = s.Position;
-            go.Transform.Rotation = MathUtil.Euler(0, s.Yaw, 0);
+            Spots.Place(go, spot);
         }
         go.SetActive(false);
         return go;

@@ -6,33 +6,6 @@ namespace FamilyDay.Content;
 
 internal sealed partial class GameplayBuild
 {
-    /// <summary>Who stands where in each level (by world spot), before they walk.</summary>
-    private static readonly Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> Placements = new()
-    {
-        [0] = ("SonRoom", "DaughterRoom", null, null),
-        [2] = (null, null, null, null),
-        [1] = ("Hall", "Hall", null, "Hall"),
-        [3] = ("SonRoom", null, null, null),
-        [5] = (null, null, null, "Hall"),
-        [7] = (null, "DaughterRoom", null, null),
-        [8] = (null, null, "Sofa", null),
-        [9] = (null, null, null, "Garage"),
-        [10] = (null, "Hall", null, null),
-        [13] = ("Hall", "Hall", null, "Hall"),
-        [14] = ("SonRoom", null, "Hall", "Hall"),
-        [15] = (null, null, "Sofa", null),
-        [16] = (null, null, "Sofa", null),
-        [17] = (null, "Garage", null, null),
-        [19] = ("Hall", "Hall", null, "Hall"),
-    };
-
-    /// <summary>Where they walk to in the levels that send them.</summary>
-    private static readonly Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> Destinations = new()
-    {
-        [1] = ("Garage", "Garage", null, "Garage"),
-        [3] = ("Garage", null, null, null),
-    };
-
     public void Wire()
     {
         var gm = GM;
@@ -47,14 +20,16 @@ internal sealed partial class GameplayBuild
         gm.Son = Son;
         gm.Daughter = Daughter;
         gm.Player = Mother;
+        gm.LevelRows = LevelTable.Rows.ToArray();
         gm.LevelZones = Zones;
         gm.levelPosition = StartPoses;
         gm.EnableObjects = Enumerable.Range(0, GameManager.LevelCount).Select(_ => new GameManager.Enables()).ToArray();
         gm.DisableObjects = Enumerable.Range(0, GameManager.LevelCount).Select(_ => new GameManager.Disables()).ToArray();
         gm.Click = Assets.TypingClick;
         gm.EyeCutScene = EyeCutSceneObject;
-        gm.HelicopterOne = HelicopterOne;
-        gm.HelicopterLast = HelicopterLast;
+        gm.HelicopterOne = Level.HelicopterOne;
+        gm.HelicopterLast = Level.HelicopterLast;
+        gm.FatherUpPosition = Level.FatherUpPosition;
         gm.HintButton = HintButton;
         gm.HintPopUp = HintPopUp;
         gm.NoVideoText = NoVideoText;
@@ -109,52 +84,17 @@ internal sealed partial class GameplayBuild
         References.AddComponent<Reference>().GM = gm;
         References.AddComponent<CutScenes>();
         var positions = References.AddComponent<OtherPositions>();
-        positions.otherPositions = Rows(Placements, () => new OtherPositions.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
+        positions.otherPositions = Placements.Select(p => new OtherPositions.OtherPos { SonPosition = p.Son, DaughterPosition = p.Daughter, MomPosition = p.Mother, DadPosition = p.Father }).ToArray();
         positions.Enabled = false;
         var destinations = References.AddComponent<OtherDestinations>();
-        destinations.otherPositions = Rows(Destinations, () => new OtherDestinations.OtherPos(), (r, s, d, m, f) => { r.SonPosition = s; r.DaughterPosition = d; r.MomPosition = m; r.DadPosition = f; });
+        destinations.otherPositions = Destinations.Select(p => new OtherDestinations.OtherPos { SonPosition = p.Son, DaughterPosition = p.Daughter, MomPosition = p.Mother, DadPosition = p.Father }).ToArray();
         destinations.Enabled = false;
 
         Dialogue.GM = gm;
-        Dialogue.LastSceneCam = LastSceneCam;
-        Dialogue.Lvl_Num = LevelTexts.All.Select(level => new L1Statements.LevelNumber
-        {
-            talk = level.Talks.Select(talk => new L1Statements.LevelTalk
-            {
-                chatNum = talk.Select(line => new L1Statements.Dialogues
-                {
-                    chat = line.Line,
-                    img = Assets.Portrait(line.Speaker),
-                    AllowWin = line.Win,
-                    otherwalk = line.Walk,
-                }).ToArray(),
-            }).ToArray(),
-        }).ToArray();
-
-        // At dawn the Father is still in bed; the Mother is already up.
-        SidePlayers.BedFather!.SetActive(true);
-    }
-
-    private T[] Rows<T>(Dictionary<int, (string? Son, string? Daughter, string? Mom, string? Dad)> table, Func<T> make, Action<T, GameObject?, GameObject?, GameObject?, GameObject?> fill)
-    {
-        var holder = _scene.Create(typeof(T).DeclaringType!.Name + " Spots");
-        var rows = new T[GameManager.LevelCount];
-        for (var level = 0; level < rows.Length; level++)
-        {
-            rows[level] = make();
-            if (!table.TryGetValue(level, out var row)) continue;
-            fill(rows[level], Spot(row.Son, "Son"), Spot(row.Daughter, "Daughter"), Spot(row.Mom, "Mother"), Spot(row.Dad, "Father"));
-
-            GameObject? Spot(string? name, string who)
-            {
-                if (name is null) return null;
-                var s = Spots[name];
-                // Side by side, so that people sent to the same place do not stand inside each other.
-                var offset = who switch { "Son" => -0.8f, "Daughter" => 0.8f, "Mother" => -1.6f, "Father" => 1.6f, _ => throw new ArgumentOutOfRangeException(nameof(who)) };
-                var right = Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0, s.Yaw, 0));
-                return Shapes.Spot(_scene, $"L{level} {who} at {name}", s.Position + right * offset, s.Yaw, holder);
-            }
-        }
-        return rows;
+        Dialogue.LastSceneCam = Level.LastSceneCam;
+        // Only the level played needs its talks; the other rows stay empty.
+        Dialogue.Lvl_Num = LevelTexts.All.Select((text, number) => number == LevelNumber
+            ? TalkRows.Build(text, number, Level.Named)
+            : new L1Statements.LevelNumber()).ToArray();
     }
 }

@@ -10,7 +10,14 @@ internal sealed partial class GameplayBuild
 {
     private readonly Scene _scene;
 
-    public GameplayBuild(Scene scene) => _scene = scene;
+    public GameplayBuild(Scene scene)
+    {
+        _scene = scene;
+        LevelNumber = Math.Clamp(World.Current.Prefs.GetInt(PrefKeys.Level), 0, GameManager.LevelCount - 1);
+    }
+
+    /// <summary>The level being built: the stored one (the level context warns about a stored level out of range).</summary>
+    public readonly int LevelNumber;
 
     // Level context and its references.
     public GameObject ManagerObject = null!;
@@ -40,10 +47,10 @@ internal sealed partial class GameplayBuild
     public GameObject EyeCutSceneObject = null!;
     public L1Statements Dialogue = null!;
 
-    // Levels.
-    public GameObject[] Zones = new GameObject[GameManager.LevelCount];
+    // The level played: only its own entries of the per-level arrays are filled.
+    public GameObject?[] Zones = new GameObject?[GameManager.LevelCount];
     public GameObject[] StartPoses = new GameObject[GameManager.LevelCount];
-    public GameObject HelicopterOne = null!, HelicopterLast = null!, LastSceneCam = null!;
-
-    private static Vector3 V(float x, float y, float z) => new(x, y, z);
+    public (GameObject? Son, GameObject? Daughter, GameObject? Mother, GameObject? Father)[] Placements = new (GameObject?, GameObject?, GameObject?, GameObject?)[GameManager.LevelCount];
+    public (GameObject? Son, GameObject? Daughter, GameObject? Mother, GameObject? Father)[] Destinations = new (GameObject?, GameObject?, GameObject?, GameObject?)[GameManager.LevelCount];
+    public LevelContext Level = null!;
 }

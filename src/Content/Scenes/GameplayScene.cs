@@ -2,7 +2,7 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Content;
 
-/// <summary>The gameplay scene: the world, the family, the cars, the interface and the twenty levels.</summary>
+/// <summary>The gameplay scene: the shared world, the family, the cars, the interface, and the level being played.</summary>
 public static class GameplayScene
 {
     /// <summary>Builds the scene piece by piece, reporting progress between the pieces.</summary>
@@ -20,7 +20,7 @@ public static class GameplayScene
         yield return 0.55f;
         b.BuildInterface();
         yield return 0.75f;
-        b.BuildLevels();
+        b.BuildLevel();
         yield return 0.9f;
         b.Wire();
         yield return 1f;

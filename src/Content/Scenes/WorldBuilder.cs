@@ -16,7 +16,7 @@ public static class WorldBuilder
         var house = House.Build(scene, Vector3.Zero);
         Edges(scene);
         var spots = new WorldSpots();
-        foreach (var (name, spot) in house.Spots) spots.Add(name, spot.Position, spot.Yaw);
+        spots.AddRange(house.Spots);
         return spots;
     }
 

@@ -44,6 +44,10 @@ public static class LevelTexts
     /// <summary>The tutorial's steps.</summary>
     public static IReadOnlyList<TutorialStep> TutorialSteps => Tutorial.Value.Steps;
 
+    /// <summary>Reads one level's texts from the JSON of a level object (as levels.json writes it).</summary>
+    public static LevelText ParseLevel(string json) =>
+        JsonSerializer.Deserialize<LevelText>(json) ?? throw new InvalidOperationException("The level's texts are empty.");
+
     private static T Read<T>(string name)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)

@@ -6,9 +6,6 @@ namespace FamilyDay.Game;
 // The life of a level after its set-up: instruction, countdown, outcome, fade and pop-ups.
 public sealed partial class GameManager
 {
-    /// <summary>Levels whose play opens with a talk.</summary>
-    public static bool OpensWithDialogue(int level) => level is 0 or 2 or 5 or 9 or 10 or 13 or 14 or 17 or 19;
-
     /// <summary>Starts typing the instruction (after the tutorial).</summary>
     public void LevelInstructions() => StartCoroutine(Instructions());
 
@@ -39,9 +36,10 @@ public sealed partial class GameManager
         Instruction.SetActive(false);
         PopupCanvas.GameObject.SetActive(false);
         timerStart = true;
-        if (OpensWithDialogue(Level))
+        var row = Row;
+        if (row.TalkAtOk)
             References.GetComponent<L1Statements>()?.LevelStatements();
-        else if (Level == 8)
+        else if (row.StartPose == LevelStart.AtTheWheel)
         {
             PlayerCar();
             CarControls();
@@ -49,7 +47,7 @@ public sealed partial class GameManager
             GuiOn();
         }
         else GuiOn();
-        if (Level == 12)
+        if (!row.Minimap)
         {
             HintButton.SetActive(true);
             Map.SetActive(false);
@@ -173,7 +171,7 @@ public sealed partial class GameManager
         PopupCanvas.GameObject.SetActive(true);
         GetComponent<SuccessBanner>()?.BannerImage?.GameObject.SetActive(true);
         AdvertisementManager.instance?.topBanner?.Hide();
-        if (Level == 19)
+        if (Row.TheEnd)
         {
             WinEnd.SetActive(true);
             yield return Wait.Seconds(1);

@@ -42,8 +42,8 @@ public sealed partial class GameManager : Behaviour
     public float seconds;
     public GameObject EyeCutScene = null!;
     public GameObject? HalfSceneCam;
-    public GameObject HelicopterOne = null!;
-    public GameObject HelicopterLast = null!;
+    public GameObject? HelicopterOne;
+    public GameObject? HelicopterLast;
     public GameObject HintButton = null!;
     public GameObject HintPopUp = null!;
     public Label NoVideoText = null!;
@@ -83,14 +83,36 @@ public sealed partial class GameManager : Behaviour
     public GameObject Mother = null!;
     public GameObject Son = null!;
     public GameObject Daughter = null!;
+    /// <summary>Where the Father stands once he is up from bed; the level's start pose when empty.</summary>
+    public GameObject? FatherUpPosition;
     public bool levelUp;
     public bool LevelFail;
     /// <summary>The run flag (kept per world).</summary>
     public static bool Run { get => WorldState.Current.Run; set => WorldState.Current.Run = value; }
     public bool timerStart;
 
+    /// <summary>What the code fixes for each level, one row per level, filled by the content.</summary>
+    public LevelRow[] LevelRows = [];
+
     /// <summary>Number of levels of the game.</summary>
     public const int LevelCount = 20;
+
+    private LevelRow? _missingRow;
+
+    /// <summary>The row of the level being played; a level without a row plays a plain one and says so.</summary>
+    public LevelRow Row
+    {
+        get
+        {
+            if (Level >= 0 && Level < LevelRows.Length && LevelRows[Level] is { } row) return row;
+            if (_missingRow is null)
+            {
+                Log.Error($"Level {Level} has no row in the level table; it plays as a plain Mother level.");
+                _missingRow = new LevelRow();
+            }
+            return _missingRow;
+        }
+    }
 
     /// <inheritdoc />
     protected override void Start()
@@ -119,7 +141,12 @@ public sealed partial class GameManager : Behaviour
         CarColorNum = Prefs.GetInt(PrefKeys.Color);
         var renderer = LamboBody.GetComponent<MeshRenderer>();
         if (renderer is null) return;
-        var palette = Level <= 11 ? colorMat : ColorModifier;
+        var palette = Row.Palette switch
+        {
+            LevelPalette.First => colorMat,
+            LevelPalette.Second => ColorModifier,
+            _ => throw new InvalidOperationException($"Unknown palette {Row.Palette}."),
+        };
         if (palette.Length == 0) return;
         if (CarColorNum < 0 || CarColorNum >= palette.Length)
         {
@@ -135,26 +162,25 @@ public sealed partial class GameManager : Behaviour
     private void Opening()
     {
         var cutScenes = References.GetComponent<CutScenes>();
-        switch (Level)
+        switch (Row.Opening)
         {
-            case 1:
+            case LevelOpening.Tutorial:
                 if (cutScenes is not null) cutScenes.StartCoroutine(cutScenes.StartingScene2());
                 LevelRequirement();
-                timer = 120;
                 break;
-            case 0:
+            case LevelOpening.CutScene:
                 LevelRequirement();
-                HelicopterOne.SetActive(true);
-                EnableOnReferences<OtherPositions>();
+                HelicopterOne?.SetActive(true);
                 if (cutScenes is not null) cutScenes.StartCoroutine(cutScenes.StartingScene());
-                timer = 120;
                 break;
-            default:
+            case LevelOpening.Instruction:
                 StartCoroutine(Instructions());
                 LevelRequirement();
-                timer = 320;
                 break;
+            default:
+                throw new InvalidOperationException($"Unknown opening {Row.Opening}.");
         }
+        timer = Row.Countdown;
     }
 
     private void EnableOnReferences<T>() where T : Behaviour
@@ -166,41 +192,37 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Activates the level's objects and puts the controlled member at the start.</summary>
     public void LevelRequirement()
     {
-        if (Level == 0)
+        var row = Row;
+        // The opening shots own the view; the driving camera waits for the first boarding.
+        if (row.Opening == LevelOpening.CutScene) CarCamera.SetActive(false);
+        if (row.StartPose == LevelStart.AtTheWheel)
         {
-            CarCamera.SetActive(false);
-            MotherPlayer();
+            MainCamera.SetActive(false);
+            CarCamera.SetActive(true);
         }
-        switch (Level)
-        {
-            case 0: break;
-            case 1: MotherPlayer(); EnableOnReferences<OtherPositions>(); EnableOnReferences<OtherDestinations>(); break;
-            case 2: MotherPlayer(); Mother.GetComponent<Animator>()?.Play(AnimatorParams.Sit); break;
-            case 3: EnableOnReferences<OtherPositions>(); EnableOnReferences<OtherDestinations>(); MotherPlayer(); break;
-            case 4: SonPlayer(); break;
-            case 5: EnableOnReferences<OtherPositions>(); MotherPlayer(); break;
-            case 6: MotherPlayer(); break;
-            case 7: EnableOnReferences<OtherPositions>(); FatherPlayer(); break;
-            case 8: MainCamera.SetActive(false); CarCamera.SetActive(true); EnableOnReferences<OtherPositions>(); FatherPlayer(); break;
-            case 9: EnableOnReferences<OtherPositions>(); SonPlayer(); break;
-            case 10: EnableOnReferences<OtherPositions>(); FatherPlayer(); break;
-            case 11: SonPlayer(); break;
-            case 12: Car.Tag = Tags.Untagged; SonPlayer(); break;
-            case 13: MotherPlayer(); EnableOnReferences<OtherPositions>(); break;
-            case 14: EnableOnReferences<OtherPositions>(); DaughterPlayer(); break;
-            case 15: EnableOnReferences<OtherPositions>(); FatherPlayer(); break;
-            case 16: EnableOnReferences<OtherPositions>(); FatherPlayer(); break;
-            case 17: EnableOnReferences<OtherPositions>(); SonPlayer(); break;
-            case 18: FatherPlayer(); break;
-            case 19: EnableOnReferences<OtherPositions>(); MotherPlayer(); break;
-            default: break;
-        }
+        if (!row.CarTriggersVolumes) Car.Tag = Tags.Untagged;
+        var member = ChooseRowMember(row.Member);
+        if (row.StartPose == LevelStart.Seated) member.GetComponent<Animator>()?.Play(AnimatorParams.Sit);
+        if (row.PlacesFamily) EnableOnReferences<OtherPositions>();
+        if (row.SendsFamily) EnableOnReferences<OtherDestinations>();
         Player.SetActive(true);
         FollowOnMap(Player);
         if (Level < EnableObjects.Length)
             foreach (var obj in EnableObjects[Level].Enable)
                 obj?.SetActive(true);
         LevelPositions();
+    }
+
+    private GameObject ChooseRowMember(LevelMember who)
+    {
+        switch (who)
+        {
+            case LevelMember.Mother: MotherPlayer(); return Mother;
+            case LevelMember.Father: FatherPlayer(); return Father;
+            case LevelMember.Son: SonPlayer(); return Son;
+            case LevelMember.Daughter: DaughterPlayer(); return Daughter;
+            default: throw new InvalidOperationException($"Unknown family member {who}.");
+        }
     }
 
     /// <summary>Puts the controlled member at the level's start pose.</summary>
@@ -337,13 +359,15 @@ public sealed partial class GameManager : Behaviour
         StartView.GameObject.SetActive(false);
     }
 
-    /// <summary>In level 0, swaps the Father's figure in bed for the Father himself.</summary>
+    /// <summary>In the level whose Father gets up to take a call, swaps his figure in bed for the Father himself.</summary>
     public void StartLevel()
     {
-        if (Level != 0) return;
+        if (Row.PhoneCallAfterTalk <= 0) return;
         Father.SetActive(true);
         References.GetComponent<SidePlayers>()?.BedFather?.SetActive(false);
-        Father.Transform.Position = levelPosition[0].Transform.Position;
-        Father.Transform.Rotation = levelPosition[0].Transform.Rotation;
+        // The level's start pose is where the Mother stood up; the Father gets up on his own side.
+        var place = (FatherUpPosition ?? levelPosition[Level]).Transform;
+        Father.Transform.Position = place.Position;
+        Father.Transform.Rotation = place.Rotation;
     }
 }

@@ -40,7 +40,7 @@ public sealed class L1Statements : Behaviour
     public bool InCar;
     public GameObject? L1Girl;
     public bool last;
-    public GameObject LastSceneCam = null!;
+    public GameObject? LastSceneCam;
     public Sprite? pic;
     public LevelNumber[] Lvl_Num = Array.Empty<LevelNumber>();
 
@@ -125,14 +125,15 @@ public sealed class L1Statements : Behaviour
         }
         TalkNumber++;
         DialogNumber = 0;
-        if (GM.Level == 0 && TalkNumber == 1) closing();
-        if (GM.Level == 19 && TalkNumber == 2)
+        var level = GM.Row;
+        if (level.PhoneCallAfterTalk > 0 && TalkNumber == level.PhoneCallAfterTalk) closing();
+        if (level.EndingAfterTalk > 0 && TalkNumber == level.EndingAfterTalk)
         {
             GM.GuiOff();
             GM.MainCamera.SetActive(false);
-            LastSceneCam.SetActive(true);
+            LastSceneCam?.SetActive(true);
             Invoke(nameof(HelicopterOn), 10);
-            GM.HelicopterLast.SetActive(true);
+            GM.HelicopterLast?.SetActive(true);
         }
     }
 
@@ -146,7 +147,7 @@ public sealed class L1Statements : Behaviour
 
     private void HelicopterOn()
     {
-        var animator = GM.HelicopterLast.GetComponent<Animator>();
+        var animator = GM.HelicopterLast?.GetComponent<Animator>();
         if (animator is not null) animator.Enabled = true;
         Invoke(nameof(EndIt), 4);
     }

@@ -46,7 +46,7 @@ public sealed class HouseTests
     public void Every_spot_is_on_its_surface_in_its_room_with_room_for_a_figure()
     {
         var (_, layout, solids) = Built();
-        foreach (var spot in layout.Spots.Values)
+        foreach (var spot in layout.Spots)
         {
             var (hit, y) = solids.Down(spot.Position + new Vector3(0, 0.05f, 0), 0.2f);
             var surface = spot.Kind == SpotKind.Lie ? "Bed" : "Floor";

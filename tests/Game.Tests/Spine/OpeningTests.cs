@@ -11,7 +11,7 @@ public sealed class OpeningTests
         var gm = game.GM;
         Assert.False(gm.MainCamera.ActiveSelf);
         Assert.False(gm.CarCamera.ActiveSelf);
-        Assert.True(gm.HelicopterOne.ActiveSelf);
+        Assert.True(gm.HelicopterOne!.ActiveSelf);
         Assert.True(game.Active("Shot 1"));
         Assert.Equal("02:00", gm.TimerText.Text);
 
@@ -98,6 +98,47 @@ public sealed class OpeningTests
         Assert.Equal(talk.Lvl_Num[0].talk[1].chatNum[0].chat, talk.Dialogtext.Text);
         Assert.False(game.GM.PlayModeGUI[0]!.ActiveSelf);
         Assert.Equal("Talking On Phone", game.GM.Father.GetComponent<Animator>()!.CurrentState);
+    }
+
+    [Fact]
+    public void In_level_zero_the_father_gets_out_of_bed_on_his_side_before_he_takes_the_call()
+    {
+        var game = new GameFixture().Level(0);
+        var gm = game.GM;
+        var bed = gm.References.GetComponent<SidePlayers>()!.BedFather!;
+        Assert.True(bed.ActiveSelf);
+        Assert.False(gm.Father.ActiveSelf);
+        game.ConfirmInstruction();
+        // The first talk is held with the Father still in bed.
+        while (game.Host.ShownButtonNames().Contains("NextBtn"))
+        {
+            Assert.True(bed.ActiveSelf);
+            game.Host.Click("NextBtn");
+        }
+        Assert.True(game.Host.Click("D_OffBtn"));
+        Assert.False(bed.ActiveSelf);
+        Assert.True(gm.Father.ActiveInHierarchy);
+        var side = game.Host.Require("Father Up").Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(side, gm.Father.Transform.Position) < 0.01f);
+        Assert.True(System.Numerics.Vector3.Distance(gm.Mother.Transform.Position, gm.Father.Transform.Position) > 1.5f, "the Father got up inside the Mother");
+        Assert.Equal("Talking On Phone", gm.Father.GetComponent<Animator>()!.CurrentState);
+        game.Seconds(1);
+        Assert.Equal("Talking On Phone", gm.Father.GetComponent<Animator>()!.CurrentState);
+        Assert.False(gm.Father.GetComponent<PlayerMove>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Getting_the_father_up_changes_nothing_in_a_level_where_he_is_not_in_bed(int level)
+    {
+        var game = new GameFixture().Level(level);
+        var at = game.GM.Father.Transform.Position;
+        var active = game.GM.Father.ActiveSelf;
+        game.GM.StartLevel();
+        Assert.Equal(at, game.GM.Father.Transform.Position);
+        Assert.Equal(active, game.GM.Father.ActiveSelf);
+        Assert.False(game.GM.References.GetComponent<SidePlayers>()!.BedFather!.ActiveSelf);
     }
 
     [Fact]

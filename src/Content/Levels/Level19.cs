@@ -1,0 +1,23 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content;
+
+/// <summary>Family Trip: after the second talk the closing camera watches the helicopter lift off.</summary>
+internal static class Level19
+{
+    public static void Build(LevelContext level)
+    {
+        var helicopter = Helicopters.Build(level.Scene, "HelicopterLast", new Vector3(-22, 0, 10), 90, level.Zone);
+        Helicopters.TakeOff(helicopter);
+        helicopter.SetActive(false);
+        level.HelicopterLast = helicopter;
+
+        var cam = level.Empty("LastSceneCam", helicopter.Transform.Position + new Vector3(8, 5, -14));
+        cam.AddComponent<Camera>().FieldOfView = 55;
+        cam.AddComponent<LookMe>().Target = helicopter.Transform.Find("Airframe");
+        cam.SetActive(false);
+        level.LastSceneCam = cam;
+    }
+}
