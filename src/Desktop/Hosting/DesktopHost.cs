@@ -47,7 +47,9 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
+        // The benchmark runs uncapped: no vertical sync and no frame cap.
+        Raylib.SetConfigFlags(bench is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -56,7 +58,7 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(bench is null ? 60 : 0);
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
         var sink = new SerilogSink(_log);
@@ -88,7 +90,12 @@ public sealed class DesktopHost
             scene.Attach(world);
             if (_settings.Fullscreen) SetFullscreen(true, save: false);
 
-            if (_options.Level is { } level)
+            if (bench is not null)
+            {
+                world.Log.Info($"Measuring the '{bench.View}' view for {_options.BenchSeconds} s");
+                bench.Start(world);
+            }
+            else if (_options.Level is { } level)
             {
                 world.Log.Info($"Starting at level {level}");
                 GameContent.StartAtLevel(world, level);
@@ -97,7 +104,7 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
-            return Loop(world, scene, uiRenderer, overlay, ui, input, audio);
+            return Loop(world, scene, uiRenderer, overlay, ui, input, audio, bench);
         }
         finally
         {
@@ -112,7 +119,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio)
+    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, BenchRun? bench)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -128,6 +135,7 @@ public sealed class DesktopHost
         {
             var dt = Raylib.GetFrameTime();
             input.BeginFrame();
+            if (bench is not null) dt = bench.FrameSeconds(dt);
 
             if (input.Pressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowFullscreen(), save: true);
             var saveShot = input.Pressed(KeyboardKey.F12);
@@ -145,7 +153,12 @@ public sealed class DesktopHost
 
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
-            input.Feed(world, ui, dt, w, h);
+            if (bench is null) input.Feed(world, ui, dt, w, h);
+            else
+            {
+                ui.Layout(world, w, h);
+                bench.Feed(world, ui, dt);
+            }
             world.Frame(dt);
             if (audio is not null) audio.MasterVolume = _settings.MasterVolume;
             ui.Layout(world, w, h);
@@ -179,6 +192,23 @@ public sealed class DesktopHost
             var now = frameClock.Elapsed;
             var allocNow = GC.GetAllocatedBytesForCurrentThread();
             stats.Add((now - frameStart).TotalMilliseconds, busy.TotalMilliseconds, allocNow - allocBefore);
+            if (bench is not null)
+            {
+                bench.Record((now - frameStart).TotalMilliseconds, scene.DrawCalls, scene.Triangles);
+                if (bench.Finished)
+                {
+                    if (bench.Failure is { } why)
+                    {
+                        world.Log.Error($"Benchmark failed: {why}");
+                        Console.Error.WriteLine($"bench {bench.View}: {why}");
+                        return 1;
+                    }
+                    var line = bench.Summary();
+                    world.Log.Info(line);
+                    Console.Out.WriteLine(line);
+                    return 0;
+                }
+            }
             allocBefore = allocNow;
             frameStart = now;
             if (statsClock.Elapsed.TotalSeconds >= StatsEverySeconds)

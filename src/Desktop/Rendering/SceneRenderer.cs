@@ -56,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent in the last frame (main view and minimap).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Frames drawn so far (counted by <see cref="Render"/>).</summary>
     public long FrameNumber => _frame;
 
@@ -105,6 +108,7 @@ public sealed class SceneRenderer : IDisposable
         if (_cameras.Count == 0 || width <= 0 || height <= 0)
         {
             DrawCalls = 0;
+            Triangles = 0;
             return;
         }
 
@@ -122,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         DrawCalls = _drawer.DrawCalls;
+        Triangles = _drawer.Triangles;
     }
 
     /// <summary>
@@ -148,6 +153,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         DrawCalls = _drawer.DrawCalls;
+        Triangles = _drawer.Triangles;
     }
 
     private void Collect(Scene scene)
