@@ -26,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
         public Matrix4x4 Model;
     }
 
+    private const int CullAwayFaces = 0, CullBackFaces = 1;
+
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     private readonly GpuMeshCache _meshes = new();
@@ -248,8 +250,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        // Winding is not to be trusted across all content: draw both sides, the shader lights the visible one.
-        Rlgl.DisableBackfaceCulling();
+        // Content winds every triangle the same way with outward normals; mirroring X into raylib's frame
+        // turns that winding round, so the faces GL calls front are the ones turned away from the eye.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullAwayFaces);
         _shader.SetScene(settings, eye);
 
         _pendingCount = 0;
@@ -268,6 +272,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
     }
 
     private void DrawRenderer(MeshRenderer r, in Frustum frustum)
