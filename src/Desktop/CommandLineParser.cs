@@ -110,9 +110,9 @@ public static class CommandLineParser
                 error = $"--bench needs a number of seconds above zero, not '{b[1]}'.";
                 return ParseOutcome.Invalid;
             }
-            if (result.GetValue(level) is not null || shotPath is not null)
+            if (result.GetValue(level) is not null || afterValue is not null)
             {
-                error = "--bench chooses its own level and cannot be combined with --level or --screenshot.";
+                error = "--bench chooses its own level and time: it cannot be combined with --level or --after.";
                 return ParseOutcome.Invalid;
             }
         }

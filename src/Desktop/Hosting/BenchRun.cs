@@ -31,8 +31,9 @@ public sealed class BenchRun
     // The car's route: out of the garage, down the driveway, then laps of the street and the field beyond it.
     private static readonly Vector3[] DriveRoute =
     {
-        new(18.0f, 0, 14f), new(19.5f, 0, 21f), new(32f, 0, 25.5f), new(44f, 0, 31f), new(32f, 0, 36f),
-        new(-10f, 0, 36f), new(-24f, 0, 31f), new(-10f, 0, 25.5f),
+        new(18.0f, 0, 14f), new(19.5f, 0, 21f), new(30f, 0, 25.5f), new(40f, 0, 27f), new(44f, 0, 31.5f),
+        new(39f, 0, 35.5f), new(-10f, 0, 36f), new(-20f, 0, 35f), new(-25f, 0, 30.5f), new(-20f, 0, 26.5f),
+        new(-10f, 0, 25.5f),
     };
     private const int DriveLapFrom = 2;
 
@@ -51,6 +52,7 @@ public sealed class BenchRun
     private double[] _times = new double[4096];
     private int _count;
     private long _draws, _triangles;
+    private TimeSpan _cpuAtStart;
 
     /// <summary>A run of the named view for that many seconds of measured frames.</summary>
     public BenchRun(string view, double seconds)
@@ -106,8 +108,8 @@ public sealed class BenchRun
             if (Reached(world, ui))
             {
                 _phase = Phase.Settling;
-                // The house is caught early in its first shot; walking and driving get going first.
-                _settleLeft = _view == "house" ? 0.6f : 1.5f;
+                // The house is held once the fade-in of its first shot is over; walking and driving get going first.
+                _settleLeft = _view == "house" ? 2.5f : 1.5f;
             }
             else if (_gameSeconds > ReachWithin)
             {
@@ -119,7 +121,11 @@ public sealed class BenchRun
         else if (_phase == Phase.Settling)
         {
             _settleLeft -= dt;
-            if (_settleLeft <= 0) _phase = Phase.Measuring;
+            if (_settleLeft <= 0)
+            {
+                _phase = Phase.Measuring;
+                _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            }
         }
         if (_phase is Phase.Settling or Phase.Measuring)
         {
@@ -204,7 +210,9 @@ public sealed class BenchRun
         }
         _stuckFor = MathF.Abs(speed) < 0.5f ? _stuckFor + world.Time.UnscaledDeltaTime : 0f;
         if (_stuckFor > 1.5f) { _stuckFor = 0; _reverseFor = 1.2f; }
-        world.Input.SetAxis("Vertical", MathF.Abs(angle) > 1f && speed > 6f ? 0f : 0.8f);
+        // A steady town pace, eased off in the bends.
+        var pace = MathF.Abs(angle) > 0.6f ? 6f : 10f;
+        world.Input.SetAxis("Vertical", speed < pace ? 0.8f : 0f);
         world.Input.SetAxis("Horizontal", steer);
     }
 
@@ -219,8 +227,15 @@ public sealed class BenchRun
         _draws += draws;
         _triangles += triangles;
         _measured += frameMs / 1000.0;
-        if (_measured >= _seconds) _phase = Phase.Done;
+        if (_measured >= _seconds)
+        {
+            _phase = Phase.Done;
+            CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / _count;
+        }
     }
+
+    /// <summary>Processor time of the whole process (every thread, the rasteriser's too) per measured frame.</summary>
+    public double CpuMsPerFrame { get; private set; }
 
     /// <summary>The closing line: median and 95th percentile frame time, draws and triangles per frame.</summary>
     public string Summary()

@@ -126,7 +126,9 @@ public sealed class DesktopHost
         var statsClock = Stopwatch.StartNew();
         var firstFrameLogged = false;
         var uncapped = false;
-        var shotDue = _options.ScreenshotPath is not null;
+        // With --bench the picture is taken after the measured frames, of the view that was measured.
+        var shotDue = _options.ScreenshotPath is not null && bench is null;
+        var benchShot = bench is not null && _options.ScreenshotPath is not null;
         var shotAt = TimeSpan.FromSeconds(_options.ScreenshotAfter);
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         var frameStart = frameClock.Elapsed;
@@ -171,6 +173,7 @@ public sealed class DesktopHost
 
             if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);
             var exitAfterShot = false;
+            if (benchShot && bench!.Finished && bench.Failure is null) SaveScreenshot(_options.ScreenshotPath!, world.Log);
             if (shotDue && _sinceStart.Elapsed >= shotAt)
             {
                 shotDue = false;
@@ -194,8 +197,9 @@ public sealed class DesktopHost
             stats.Add((now - frameStart).TotalMilliseconds, busy.TotalMilliseconds, allocNow - allocBefore);
             if (bench is not null)
             {
+                var wasFinished = bench.Finished;
                 bench.Record((now - frameStart).TotalMilliseconds, scene.DrawCalls, scene.Triangles);
-                if (bench.Finished)
+                if (bench.Finished && (!benchShot || wasFinished || bench.Failure is not null))
                 {
                     if (bench.Failure is { } why)
                     {
@@ -203,6 +207,7 @@ public sealed class DesktopHost
                         Console.Error.WriteLine($"bench {bench.View}: {why}");
                         return 1;
                     }
+                    Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench {bench.View}: processor {bench.CpuMsPerFrame:0.0} ms per frame (all threads)"));
                     var line = bench.Summary();
                     world.Log.Info(line);
                     Console.Out.WriteLine(line);
