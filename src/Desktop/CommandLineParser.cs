@@ -52,11 +52,18 @@ public static class CommandLineParser
             Description = "Keep saves, settings, logs and screenshots in PATH instead of the per-user folder.",
             HelpName = "PATH",
         };
+        var bench = new Option<string[]?>("--bench")
+        {
+            Description = $"Measure the frame time of one view ({string.Join(", ", Hosting.BenchRun.Views)}) for SECONDS, uncapped, print the figures and exit.",
+            HelpName = "VIEW SECONDS",
+            Arity = new ArgumentArity(2, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
         var dev = new Option<bool>("--dev") { Description = "Developer options: holding L wins a level, F3 shows frame statistics, F5 lifts the frame cap." };
 
         var root = new RootCommand("Family Day: one family's everyday life in twenty timed levels.")
         {
-            level, shot, after, dataDir, dev,
+            level, shot, after, dataDir, bench, dev,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -91,6 +98,28 @@ public static class CommandLineParser
             return ParseOutcome.Invalid;
         }
 
+        string? benchView = null;
+        double benchSeconds = 0;
+        if (result.GetValue(bench) is { } b)
+        {
+            benchView = b[0];
+            if (Array.IndexOf(Hosting.BenchRun.Views, benchView) < 0)
+            {
+                error = $"--bench has no view '{benchView}'; the views are {string.Join(", ", Hosting.BenchRun.Views)}.";
+                return ParseOutcome.Invalid;
+            }
+            if (!double.TryParse(b[1], NumberStyles.Float, CultureInfo.InvariantCulture, out benchSeconds) || !double.IsFinite(benchSeconds) || benchSeconds <= 0)
+            {
+                error = $"--bench needs a number of seconds above zero, not '{b[1]}'.";
+                return ParseOutcome.Invalid;
+            }
+            if (result.GetValue(level) is not null || afterValue is not null)
+            {
+                error = "--bench chooses its own level and time: it cannot be combined with --level or --after.";
+                return ParseOutcome.Invalid;
+            }
+        }
+
         options = new LaunchOptions
         {
             Level = result.GetValue(level),
@@ -98,6 +127,8 @@ public static class CommandLineParser
             ScreenshotAfter = afterValue ?? 5,
             DataDir = dir,
             Developer = result.GetValue(dev),
+            BenchView = benchView,
+            BenchSeconds = benchSeconds,
         };
         return ParseOutcome.Run;
     }

@@ -18,6 +18,12 @@ public sealed record LaunchOptions
     /// <summary>Data folder chosen on the command line, or null for the per-user folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The view to measure with --bench, or null for a normal run.</summary>
+    public string? BenchView { get; init; }
+
+    /// <summary>Seconds of frames the benchmark measures.</summary>
+    public double BenchSeconds { get; init; }
+
     /// <summary>Developer options on.</summary>
     public bool Developer { get; init; }
 }

@@ -57,7 +57,9 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"FamilyDay: no display found: {noDisplay}. Start the game from a desktop session.");
             return 1;
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
+        // The benchmark runs uncapped: no vertical sync and no frame cap.
+        Raylib.SetConfigFlags(bench is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -67,7 +69,7 @@ public sealed class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         NativeDisplay.WatchForLostConnection(reason => _log.Error("{Reason:l}", reason));
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(bench is null ? 60 : 0);
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
         var sink = new SerilogSink(_log);
@@ -100,7 +102,12 @@ public sealed class DesktopHost
             scene.Attach(world);
             if (_settings.Fullscreen) SetFullscreen(true, save: false);
 
-            if (_options.Level is { } level)
+            if (bench is not null)
+            {
+                world.Log.Info($"Measuring the '{bench.View}' view for {_options.BenchSeconds} s");
+                bench.Start(world);
+            }
+            else if (_options.Level is { } level)
             {
                 world.Log.Info($"Starting at level {level}");
                 GameContent.StartAtLevel(world, level);
@@ -109,7 +116,7 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
-            var code = Loop(world, scene, uiRenderer, overlay, ui, input, audio);
+            var code = Loop(world, scene, uiRenderer, overlay, ui, input, audio, bench);
             if (!prefs.Flush())
             {
                 world.Log.Error($"Progress could not be saved at exit: {prefs.SaveProblem}.");
@@ -132,7 +139,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio)
+    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, BenchRun? bench)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -140,7 +147,9 @@ public sealed class DesktopHost
         var saveRetryClock = Stopwatch.StartNew();
         var firstFrameLogged = false;
         var uncapped = false;
-        var shotDue = _options.ScreenshotPath is not null;
+        // With --bench the picture is taken after the measured frames, of the view that was measured.
+        var shotDue = _options.ScreenshotPath is not null && bench is null;
+        var benchShot = bench is not null && _options.ScreenshotPath is not null;
         var shotAt = TimeSpan.FromSeconds(_options.ScreenshotAfter);
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         var frameStart = frameClock.Elapsed;
@@ -149,6 +158,7 @@ public sealed class DesktopHost
         {
             var dt = Raylib.GetFrameTime();
             input.BeginFrame();
+            if (bench is not null) dt = bench.FrameSeconds(dt);
 
             if (input.Pressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowFullscreen(), save: true);
             var saveShot = input.Pressed(KeyboardKey.F12);
@@ -166,7 +176,12 @@ public sealed class DesktopHost
 
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
-            input.Feed(world, ui, dt, w, h);
+            if (bench is null) input.Feed(world, ui, dt, w, h);
+            else
+            {
+                ui.Layout(world, w, h);
+                bench.Feed(world, ui, dt);
+            }
             world.Frame(dt);
             if (audio is not null) audio.MasterVolume = _settings.MasterVolume;
             ui.Layout(world, w, h);
@@ -185,6 +200,7 @@ public sealed class DesktopHost
                 world.Prefs.Flush();
             }
             var exitAfterShot = false;
+            if (benchShot && bench!.Finished && bench.Failure is null) SaveScreenshot(_options.ScreenshotPath!, world.Log);
             if (shotDue && _sinceStart.Elapsed >= shotAt)
             {
                 shotDue = false;
@@ -206,6 +222,25 @@ public sealed class DesktopHost
             var now = frameClock.Elapsed;
             var allocNow = GC.GetAllocatedBytesForCurrentThread();
             stats.Add((now - frameStart).TotalMilliseconds, busy.TotalMilliseconds, allocNow - allocBefore);
+            if (bench is not null)
+            {
+                var wasFinished = bench.Finished;
+                bench.Record((now - frameStart).TotalMilliseconds, scene.DrawCalls, scene.Triangles);
+                if (bench.Finished && (!benchShot || wasFinished || bench.Failure is not null))
+                {
+                    if (bench.Failure is { } why)
+                    {
+                        world.Log.Error($"Benchmark failed: {why}");
+                        Console.Error.WriteLine($"bench {bench.View}: {why}");
+                        return 1;
+                    }
+                    Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench {bench.View}: processor {bench.CpuMsPerFrame:0.0} ms per frame (all threads)"));
+                    var line = bench.Summary();
+                    world.Log.Info(line);
+                    Console.Out.WriteLine(line);
+                    return 0;
+                }
+            }
             allocBefore = allocNow;
             frameStart = now;
             if (statsClock.Elapsed.TotalSeconds >= StatsEverySeconds)

@@ -26,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
         public Matrix4x4 Model;
     }
 
+    private const int CullAwayFaces = 0, CullBackFaces = 1;
+
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     private readonly GpuMeshCache _meshes = new();
@@ -55,6 +57,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent in the last frame (main view and minimap).</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Frames drawn so far (counted by <see cref="Render"/>).</summary>
     public long FrameNumber => _frame;
@@ -104,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
         if (_cameras.Count == 0 || width <= 0 || height <= 0)
         {
             DrawCalls = 0;
+            Triangles = 0;
             return;
         }
 
@@ -121,6 +127,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         DrawCalls = _drawer.DrawCalls;
+        Triangles = _drawer.Triangles;
     }
 
     /// <summary>
@@ -147,6 +154,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         DrawCalls = _drawer.DrawCalls;
+        Triangles = _drawer.Triangles;
     }
 
     private void Collect(RenderRegistry registry)
@@ -228,8 +236,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        // Winding is not to be trusted across all content: draw both sides, the shader lights the visible one.
-        Rlgl.DisableBackfaceCulling();
+        // Content winds every triangle the same way with outward normals; mirroring X into raylib's frame
+        // turns that winding round, so the faces GL calls front are the ones turned away from the eye.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullAwayFaces);
         _shader.SetScene(settings, eye);
 
         _pendingCount = 0;
@@ -248,6 +258,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
     }
 
     private void DrawRenderer(MeshRenderer r, in Frustum frustum)

@@ -24,8 +24,15 @@ public sealed unsafe class SurfaceDrawer : IDisposable
     /// <summary>Draw calls since the last reset.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn since the last reset.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Starts counting again.</summary>
-    public void ResetCount() => DrawCalls = 0;
+    public void ResetCount()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
 
     /// <summary>Draws a mesh with a material and a model matrix (raylib frame, row-vector convention).</summary>
     public void Draw(Raylib_cs.Mesh mesh, Engine.Material material, in Matrix4x4 model)
@@ -37,6 +44,7 @@ public sealed unsafe class SurfaceDrawer : IDisposable
         _shader.SetMaterial(material.Lit, material.TextureScale);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     /// <summary>Frees the material's map list (the shader and textures belong to others).</summary>

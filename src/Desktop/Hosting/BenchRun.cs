@@ -1,0 +1,252 @@
+using System.Globalization;
+using System.Numerics;
+using FamilyDay.Content;
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+using FamilyDay.Game;
+
+namespace FamilyDay.Desktop.Hosting;
+
+/// <summary>
+/// A frame-time benchmark of one view in the real window: it brings the game to the view (skipping
+/// ahead through the opening), plays it by scripted input, records every frame's time, draws and
+/// triangles, and reports the median and the 95th percentile.
+/// </summary>
+public sealed class BenchRun
+{
+    /// <summary>The views that can be measured.</summary>
+    public static readonly string[] Views = { "menu", "house", "walk", "drive" };
+
+    /// <summary>Game seconds allowed for reaching the view before the run gives up.</summary>
+    public const float ReachWithin = 90f;
+
+    // The Mother's loop through the house (floor plan coordinates, metres): bedroom corridor, living
+    // room, hall, kitchen, the son's room and back.
+    private static readonly Vector3[] WalkLoop =
+    {
+        new(8.0f, 0, 5.75f), new(2.2f, 0, 9.5f), new(8.0f, 0, 9.0f), new(12.6f, 0, 9.0f),
+        new(8.0f, 0, 5.75f), new(8.5f, 0, 2.5f), new(3.0f, 0, 3.2f),
+    };
+
+    // The car's route: out of the garage, down the driveway, then laps of the street and the field beyond it.
+    private static readonly Vector3[] DriveRoute =
+    {
+        new(18.0f, 0, 14f), new(19.5f, 0, 21f), new(30f, 0, 25.5f), new(40f, 0, 27f), new(44f, 0, 31.5f),
+        new(39f, 0, 35.5f), new(-10f, 0, 36f), new(-20f, 0, 35f), new(-25f, 0, 30.5f), new(-20f, 0, 26.5f),
+        new(-10f, 0, 25.5f),
+    };
+    private const int DriveLapFrom = 2;
+
+    private enum Phase { Loading, Settling, Measuring, Done }
+
+    private readonly string _view;
+    private readonly double _seconds;
+    private Phase _phase = Phase.Loading;
+    private float _gameSeconds;
+    private float _settleLeft;
+    private double _measured;
+    private int _waypoint;
+    private float _stuckFor, _reverseFor;
+    private readonly List<Vector3> _path = new(256);
+    private int _pathAt;
+    private double[] _times = new double[4096];
+    private int _count;
+    private long _draws, _triangles;
+    private TimeSpan _cpuAtStart;
+
+    /// <summary>A run of the named view for that many seconds of measured frames.</summary>
+    public BenchRun(string view, double seconds)
+    {
+        _view = view;
+        _seconds = seconds;
+    }
+
+    /// <summary>The view being measured.</summary>
+    public string View => _view;
+
+    /// <summary>True once the measured time is over.</summary>
+    public bool Finished => _phase == Phase.Done;
+
+    /// <summary>True while frames are being recorded.</summary>
+    public bool Measuring => _phase == Phase.Measuring;
+
+    /// <summary>Why the view could not be reached, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Opens the scene or level the view starts from.</summary>
+    public void Start(World world)
+    {
+        switch (_view)
+        {
+            case "menu": world.ActivateNow(world.Scenes.Build(GameContent.FirstScene)); break;
+            case "house": GameContent.StartAtLevel(world, 0); break;
+            case "walk": GameContent.StartAtLevel(world, 3); break;
+            case "drive": GameContent.StartAtLevel(world, 8); break;
+            default: throw new ArgumentException($"No bench view '{_view}'.");
+        }
+    }
+
+    /// <summary>
+    /// The seconds to hand the world this frame: while the view is being reached, the longest step the
+    /// world takes (so the opening passes quickly); held still for the house; real time otherwise.
+    /// </summary>
+    public float FrameSeconds(float real)
+    {
+        if (_phase is Phase.Loading or Phase.Settling) return TimeState.MaxFrameTime;
+        return _view == "house" ? 0f : real;
+    }
+
+    /// <summary>Feeds the scripted input of this frame and moves the run on; call before the world's frame.</summary>
+    public void Feed(World world, UiSystem ui, float dt)
+    {
+        var input = world.Input;
+        input.SetAxis("Horizontal", 0);
+        input.SetAxis("Vertical", 0);
+        if (_phase == Phase.Loading)
+        {
+            _gameSeconds += dt;
+            if (Reached(world, ui))
+            {
+                _phase = Phase.Settling;
+                // The house is held once the fade-in of its first shot is over; walking and driving get going first.
+                _settleLeft = _view == "house" ? 2.5f : 1.5f;
+            }
+            else if (_gameSeconds > ReachWithin)
+            {
+                Failure = $"the '{_view}' view was not reached within {ReachWithin:0} game seconds";
+                _phase = Phase.Done;
+                return;
+            }
+        }
+        else if (_phase == Phase.Settling)
+        {
+            _settleLeft -= dt;
+            if (_settleLeft <= 0)
+            {
+                _phase = Phase.Measuring;
+                _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            }
+        }
+        if (_phase is Phase.Settling or Phase.Measuring)
+        {
+            if (_view == "walk") Walk(world);
+            else if (_view == "drive") Drive(world);
+        }
+    }
+
+    private bool Reached(World world, UiSystem ui)
+    {
+        if (_view == "menu") return world.ActiveScene.Name == GameContent.FirstScene && _gameSeconds > 1f;
+        if (world.ActiveScene.Name != Scenes.Gameplay) return false;
+        var gm = world.FindObjectOfType<GameManager>();
+        if (gm is null) return false;
+        if (_view == "house") return true;
+        if (gm.OkButton is { } ok && ok.ActiveInHierarchy)
+        {
+            ui.PressDefault();
+            return !ok.ActiveInHierarchy;
+        }
+        return false;
+    }
+
+    private void Walk(World world)
+    {
+        var gm = world.FindObjectOfType<GameManager>();
+        var member = gm?.Mother;
+        if (member is null || !member.ActiveInHierarchy) return;
+        var at = member.Transform.Position;
+        var goal = WalkLoop[_waypoint];
+        if (Flat(goal - at).Length() < 0.6f)
+        {
+            _waypoint = (_waypoint + 1) % WalkLoop.Length;
+            _path.Clear();
+            return;
+        }
+        var nav = world.GetSystem<Engine.NavigationSystem>();
+        if (_path.Count == 0)
+        {
+            _pathAt = 0;
+            if (!nav.FindPath(at, goal, 0.3f, _path)) { _path.Clear(); _path.Add(goal); }
+        }
+        while (_pathAt < _path.Count - 1 && Flat(_path[_pathAt] - at).Length() < 0.4f) _pathAt++;
+        var dir = Flat(_path[_pathAt] - at);
+        if (dir.LengthSquared() < 1e-6f) return;
+        dir = Vector3.Normalize(dir);
+        // The member walks in her own frame: split the way into her right and her forward.
+        var t = member.Transform;
+        world.Input.SetAxis("Horizontal", Vector3.Dot(dir, Flat(t.Right)));
+        world.Input.SetAxis("Vertical", Vector3.Dot(dir, Flat(t.Forward)));
+    }
+
+    private void Drive(World world)
+    {
+        var gm = world.FindObjectOfType<GameManager>();
+        var car = gm?.Car;
+        if (car is null) return;
+        var t = car.Transform;
+        var at = t.Position;
+        var goal = DriveRoute[_waypoint];
+        if (Flat(goal - at).Length() < 4f)
+        {
+            _waypoint++;
+            if (_waypoint == DriveRoute.Length) _waypoint = DriveLapFrom;
+            goal = DriveRoute[_waypoint];
+        }
+        var to = Vector3.Normalize(Flat(goal - at) + new Vector3(0, 0, 1e-4f));
+        var forward = Flat(t.Forward);
+        if (forward.LengthSquared() < 1e-6f) return;
+        forward = Vector3.Normalize(forward);
+        var right = Flat(t.Right);
+        var angle = MathF.Atan2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
+        var steer = Math.Clamp(angle / 0.5f, -1f, 1f);
+        var speed = car.GetComponent<CarController>()?.ForwardSpeed ?? 0f;
+        // Caught against something: back off for a moment, steering the other way.
+        if (_reverseFor > 0)
+        {
+            _reverseFor -= world.Time.UnscaledDeltaTime;
+            world.Input.SetAxis("Vertical", -1f);
+            world.Input.SetAxis("Horizontal", -steer);
+            return;
+        }
+        _stuckFor = MathF.Abs(speed) < 0.5f ? _stuckFor + world.Time.UnscaledDeltaTime : 0f;
+        if (_stuckFor > 1.5f) { _stuckFor = 0; _reverseFor = 1.2f; }
+        // A steady town pace, eased off in the bends.
+        var pace = MathF.Abs(angle) > 0.6f ? 6f : 10f;
+        world.Input.SetAxis("Vertical", speed < pace ? 0.8f : 0f);
+        world.Input.SetAxis("Horizontal", steer);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>Adds one frame's figures; called after the frame has been shown.</summary>
+    public void Record(double frameMs, int draws, int triangles)
+    {
+        if (_phase != Phase.Measuring) return;
+        if (_count == _times.Length) Array.Resize(ref _times, _times.Length * 2);
+        _times[_count++] = frameMs;
+        _draws += draws;
+        _triangles += triangles;
+        _measured += frameMs / 1000.0;
+        if (_measured >= _seconds)
+        {
+            _phase = Phase.Done;
+            CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / _count;
+        }
+    }
+
+    /// <summary>Processor time of the whole process (every thread, the rasteriser's too) per measured frame.</summary>
+    public double CpuMsPerFrame { get; private set; }
+
+    /// <summary>The closing line: median and 95th percentile frame time, draws and triangles per frame.</summary>
+    public string Summary()
+    {
+        var n = Math.Max(_count, 1);
+        var sorted = new double[_count];
+        Array.Copy(_times, sorted, _count);
+        Array.Sort(sorted);
+        double Pick(double q) => _count == 0 ? 0 : sorted[Math.Min(_count - 1, (int)Math.Floor(q * (_count - 1) + 0.5))];
+        var inv = CultureInfo.InvariantCulture;
+        return string.Format(inv, "bench {0}: median {1:0.00} ms, p95 {2:0.00} ms, draws {3}, triangles {4}",
+            _view, Pick(0.5), Pick(0.95), (_draws + n / 2) / n, (_triangles + n / 2) / n);
+    }
+}
