@@ -32,6 +32,7 @@ public sealed class DesktopHost
     private readonly SettingsFile _settingsFile;
     private readonly Serilog.ILogger _log;
     private readonly Stopwatch _sinceStart;
+    private WalkthroughMode? _walk;
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, DesktopSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -47,6 +48,7 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
+        if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -88,7 +90,8 @@ public sealed class DesktopHost
             scene.Attach(world);
             if (_settings.Fullscreen) SetFullscreen(true, save: false);
 
-            if (_options.Level is { } level)
+            if (_walk is not null) _walk.Start(world);
+            else if (_options.Level is { } level)
             {
                 world.Log.Info($"Starting at level {level}");
                 GameContent.StartAtLevel(world, level);
@@ -145,7 +148,8 @@ public sealed class DesktopHost
 
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
-            input.Feed(world, ui, dt, w, h);
+            if (_walk is not null) _walk.Feed(ui, w, h);
+            else input.Feed(world, ui, dt, w, h);
             world.Frame(dt);
             if (audio is not null) audio.MasterVolume = _settings.MasterVolume;
             ui.Layout(world, w, h);
@@ -167,6 +171,7 @@ public sealed class DesktopHost
             var busy = frameClock.Elapsed - frameStart;
             Raylib.EndDrawing();
             if (exitAfterShot) return 0;
+            if (_walk?.AfterFrame(world) is { } walkExit) return walkExit;
 
             if (!firstFrameLogged && world.ActiveScene.Name != "Empty")
             {
@@ -188,7 +193,7 @@ public sealed class DesktopHost
             }
         }
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");
-        return 0;
+        return _walk?.Closed() ?? 0;
     }
 
     private void SetFullscreen(bool on, bool save)
