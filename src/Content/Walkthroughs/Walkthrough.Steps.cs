@@ -131,6 +131,7 @@ public sealed partial class Walkthrough
         var best = float.MaxValue;
         var lastProgress = h.World.Time.UnscaledTime;
         var replans = 0;
+        var sidestepUntil = -1.0;
         while (true)
         {
             var onFoot = h.OnFoot();
@@ -145,8 +146,9 @@ public sealed partial class Walkthrough
             var at = member.Transform.Position;
             var left = Steering.Flat(at, goal);
             if (left <= within) break;
+            var now = h.World.Time.UnscaledTime;
 
-            if (!planned)
+            if (!planned && now >= sidestepUntil)
             {
                 var radius = (member.GameObject.GetComponent<CharacterController>()?.Radius ?? 0.3f) + 0.02f;
                 var reached = nav.FindPath(at, goal, radius, path);
@@ -155,13 +157,15 @@ public sealed partial class Walkthrough
                 planned = true;
                 corner = 1;
                 best = float.MaxValue;
-                lastProgress = h.World.Time.UnscaledTime;
+                lastProgress = now;
             }
             while (corner < path.Count - 1 && Steering.Flat(at, path[corner]) < 0.3f) corner++;
             var target = corner < path.Count ? path[corner] : goal;
             var wanted = target - at;
             wanted.Y = 0;
             if (wanted.LengthSquared() < 1e-6f) wanted = goal - at;
+            // Someone standing in the way (the floor plan knows no people): step aside, one way then the other.
+            if (now < sidestepUntil) wanted = (replans % 2 == 1 ? 1 : -1) * new Vector3(wanted.Z, 0, -wanted.X) + wanted * 0.3f;
 
             var cameraYaw = Steering.Yaw(camera.Transform.Forward);
             var (sx, sy) = Steering.Stick(cameraYaw, wanted);
@@ -169,15 +173,16 @@ public sealed partial class Walkthrough
             h.Look(Steering.LookTowards(cameraYaw, Steering.Yaw(wanted)));
             if (run) h.HoldRun(sy > 0.95f);
 
-            // No headway for a while: plan again from where the member stands.
+            // No headway for a while: step aside, then plan again from where the member stands.
             var toCorner = Steering.Flat(at, target) + (path.Count - 1 - corner) * 100f;
-            if (toCorner < best - 0.1f) { best = toCorner; lastProgress = h.World.Time.UnscaledTime; }
-            else if (h.World.Time.UnscaledTime - lastProgress > 1.5)
+            if (toCorner < best - 0.1f) { best = toCorner; lastProgress = now; }
+            else if (planned && now - lastProgress > 1.0)
             {
                 planned = false;
                 replans++;
+                sidestepUntil = now + 0.5;
             }
-            yield return $"{who} is {left:0.0} m from {spot} at {Show(at)}" + (replans > 0 ? $", made no headway {replans} times (is the stick withheld?)" : "");
+            yield return $"{who} is {left:0.0} m from {spot} at {Show(at)}" + (replans > 0 ? $", made no headway {replans} times (blocked, or the stick is withheld)" : "");
         }
         h.Stick(0, 0);
         h.HoldRun(false);
