@@ -162,6 +162,18 @@ public sealed class Hands
         return false;
     }
 
+    /// <summary>True when anything on screen belongs to an object of this name (a panel and what it holds).</summary>
+    public bool Shows(string objectName)
+    {
+        foreach (var it in _ui.Items)
+        {
+            if (it.Alpha <= 0.01f) continue;
+            for (var t = it.Component.Transform; t is not null; t = t.Parent)
+                if (t.GameObject.Name == objectName) return true;
+        }
+        return false;
+    }
+
     /// <summary>Lets go of everything: stick, look, keys, buttons and pointer.</summary>
     public void LetGo()
     {

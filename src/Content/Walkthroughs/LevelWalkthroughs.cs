@@ -6,6 +6,7 @@ public static partial class LevelWalkthroughs
     private static readonly Dictionary<int, Func<Walkthrough>> Table = new()
     {
         [0] = Level00,
+        [1] = Level01,
         [8] = Level08,
     };
 

@@ -12,6 +12,10 @@ public sealed partial class Walkthrough
     public const string NextLineButton = "NextBtn";
     /// <summary>Name of the talk's button that closes it.</summary>
     public const string CloseTalkButton = "D_OffBtn";
+    /// <summary>Name of the tutorial's panel.</summary>
+    public const string TutorialPanel = "TutorialPanel";
+    /// <summary>Name of the tutorial's OK button.</summary>
+    public const string TutorialOk = "TutorialOk";
     /// <summary>Name of the button that gets into the family car.</summary>
     public const string GetInButton = "CarInButton";
 
@@ -79,6 +83,24 @@ public sealed partial class Walkthrough
     /// <summary>Waits for the typed instruction's OK and presses it with Enter.</summary>
     public Walkthrough ConfirmInstruction(double timeout = 90) =>
         Step("confirm the instruction with Enter", timeout, h => EnterBody(h, OkButton));
+
+    /// <summary>Goes through the tutorial: Enter on its OK at every page until the panel closes.</summary>
+    public Walkthrough Tutorial(double timeout = 90) => Step("go through the tutorial", timeout, TutorialBody);
+
+    private static IEnumerable<string?> TutorialBody(Hands h)
+    {
+        var pages = 0;
+        while (!h.Shows(TutorialPanel)) yield return "the tutorial is not shown";
+        while (h.Shows(TutorialPanel))
+        {
+            if (h.DefaultButtonName == TutorialOk)
+            {
+                h.PressEnter();
+                pages++;
+            }
+            yield return $"on page {pages + 1} of the tutorial";
+        }
+    }
 
     /// <summary>Reads a talk through: Enter on each line (after a moment to read it) until the talk is closed.</summary>
     public Walkthrough Talk(double readSeconds = 0.6, double timeout = 60) => Step("read the talk through", timeout, h => TalkBody(h, readSeconds));

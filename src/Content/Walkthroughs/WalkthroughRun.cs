@@ -59,8 +59,21 @@ public sealed class WalkthroughRun
     /// <summary>Feeds this frame's input. Call once per frame before the world's frame.</summary>
     public void Tick(UiSystem ui, float screenWidth, float screenHeight)
     {
-        Hands.BeginFrame(ui, screenWidth, screenHeight);
-        if (State != WalkState.Running) return;
+        try
+        {
+            Hands.BeginFrame(ui, screenWidth, screenHeight);
+            if (State == WalkState.Running) Advance();
+        }
+        // In the window a failing button handler is logged like any script error and ends the run.
+        catch (Exception ex) when (World.CatchScriptErrors && ex is not WalkthroughFailed)
+        {
+            World.Log.Error($"The walkthrough's input ran into an error: {ex}");
+            Fail($"step {StepNumber} '{StepName}' ran into an error: {ex.Message}");
+        }
+    }
+
+    private void Advance()
+    {
         var now = World.Time.UnscaledTime;
         if (_index < 0) { Seconds = 0; _startedAt = now; Next(now); }
         Seconds = now - _startedAt;

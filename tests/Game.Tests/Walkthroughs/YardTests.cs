@@ -8,7 +8,7 @@ using FamilyDay.Game.Tests.Characters;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
-public sealed class BoardingFixtureTests
+public sealed class YardTests
 {
     // A floor, a parked car, a get-in button that starts the car, and a panel that can cover the button.
     private sealed class Yard
@@ -49,6 +49,7 @@ public sealed class BoardingFixtureTests
                 body.IsKinematic = false;
                 yard.Car.Enabled = true;
             });
+            UiBuilder.Button(canvas, "Kettle", Place.At(0, 1, 40, -40, 200, 200), "Tea", () => throw new InvalidOperationException("the kettle is empty"));
             yard.Cover = UiBuilder.Image(canvas, "Cover", Place.Fill(), new Color(0, 0, 0, 120)).GameObject;
         });
         return yard;
@@ -69,5 +70,18 @@ public sealed class BoardingFixtureTests
         var at = yard.Car.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(-9f, 17f)) < 3f, $"the car stopped at {at}");
         Assert.True(MathF.Abs(yard.Car.ForwardSpeed) < 0.5f);
+    }
+
+    [Fact]
+    public void In_the_window_a_failing_button_handler_ends_the_run_with_the_error_instead_of_the_game()
+    {
+        var yard = Build();
+        yard.Cover.SetActive(false);
+        yard.Host.World.CatchScriptErrors = true;
+        var run = HeadlessWalk.Play(yard.Host, new Walkthrough("yard").Click("Kettle").Board());
+        Assert.Equal(WalkState.Failed, run.State);
+        Assert.Contains("step 1 'click Kettle' ran into an error: the kettle is empty", run.Failure);
+        Assert.Contains(yard.Host.LogSink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("InvalidOperationException"));
+        Assert.Equal(0, yard.Clicks);
     }
 }
