@@ -7,6 +7,7 @@ public static partial class LevelWalkthroughs
     {
         [0] = Level00,
         [1] = Level01,
+        [2] = Level02,
         [8] = Level08,
     };
 
