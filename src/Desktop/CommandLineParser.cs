@@ -34,7 +34,13 @@ public static class CommandLineParser
         {
             Description = $"Open the gameplay scene straight at level N (0 to {LaunchOptions.LevelCount - 1}).",
             HelpName = "N",
-            CustomParser = r => ParseInt(r),
+            CustomParser = r => ParseLevel(r, "--level"),
+        };
+        var walkthrough = new Option<int?>("--walkthrough")
+        {
+            Description = "Play level N from its start through its walkthrough, as a player would; exit 0 once the success panel is shown, 1 otherwise.",
+            HelpName = "N",
+            CustomParser = r => ParseLevel(r, "--walkthrough"),
         };
         var shot = new Option<string?>("--screenshot")
         {
@@ -63,7 +69,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Family Day: one family's everyday life in twenty timed levels.")
         {
-            level, shot, after, dataDir, bench, dev,
+            level, walkthrough, shot, after, dataDir, bench, dev,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -89,6 +95,17 @@ public static class CommandLineParser
         if (shotPath is not null && string.IsNullOrWhiteSpace(shotPath))
         {
             error = "--screenshot needs a file path.";
+            return ParseOutcome.Invalid;
+        }
+        var walk = result.GetValue(walkthrough);
+        if (walk is not null && result.GetValue(level) is not null)
+        {
+            error = "--walkthrough starts its own level; leave out --level.";
+            return ParseOutcome.Invalid;
+        }
+        if (walk is not null && shotPath is not null)
+        {
+            error = "--walkthrough decides when the game ends; it cannot be combined with --screenshot.";
             return ParseOutcome.Invalid;
         }
         var dir = result.GetValue(dataDir);
@@ -123,6 +140,7 @@ public static class CommandLineParser
         options = new LaunchOptions
         {
             Level = result.GetValue(level),
+            Walkthrough = walk,
             ScreenshotPath = shotPath,
             ScreenshotAfter = afterValue ?? 5,
             DataDir = dir,
@@ -133,18 +151,18 @@ public static class CommandLineParser
         return ParseOutcome.Run;
     }
 
-    private static int? ParseInt(System.CommandLine.Parsing.ArgumentResult r)
+    private static int? ParseLevel(System.CommandLine.Parsing.ArgumentResult r, string option)
     {
-        if (r.Tokens.Count == 0) { r.AddError("--level needs a number."); return null; }
+        if (r.Tokens.Count == 0) { r.AddError($"{option} needs a number."); return null; }
         var text = r.Tokens[0].Value;
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
         {
-            r.AddError($"--level needs a whole number, not '{text}'.");
+            r.AddError($"{option} needs a whole number, not '{text}'.");
             return null;
         }
         if (n < 0 || n >= LaunchOptions.LevelCount)
         {
-            r.AddError($"--level must be between 0 and {LaunchOptions.LevelCount - 1}, not {n}.");
+            r.AddError($"{option} must be between 0 and {LaunchOptions.LevelCount - 1}, not {n}.");
             return null;
         }
         return n;

@@ -9,6 +9,9 @@ public sealed record LaunchOptions
     /// <summary>Level to open straight away, or null for the normal start.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Level whose walkthrough to play, or null.</summary>
+    public int? Walkthrough { get; init; }
+
     /// <summary>Where to save one picture of the window, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

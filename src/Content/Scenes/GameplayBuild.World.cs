@@ -10,5 +10,6 @@ internal sealed partial class GameplayBuild
     {
         _scene.Render.SkyColor = new Color(140, 190, 240);
         Spots = WorldBuilder.Build(_scene);
+        _scene.Create("Named Spots").AddComponent<NamedSpots>().Spots = Spots;
     }
 }

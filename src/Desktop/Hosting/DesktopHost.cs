@@ -35,6 +35,7 @@ public sealed class DesktopHost
     private readonly SettingsFile _settingsFile;
     private readonly Serilog.ILogger _log;
     private readonly Stopwatch _sinceStart;
+    private WalkthroughMode? _walk;
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, DesktopSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -57,6 +58,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"FamilyDay: no display found: {noDisplay}. Start the game from a desktop session.");
             return 1;
         }
+        if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
         // The benchmark runs uncapped: no vertical sync and no frame cap.
         Raylib.SetConfigFlags(bench is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
@@ -107,6 +109,7 @@ public sealed class DesktopHost
                 world.Log.Info($"Measuring the '{bench.View}' view for {_options.BenchSeconds} s");
                 bench.Start(world);
             }
+            else if (_walk is not null) _walk.Start(world);
             else if (_options.Level is { } level)
             {
                 world.Log.Info($"Starting at level {level}");
@@ -176,7 +179,8 @@ public sealed class DesktopHost
 
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
-            if (bench is null) input.Feed(world, ui, dt, w, h);
+            if (_walk is not null) _walk.Feed(ui, w, h);
+            else if (bench is null) input.Feed(world, ui, dt, w, h);
             else
             {
                 ui.Layout(world, w, h);
@@ -210,6 +214,7 @@ public sealed class DesktopHost
             var busy = frameClock.Elapsed - frameStart;
             EndDrawing();
             if (exitAfterShot) return 0;
+            if (_walk?.AfterFrame(world) is { } walkExit) return walkExit;
 
             if (!firstFrameLogged && world.ActiveScene.Name != "Empty")
             {
@@ -250,7 +255,7 @@ public sealed class DesktopHost
             }
         }
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");
-        return 0;
+        return _walk?.Closed() ?? 0;
     }
 
     /// <summary>

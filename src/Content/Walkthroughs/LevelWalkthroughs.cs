@@ -1,0 +1,19 @@
+namespace FamilyDay.Content.Walkthroughs;
+
+/// <summary>The walkthrough of each level that has one, played from the level's start.</summary>
+public static partial class LevelWalkthroughs
+{
+    private static readonly Dictionary<int, Func<Walkthrough>> Table = new()
+    {
+        [0] = Level00,
+        [1] = Level01,
+        [2] = Level02,
+        [8] = Level08,
+    };
+
+    /// <summary>The levels that have a walkthrough, in order.</summary>
+    public static IEnumerable<int> Levels => Table.Keys.Order();
+
+    /// <summary>A fresh walkthrough of a level, or null when the level has none yet.</summary>
+    public static Walkthrough? For(int level) => Table.TryGetValue(level, out var make) ? make() : null;
+}

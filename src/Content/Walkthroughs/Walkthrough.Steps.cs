@@ -1,0 +1,276 @@
+using System.Numerics;
+using FamilyDay.Engine;
+
+namespace FamilyDay.Content.Walkthroughs;
+
+// The step words: each adds one step, with a timeout in seconds of real frame time.
+public sealed partial class Walkthrough
+{
+    /// <summary>Name of the instruction's OK button.</summary>
+    public const string OkButton = "OkButton";
+    /// <summary>Name of the talk's button for the next line.</summary>
+    public const string NextLineButton = "NextBtn";
+    /// <summary>Name of the talk's button that closes it.</summary>
+    public const string CloseTalkButton = "D_OffBtn";
+    /// <summary>Name of the tutorial's panel.</summary>
+    public const string TutorialPanel = "TutorialPanel";
+    /// <summary>Name of the tutorial's OK button.</summary>
+    public const string TutorialOk = "TutorialOk";
+    /// <summary>Name of the button that gets into the family car.</summary>
+    public const string GetInButton = "CarInButton";
+
+    /// <summary>Does nothing for some seconds.</summary>
+    public Walkthrough Wait(double seconds) => Step($"wait {seconds:0.##} s", seconds + 5, h => WaitBody(h, seconds));
+
+    private static IEnumerable<string?> WaitBody(Hands h, double seconds)
+    {
+        var start = h.World.Time.UnscaledTime;
+        while (h.World.Time.UnscaledTime - start < seconds - 1e-6) yield return null;
+    }
+
+    /// <summary>Waits until something the player can see holds.</summary>
+    public Walkthrough WaitFor(string what, Func<Hands, bool> seen, double timeout = 30) =>
+        Step($"wait until {what}", timeout, h => Until(h, seen, $"not yet: {what}"));
+
+    /// <summary>Waits until a label on screen shows the text.</summary>
+    public Walkthrough WaitForText(string text, double timeout = 30) =>
+        Step($"wait for the text \"{text}\"", timeout, h => Until(h, x => x.TextShown(text), $"\"{text}\" is not on screen"));
+
+    /// <summary>Waits until a scene is the live one.</summary>
+    public Walkthrough WaitForScene(string scene, double timeout = 30) =>
+        Step($"wait for the scene {scene}", timeout, h => Until(h, x => x.World.ActiveScene.Name == scene, $"the scene is still {h.World.ActiveScene.Name}"));
+
+    /// <summary>Waits for the level's success panel.</summary>
+    public Walkthrough SuccessPanel(double timeout = 20) =>
+        Step("wait for the success panel", timeout, h => Until(h, x => LevelOutcome.Won(x.World), "the success panel is not shown"));
+
+    private static IEnumerable<string?> Until(Hands h, Func<Hands, bool> seen, string notYet)
+    {
+        while (!seen(h)) yield return notYet;
+    }
+
+    /// <summary>Clicks a button in its middle, through the interface's hit test, once it is shown.</summary>
+    public Walkthrough Click(string button, double timeout = 15) => Step($"click {button}", timeout, h => ClickBody(h, button));
+
+    private static IEnumerable<string?> ClickBody(Hands h, string button)
+    {
+        while (!h.Click(button)) yield return $"{button} is not shown (shown: {Shown(h)})";
+        // The pointer comes up over the button in the next frame: that is the click.
+        yield return null;
+    }
+
+    /// <summary>Presses Enter once the default button (of this name, when given) is shown.</summary>
+    public Walkthrough Enter(string? button = null, double timeout = 15) =>
+        Step(button is null ? "press Enter" : $"press Enter on {button}", timeout, h => EnterBody(h, button));
+
+    private static IEnumerable<string?> EnterBody(Hands h, string? button)
+    {
+        while (button is not null && h.DefaultButtonName != button)
+            yield return $"Enter would press {h.DefaultButtonName ?? "nothing"}, not {button}";
+        h.PressEnter();
+        yield return null;
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public Walkthrough Key(Key key) => Step($"press {key}", 5, h => KeyBody(h, key));
+
+    private static IEnumerable<string?> KeyBody(Hands h, Key key)
+    {
+        h.TapKey(key);
+        yield return null;
+    }
+
+    /// <summary>Waits for the typed instruction's OK and presses it with Enter.</summary>
+    public Walkthrough ConfirmInstruction(double timeout = 90) =>
+        Step("confirm the instruction with Enter", timeout, h => EnterBody(h, OkButton));
+
+    /// <summary>Goes through the tutorial: Enter on its OK at every page until the panel closes.</summary>
+    public Walkthrough Tutorial(double timeout = 90) => Step("go through the tutorial", timeout, TutorialBody);
+
+    private static IEnumerable<string?> TutorialBody(Hands h)
+    {
+        var pages = 0;
+        while (!h.Shows(TutorialPanel)) yield return "the tutorial is not shown";
+        while (h.Shows(TutorialPanel))
+        {
+            if (h.DefaultButtonName == TutorialOk)
+            {
+                h.PressEnter();
+                pages++;
+            }
+            yield return $"on page {pages + 1} of the tutorial";
+        }
+    }
+
+    /// <summary>Reads a talk through: Enter on each line (after a moment to read it) until the talk is closed.</summary>
+    public Walkthrough Talk(double readSeconds = 0.6, double timeout = 60) => Step("read the talk through", timeout, h => TalkBody(h, readSeconds));
+
+    private static IEnumerable<string?> TalkBody(Hands h, double readSeconds)
+    {
+        var lines = 0;
+        while (true)
+        {
+            var button = h.DefaultButtonName;
+            if (button is not (NextLineButton or CloseTalkButton))
+            {
+                yield return lines == 0 ? "no talk is open" : $"after line {lines} the talk shows no next line";
+                continue;
+            }
+            var since = h.World.Time.UnscaledTime;
+            while (h.World.Time.UnscaledTime - since < readSeconds - 1e-6) yield return $"reading line {lines + 1}";
+            if (h.DefaultButtonName != button) continue;
+            h.PressEnter();
+            lines++;
+            yield return null;
+            if (button == CloseTalkButton) yield break;
+        }
+    }
+
+    /// <summary>Presses the get-in button once it is shown, then waits until a car is being driven.</summary>
+    public Walkthrough Board(string button = GetInButton, double timeout = 30) => Step($"board with {button}", timeout, h => BoardBody(h, button));
+
+    private static IEnumerable<string?> BoardBody(Hands h, string button)
+    {
+        while (!h.Click(button)) yield return $"{button} is not shown";
+        yield return null;
+        while (h.DrivenCar() is null) yield return $"{button} was pressed but no car is being driven";
+    }
+
+    /// <summary>
+    /// Walks the member under control to a spot: the stick pushed along a path over the navigation
+    /// floor, relative to the follow camera, which the look swings round the way the member walks.
+    /// </summary>
+    public Walkthrough WalkTo(Waypoint spot, float within = 0.6f, bool run = false, double timeout = 60) =>
+        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, spot, within, run));
+
+    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run)
+    {
+        var goal = h.Spot(spot);
+        var nav = h.World.GetSystem<NavigationSystem>();
+        var path = new List<Vector3>();
+        var corner = 0;
+        var planned = false;
+        var best = float.MaxValue;
+        var lastProgress = h.World.Time.UnscaledTime;
+        var replans = 0;
+        var sidestepUntil = -1.0;
+        while (true)
+        {
+            var onFoot = h.OnFoot();
+            if (onFoot is not { } seen)
+            {
+                h.Stick(0, 0);
+                yield return "nobody is on foot under the player's control";
+                continue;
+            }
+            var (camera, member) = seen;
+            var who = member.Name;
+            var at = member.Transform.Position;
+            var left = Steering.Flat(at, goal);
+            if (left <= within) break;
+            var now = h.World.Time.UnscaledTime;
+
+            if (!planned && now >= sidestepUntil)
+            {
+                var radius = (member.GameObject.GetComponent<CharacterController>()?.Radius ?? 0.3f) + 0.02f;
+                var reached = nav.FindPath(at, goal, radius, path);
+                if (path.Count == 0) throw new WalkthroughFailed($"{who} stands off the walkable floor at {Show(at)}");
+                if (!reached) throw new WalkthroughFailed($"{spot} cannot be reached on foot from {Show(at)}; the nearest floor is {Steering.Flat(path[^1], goal):0.0} m short");
+                planned = true;
+                corner = 1;
+                best = float.MaxValue;
+                lastProgress = now;
+            }
+            while (corner < path.Count - 1 && Steering.Flat(at, path[corner]) < 0.3f) corner++;
+            var target = corner < path.Count ? path[corner] : goal;
+            var wanted = target - at;
+            wanted.Y = 0;
+            if (wanted.LengthSquared() < 1e-6f) wanted = goal - at;
+            // Someone standing in the way (the floor plan knows no people): step aside, one way then the other.
+            if (now < sidestepUntil) wanted = (replans % 2 == 1 ? 1 : -1) * new Vector3(wanted.Z, 0, -wanted.X) + wanted * 0.3f;
+
+            var cameraYaw = Steering.Yaw(camera.Transform.Forward);
+            var (sx, sy) = Steering.Stick(cameraYaw, wanted);
+            h.Stick(sx, sy);
+            h.Look(Steering.LookTowards(cameraYaw, Steering.Yaw(wanted)));
+            if (run) h.HoldRun(sy > 0.95f);
+
+            // No headway for a while: step aside, then plan again from where the member stands.
+            var toCorner = Steering.Flat(at, target) + (path.Count - 1 - corner) * 100f;
+            if (toCorner < best - 0.1f) { best = toCorner; lastProgress = now; }
+            else if (planned && now - lastProgress > 1.0)
+            {
+                planned = false;
+                replans++;
+                sidestepUntil = now + 0.5;
+            }
+            yield return $"{who} is {left:0.0} m from {spot} at {Show(at)}" + (replans > 0 ? $", made no headway {replans} times (blocked, or the stick is withheld)" : "");
+        }
+        h.Stick(0, 0);
+        h.HoldRun(false);
+        yield return null;
+    }
+
+    /// <summary>
+    /// Drives the car being driven through the points of a route with the pedal and the wheel,
+    /// slowing for the turns, and brings it to a stop within some metres of the last.
+    /// </summary>
+    public Walkthrough DriveRoute(Waypoint[] route, float cruise = 8f, float within = 3f, double timeout = 90)
+    {
+        if (route.Length == 0) throw new ArgumentException("A route needs at least one point.", nameof(route));
+        return Step($"drive {string.Join(" -> ", route)}", timeout, h => DriveBody(h, route, cruise, within));
+    }
+
+    private static IEnumerable<string?> DriveBody(Hands h, Waypoint[] route, float cruise, float within)
+    {
+        var points = route.Select(h.Spot).ToArray();
+        var pass = MathF.Max(within, 3f);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var last = i == points.Length - 1;
+            while (true)
+            {
+                var car = h.DrivenCar();
+                if (car is null)
+                {
+                    h.Stick(0, 0);
+                    yield return "no car is being driven";
+                    continue;
+                }
+                var at = car.Transform.Position;
+                var to = points[i] - at;
+                to.Y = 0;
+                var distance = to.Length();
+                var speed = car.ForwardSpeed;
+                if (!last && distance < pass) break;
+                if (last && distance < within && MathF.Abs(speed) < 0.5f) break;
+
+                var forward = car.Transform.Forward;
+                var yaw = Steering.Yaw(forward);
+                var off = MathF.Abs(Steering.Turn(yaw, Steering.Yaw(to)));
+                float wanted;
+                if (last) wanted = distance < within ? 0f : MathF.Min(cruise, Steering.SpeedToStopWithin(distance - 0.5f * within));
+                else
+                {
+                    var next = points[i + 1] - points[i];
+                    var bend = MathF.Abs(Steering.Turn(Steering.Yaw(to), Steering.Yaw(next)));
+                    var cornerSpeed = MathUtil.Lerp(cruise, 4f, bend / 90f);
+                    wanted = MathF.Min(cruise, Steering.SpeedToStopWithin(distance - pass, cornerSpeed));
+                }
+                if (off > 35f) wanted = MathF.Min(wanted, 5f);
+                h.Stick(Steering.Wheel(yaw, to), Steering.Pedal(speed, wanted, car.MaxSpeed));
+                yield return $"{distance:0.0} m from {route[i]} at {Show(at)}, {speed:0.0} m/s";
+            }
+        }
+        h.Stick(0, 0);
+        yield return null;
+    }
+
+    private static string Shown(Hands h)
+    {
+        var names = h.ShownButtonNames().ToList();
+        return names.Count == 0 ? "none" : string.Join(", ", names);
+    }
+
+    private static string Show(Vector3 p) => $"({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})";
+}

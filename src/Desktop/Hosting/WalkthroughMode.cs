@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using FamilyDay.Content;
+using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+
+namespace FamilyDay.Desktop.Hosting;
+
+/// <summary>
+/// Plays one level's walkthrough in the window, so it can be watched: the walkthrough's hands take
+/// the place of the keyboard, mouse and gamepad. The run ends 0 once the level's success panel is
+/// shown, 1 when a step fails, the level is lost, or the walkthrough stops short of the end.
+/// </summary>
+public sealed class WalkthroughMode
+{
+    /// <summary>Real seconds the end stays on screen before the game closes.</summary>
+    public const double HoldSeconds = 2;
+
+    private readonly int _level;
+    private readonly Walkthrough _walkthrough;
+    private readonly Serilog.ILogger _log;
+    private WalkthroughRun? _run;
+    private Stopwatch? _sinceEnd;
+    private int _exitCode = 1;
+    private int _shownStep;
+
+    private WalkthroughMode(int level, Walkthrough walkthrough, Serilog.ILogger log)
+    {
+        _level = level;
+        _walkthrough = walkthrough;
+        _log = log;
+    }
+
+    /// <summary>The mode for a level, or null (after saying so) when the level has no walkthrough yet.</summary>
+    public static WalkthroughMode? For(int level, Serilog.ILogger log)
+    {
+        var walkthrough = LevelWalkthroughs.For(level);
+        if (walkthrough is null)
+        {
+            var have = string.Join(", ", LevelWalkthroughs.Levels);
+            Say(log, $"Level {level} has no walkthrough yet" + (have.Length > 0 ? $" (levels with one: {have})." : "."), error: true);
+            return null;
+        }
+        return new WalkthroughMode(level, walkthrough, log);
+    }
+
+    /// <summary>Opens the level and starts the walkthrough.</summary>
+    public void Start(World world)
+    {
+        Say(_log, $"Walkthrough of level {_level}: {_walkthrough.Steps.Count} steps" +
+                  (_walkthrough.Unfinished is { } why ? $"; it stops short of the level's end ({why})." : "."), error: false);
+        GameContent.StartAtLevel(world, _level);
+        _run = new WalkthroughRun(_walkthrough, world);
+    }
+
+    /// <summary>This frame's input, from the walkthrough instead of the devices.</summary>
+    public void Feed(UiSystem ui, int width, int height) => _run?.Tick(ui, width, height);
+
+    /// <summary>After a frame: the exit code once it is time to close, otherwise null.</summary>
+    public int? AfterFrame(World world)
+    {
+        if (_run is null) return null;
+        if (_sinceEnd is not null) return _sinceEnd.Elapsed.TotalSeconds >= HoldSeconds ? _exitCode : null;
+
+        if (_run.StepNumber != _shownStep && _run.State == WalkState.Running)
+        {
+            _shownStep = _run.StepNumber;
+            Say(_log, $"  step {_shownStep}/{_walkthrough.Steps.Count}: {_run.StepName}", error: false);
+        }
+        if (LevelOutcome.Won(world)) End(0, $"Level {_level}: the success panel is shown after {_run.Seconds:0.0} s.");
+        else if (_run.State == WalkState.Failed) End(1, _run.Failure ?? "The walkthrough failed.");
+        else if (_run.State == WalkState.Passed)
+            End(1, _walkthrough.Unfinished is { } why
+                ? $"Level {_level}: the walkthrough played all it has in {_run.Seconds:0.0} s but stops short of the level's end: {why}."
+                : $"Level {_level}: the walkthrough played every step in {_run.Seconds:0.0} s but the success panel is not shown.");
+        return null;
+    }
+
+    /// <summary>The exit code when the window is closed before the run ended.</summary>
+    public int Closed()
+    {
+        if (_sinceEnd is not null) return _exitCode;
+        Say(_log, $"Level {_level}: the window was closed during step {_run?.StepNumber} of the walkthrough.", error: true);
+        return 1;
+    }
+
+    private void End(int code, string message)
+    {
+        _exitCode = code;
+        _sinceEnd = Stopwatch.StartNew();
+        Say(_log, message, error: code != 0);
+    }
+
+    private static void Say(Serilog.ILogger log, string message, bool error)
+    {
+        if (error) { log.Warning("{Message:l}", message); Console.Error.WriteLine(message); }
+        else { log.Information("{Message:l}", message); Console.WriteLine(message); }
+    }
+}
