@@ -117,7 +117,7 @@ public static class CommandLineParser
 
         string? benchView = null;
         double benchSeconds = 0;
-        if (result.GetValue(bench) is { } b)
+        if (result.GetValue(bench) is { Length: 2 } b)
         {
             benchView = b[0];
             if (Array.IndexOf(Hosting.BenchRun.Views, benchView) < 0)

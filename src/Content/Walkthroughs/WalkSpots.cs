@@ -13,7 +13,9 @@ public static class WalkSpots
         yaw = 0;
         var spots = world.FindObjectOfType<NamedSpots>(includeInactive: true)?.Spots;
         if (spots is null || !spots.Has(name)) return false;
-        (position, yaw) = spots[name];
+        var spot = spots[name];
+        position = spot.Position;
+        yaw = spot.Yaw;
         return true;
     }
 }

@@ -26,9 +26,9 @@ public sealed class YardTests
         {
             FootScene.Ground(scene);
             var spots = new WorldSpots();
-            spots.Add("Parked", new Vector3(2.3f, 0, -4.1f), 0);
-            spots.Add("Gate", new Vector3(2.3f, 0, 14f), 0);
-            spots.Add("Shed", new Vector3(-9f, 0, 17f), -90);
+            spots.Add(new Spot("Parked", new Vector3(2.3f, 0, -4.1f), 0));
+            spots.Add(new Spot("Gate", new Vector3(2.3f, 0, 14f), 0));
+            spots.Add(new Spot("Shed", new Vector3(-9f, 0, 17f), -90));
             scene.Create("Spots").AddComponent<NamedSpots>().Spots = spots;
 
             var car = scene.Create("Car");
