@@ -16,6 +16,7 @@ public static class GameContent
         world.Scenes.Register(Scenes.LevelSelector, MenuScenes.LevelSelector);
         world.Scenes.Register(Scenes.Loading, MenuScenes.Loading);
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
+        AdShelf.Stock(world);
     }
 
     /// <summary>Stores the level to play and opens the gameplay scene straight away.</summary>

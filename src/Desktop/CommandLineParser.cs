@@ -51,9 +51,11 @@ public static class CommandLineParser
         };
         var dev = new Option<bool>("--dev") { Description = "Developer options: holding L wins a level, F3 shows frame statistics, F5 lifts the frame cap." };
 
+        var noAds = new Option<bool>("--no-ads") { Description = "Show no adverts (for scripted runs and recordings)." };
+
         var root = new RootCommand("Family Day: one family's everyday life in twenty timed levels.")
         {
-            level, shot, after, dataDir, dev,
+            level, shot, after, dataDir, dev, noAds,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -95,6 +97,7 @@ public static class CommandLineParser
             ScreenshotAfter = afterValue ?? 5,
             DataDir = dir,
             Developer = result.GetValue(dev),
+            NoAds = result.GetValue(noAds),
         };
         return ParseOutcome.Run;
     }
