@@ -77,6 +77,7 @@ internal sealed class BannerView
     private readonly Image[] _pictures;
     private readonly Label _headline, _line;
     private readonly bool _strip;
+    private const float StripArt = 330;
 
     public BannerView(AdPlatform platform, AdSize size, AdPosition position)
     {
@@ -95,19 +96,19 @@ internal sealed class BannerView
         if (_strip)
         {
             var content = AdUi.Node(box, "Content", r => r.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, Banner.StripHeight)));
-            var art = AdUi.Node(content, "Pictures", r => r.At(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(260, 76)));
-            _pictures = Slots(art, 3);
-            _headline = AdUi.Label(content, "Headline", r => r.At(new Vector2(0, 0), new Vector2(300, 6), new Vector2(820, 46)), 38, Color.White, TextAlign.Left, shadow: true);
-            _line = AdUi.Label(content, "Line", r => r.At(new Vector2(0, 1), new Vector2(300, -8), new Vector2(820, 34)), 27, Color.White, TextAlign.Left, shadow: true);
+            var art = AdUi.Node(content, "Pictures", r => r.At(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(StripArt, 76)));
+            _pictures = Slots(art, 4);
+            _headline = AdUi.Label(content, "Headline", r => r.At(new Vector2(0, 0), new Vector2(StripArt + 40, 6), new Vector2(860, 46)), 38, Color.White, TextAlign.Left, shadow: true);
+            _line = AdUi.Label(content, "Line", r => r.At(new Vector2(0, 1), new Vector2(StripArt + 40, -8), new Vector2(860, 34)), 27, Color.White, TextAlign.Left, shadow: true);
             AdUi.Tag(box, r => r.At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(56, 34)), 24);
         }
         else
         {
             _back.CornerRadius = 10;
-            var art = AdUi.Node(box, "Pictures", r => r.At(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(276, 140)));
+            var art = AdUi.Node(box, "Pictures", r => r.At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(276, 124)));
             _pictures = Slots(art, 4);
-            _headline = AdUi.Label(box, "Headline", r => r.At(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(284, 40)), 28, Color.White, shadow: true);
-            _line = AdUi.Label(box, "Line", r => r.At(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(284, 44)), 20, Color.White, shadow: true);
+            _headline = AdUi.Label(box, "Headline", r => r.At(new Vector2(0.5f, 0), new Vector2(0, 138), new Vector2(284, 56)), 24, Color.White, shadow: true);
+            _line = AdUi.Label(box, "Line", r => r.At(new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(284, 48)), 18, Color.White, shadow: true);
             AdUi.Tag(box, r => r.At(new Vector2(0, 0), new Vector2(6, 6), new Vector2(44, 28)), 20);
         }
         _root.SetActive(false);
@@ -129,8 +130,8 @@ internal sealed class BannerView
         _back.Color = creative?.Tint ?? new Color(54, 71, 110);
         _headline.Text = creative?.Headline ?? "";
         _line.Text = creative?.Line ?? "";
-        if (_strip) AdUi.Pictures(_pictures, creative?.Pictures, 260, 76, 6);
-        else AdUi.Pictures(_pictures, creative?.Pictures, 276, 140, 4);
+        if (_strip) AdUi.Pictures(_pictures, creative?.Pictures, StripArt, 76, 6);
+        else AdUi.Pictures(_pictures, creative?.Pictures, 276, 124, 4);
         _root.SetActive(true);
     }
 
@@ -170,14 +171,14 @@ internal sealed class FullScreenView
         _progress.FillMethod = FillMethod.Horizontal;
         AdUi.Tag(card, r => r.At(new Vector2(0, 0), new Vector2(28, 28), new Vector2(80, 48)), 32);
 
-        _countdownBadge = AdUi.Image(_root, "AdCountdownBadge", r => r.At(new Vector2(0, 0), new Vector2(36, 36), new Vector2(120, 120)), new Color(20, 24, 40, 220), corner: 60, catches: false).GameObject;
-        _countdown = AdUi.Label(_countdownBadge, "AdCountdown", r => r.Stretch(), 64, Color.White);
+        _countdownBadge = AdUi.Image(_root, "AdCountdownBadge", r => r.At(new Vector2(0, 0), new Vector2(36, 36), new Vector2(120, 120)), new Color(245, 245, 245, 235), corner: 60, catches: false).GameObject;
+        _countdown = AdUi.Label(_countdownBadge, "AdCountdown", r => r.Stretch(), 64, AdUi.Ink);
 
-        var close = AdUi.Image(_root, "AdClose", r => r.At(new Vector2(1, 0), new Vector2(-36, 36), new Vector2(110, 110)), new Color(20, 24, 40, 220), corner: 55);
+        var close = AdUi.Image(_root, "AdClose", r => r.At(new Vector2(1, 0), new Vector2(-36, 36), new Vector2(110, 110)), new Color(245, 245, 245, 235), corner: 55);
         var button = close.GameObject.AddComponent<Button>();
         button.IsDefault = true;
         button.Clicked += platform.Close;
-        AdUi.Label(close.GameObject, "X", r => r.Stretch(), 60, Color.White).Text = "X";
+        AdUi.Label(close.GameObject, "X", r => r.Stretch(), 60, AdUi.Ink).Text = "X";
         _root.SetActive(false);
     }
 
