@@ -102,9 +102,11 @@ public sealed class World
             Input.Latch();
             if (Foreground is { } screen)
             {
+                var covered = screen.Covering;
                 screen.Tick(realSeconds > 0 ? MathF.Min(realSeconds, TimeState.MaxFrameTime) : 0f);
-                // The game is behind another screen: no time passes, nothing runs.
-                if (screen.Covering) return;
+                // The game is behind another screen: no time passes, nothing runs. The frame that
+                // closes the screen is its own too, so the key that closed it reaches nothing else.
+                if (covered || screen.Covering) return;
             }
             Time.Advance(realSeconds);
 
