@@ -17,6 +17,7 @@ public static class GameContent
         world.Scenes.Register(Scenes.Loading, MenuScenes.Loading);
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
         AddSaveNotice(world);
+        AdShelf.Stock(world);
     }
 
     /// <summary>The band that says progress could not be saved; above every scene's interface.</summary>

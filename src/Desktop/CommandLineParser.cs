@@ -67,9 +67,11 @@ public static class CommandLineParser
         };
         var dev = new Option<bool>("--dev") { Description = "Developer options: holding L wins a level, F3 shows frame statistics, F5 lifts the frame cap." };
 
+        var noAds = new Option<bool>("--no-ads") { Description = "Show no adverts (for scripted runs and recordings)." };
+
         var root = new RootCommand("Family Day: one family's everyday life in twenty timed levels.")
         {
-            level, walkthrough, shot, after, dataDir, bench, dev,
+            level, walkthrough, shot, after, dataDir, bench, dev, noAds,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -147,6 +149,7 @@ public static class CommandLineParser
             Developer = result.GetValue(dev),
             BenchView = benchView,
             BenchSeconds = benchSeconds,
+            NoAds = result.GetValue(noAds),
         };
         return ParseOutcome.Run;
     }

@@ -29,4 +29,7 @@ public sealed record LaunchOptions
 
     /// <summary>Developer options on.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>The advert services stay offline: no banners, interstitials or videos.</summary>
+    public bool NoAds { get; init; }
 }

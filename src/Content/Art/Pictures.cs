@@ -24,6 +24,8 @@ public static class Pictures
     private static readonly Lazy<Sprite> _panel = new(UiArt.Panel), _button = new(UiArt.Button),
         _vignette = new(UiArt.Vignette), _white = new(UiArt.White);
 
+    private static readonly Lazy<Sprite> _adCarPaints = new(AdArt.CarPaints), _adFamily = new(AdArt.Family), _adTown = new(AdArt.Town);
+
     private static readonly Lazy<Texture> _sky = new(MaterialArt.Sky), _grass = new(MaterialArt.Grass),
         _woodFloor = new(MaterialArt.WoodFloor), _tiles = new(MaterialArt.Tiles), _carpet = new(MaterialArt.Carpet),
         _asphalt = new(MaterialArt.Asphalt), _brick = new(MaterialArt.Brick), _roofTiles = new(MaterialArt.RoofTiles);
@@ -94,6 +96,13 @@ public static class Pictures
     public static Sprite Vignette => _vignette.Value;
     /// <summary>Plain white (4×4), for tinted boxes.</summary>
     public static Sprite White => _white.Value;
+
+    /// <summary>The sports car in its six paints, for the adverts and the success pop-up (840×360).</summary>
+    public static Sprite AdCarPaints => _adCarPaints.Value;
+    /// <summary>The family in front of their house, for the adverts and the success pop-up (840×360).</summary>
+    public static Sprite AdFamily => _adFamily.Value;
+    /// <summary>Both cars in town at dusk, for the adverts and the success pop-up (840×360).</summary>
+    public static Sprite AdTown => _adTown.Value;
 
     /// <summary>Sky gradient, deep blue at the top to pale at the horizon (256×256).</summary>
     public static Texture Sky => _sky.Value;

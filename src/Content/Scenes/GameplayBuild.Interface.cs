@@ -17,6 +17,7 @@ internal sealed partial class GameplayBuild
 
         // The play interface: clock, pause and info, the map, the on-foot and driving controls.
         Hud = Canvas(_scene, "PlayInterface", 10);
+        Hud.AddComponent<BannerSpace>();
         var clock = Panel(Hud, "Clock", Place.At(0.5f, 0, 0, 24, 260, 86), Theme.Hud);
         TimerText = Label(clock, "TimerText", Place.Fill(), "00:00", 58, Theme.Light);
         PauseButton = IconButton(Hud, "PauseButton", Place.At(1, 0, -30, 24, 96, 96), Assets.PauseIcon, "II", GM.PauseMenu, click: click).GameObject;
@@ -98,7 +99,7 @@ internal sealed partial class GameplayBuild
         Image(root, "Dim", Place.Fill(), Theme.Dim);
 
         BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -330, 420, 180), Color.White, Assets.SuccessPicture, active: false);
-        BannerImage.RaycastTarget = false;
+        BannerImage.GameObject.AddComponent<Button>();
 
         Win = Panel(root, "Win", Place.Center(0, 60, 900, 520), active: false);
         Title(Win, "Level Complete!", Theme.Good);
@@ -137,12 +138,22 @@ internal sealed partial class GameplayBuild
         Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
         Button(HintPopUp, "CloseButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Close", GM.CloseHint, Theme.Secondary, click: click);
 
+        CelebrationCamera(Win);
+        CelebrationCamera(WinEnd);
         Jingle(Win, Sounds.SuccessJingle);
         Jingle(WinEnd, Sounds.SuccessJingle);
         Jingle(Loose, Sounds.FailureJingle);
 
         BuildTutorial(root, click);
         root.SetActive(false);
+    }
+
+    private void CelebrationCamera(GameObject panel)
+    {
+        var cam = new GameObject("SuccessCamera", _scene);
+        cam.Transform.SetParent(panel.Transform, keepWorldPose: false);
+        cam.AddComponent<Camera>().Depth = 5;
+        cam.AddComponent<Success>();
     }
 
     private static void Jingle(GameObject panel, AudioClip clip)

@@ -71,8 +71,10 @@ internal sealed partial class GameplayBuild
         ManagerObject.AddComponent<CLProgress>();
         var banner = ManagerObject.AddComponent<SuccessBanner>();
         banner.BannerImage = BannerImage;
-        banner.BannerSprites = new[] { Assets.SuccessPicture };
-        banner.Bannerurl = new[] { AdUnits.BUNDLE_ID };
+        var promotions = AdShelf.Promotions();
+        banner.BannerSprites = promotions.Select(p => (Sprite?)p.Picture).ToArray();
+        banner.Bannerurl = promotions.Select(p => p.Package).ToArray();
+        BannerImage.GetComponent<Engine.UI.Button>()!.Clicked += banner.BannerLink;
         ManagerObject.AddComponent<WatchVideo>();
         ManagerObject.AddComponent<AudioSource>();
 

@@ -33,7 +33,7 @@ public static class MenuScenes
         MenuBackdrop.Build(scene);
     }
 
-    /// <summary>The main menu: title, play and quit, with the exit dialog.</summary>
+    /// <summary>The main menu: title, play, rate, more games, erase-all and quit, with their dialogs.</summary>
     public static IEnumerable<float> MainMenu(Scene scene)
     {
         AddAdManager(scene);
@@ -41,6 +41,7 @@ public static class MenuScenes
         yield return 0.5f;
 
         var menuRoot = Canvas(scene, "MainCanvas", 10);
+        menuRoot.AddComponent<BannerSpace>();
         var menuCanvas = menuRoot.GetComponent<Engine.UI.Canvas>()!;
         menuRoot.AddComponent<UIGroup>();
         var script = menuRoot.AddComponent<MainMenu>();
@@ -48,11 +49,15 @@ public static class MenuScenes
         script.clicksound = Assets.ButtonClick;
         script.MainCanvas = menuCanvas;
 
-        Label(menuRoot, "Title", Place.At(0.5f, 0.22f, 0, 0, 1400, 200), "Family Day", 150, Theme.Light, shadow: true);
-        Label(menuRoot, "Tagline", Place.At(0.5f, 0.22f, 0, 130, 1400, 70), "One busy week in the life of a family", 46, new Color(255, 245, 220), shadow: true);
-        var play = Button(menuRoot, "PlayButton", Place.At(0.5f, 0.62f, 0, 0, 460, 130), "Play", script.PlayLevel, Theme.Good, isDefault: true, fontSize: 64);
+        Label(menuRoot, "Title", Place.At(0.5f, 0.24f, 0, 0, 1400, 200), "Family Day", 150, Theme.Light, shadow: true);
+        Label(menuRoot, "Tagline", Place.At(0.5f, 0.24f, 0, 130, 1400, 70), "One busy week in the life of a family", 46, new Color(255, 245, 220), shadow: true);
+        var play = Button(menuRoot, "PlayButton", Place.At(0.5f, 0.6f, 0, 0, 460, 130), "Play", script.PlayLevel, Theme.Good, isDefault: true, fontSize: 64);
         script.Play = play;
-        Button(menuRoot, "QuitButton", Place.At(0.5f, 0.62f, 0, 170, 360, 100), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 48);
+        Button(menuRoot, "RateButton", Place.At(0.5f, 0.6f, -175, 150, 330, 96), "Rate Us", script.RateUs, Theme.Secondary, fontSize: 40, click: Assets.ButtonClick);
+        Button(menuRoot, "MoreGamesButton", Place.At(0.5f, 0.6f, 175, 150, 330, 96), "More Games", script.MoreGames, Theme.Secondary, fontSize: 40, click: Assets.ButtonClick);
+        Button(menuRoot, "QuitButton", Place.At(0.5f, 0.6f, 0, 275, 330, 96), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 44);
+        // The lower-left corner holds erase-all; the lower-right corner is kept free for the options button.
+        Button(menuRoot, "EraseAllButton", Place.At(0, 1, 40, -40, 360, 84), "Erase Progress", script.AskReset, new Color(110, 112, 130), fontSize: 34);
 
         var exitRoot = Canvas(scene, "ExitCanvas", 20);
         script.ExitCanvas = exitRoot.GetComponent<Engine.UI.Canvas>()!;
@@ -63,11 +68,27 @@ public static class MenuScenes
         Button(dialog, "NoButton", Place.At(0.5f, 1, 190, -60, 300, 110), "Stay", script.NOExit, Theme.Good, isDefault: true);
         exitRoot.SetActive(false);
 
+        script.EraseCanvas = EraseDialog(scene, "EraseCanvas", script.Reset, script.KeepProgress, null);
+
         var faderRoot = Canvas(scene, "Fader", 30);
         Image(faderRoot, "Cover", Place.Fill(), new Color(255, 250, 240, 235));
         Label(faderRoot, "Splash", Place.Center(0, 0, 1400, 220), "Family Day", 130, Theme.PanelDark);
         script.fader = faderRoot;
         yield return 1f;
+    }
+
+    /// <summary>The erase-progress confirmation; the back key closes it like its keep button.</summary>
+    private static GameObject EraseDialog(Scene scene, string name, Action erase, Action keep, AudioClip? keepClick)
+    {
+        var confirm = Canvas(scene, name, 25);
+        confirm.AddComponent<ConfirmDialog>();
+        Image(confirm, "Dim", Place.Fill(), Theme.Dim);
+        var panel = Panel(confirm, "ErasePanel", Place.Center(0, 0, 900, 440));
+        Label(panel, "Question", Place.At(0.5f, 0, 0, 50, 800, 170), "Erase all progress? Every level but the first will be locked again.", 44, Theme.Ink);
+        Button(panel, "EraseYes", Place.At(0.5f, 1, -200, -60, 340, 110), "Erase", erase, Theme.Bad);
+        Button(panel, "EraseNo", Place.At(0.5f, 1, 200, -60, 340, 110), "Keep", keep, Theme.Good, isDefault: true, click: keepClick);
+        confirm.SetActive(false);
+        return confirm;
     }
 
     /// <summary>The level selector: twenty level buttons in a grid, locked beyond the saved level.</summary>
@@ -77,13 +98,15 @@ public static class MenuScenes
         Backdrop(scene, "Main Camera", 0);
         yield return 0.4f;
         var root = Canvas(scene, "SelectorCanvas", 10);
+        root.AddComponent<BannerSpace>();
         var manager = root.AddComponent<CLManager>();
         root.AddComponent<AudioSource>();
         manager.clicksound = Assets.ButtonClick;
         Image(root, "Dim", Place.Fill(), new Color(20, 30, 60, 110));
-        Label(root, "Title", Place.At(0.5f, 0, 0, 40, 1200, 120), "Choose a Level", 86, Theme.Light, shadow: true);
+        Label(root, "Title", Place.At(0.5f, 0, 0, 6, 1200, 96), "Choose a Level", 72, Theme.Light, shadow: true);
 
-        var grid = Node(root, "Levels", Place.Center(0, 40, 1700, 760));
+        // Four rows of five between the title and the buttons along the bottom edge.
+        var grid = Node(root, "Levels", Place.At(0.5f, 0, 0, 108, 1700, 4 * TilePitch));
         manager.levelCanvas = grid;
         var icons = new Sprite?[GameManager.LevelCount];
         for (var i = 0; i < GameManager.LevelCount; i++)
@@ -92,7 +115,7 @@ public static class MenuScenes
             var col = i % 5;
             var row = i / 5;
             var level = i;
-            var place = Place.At(0, 0, 20 + col * 336, row * 190, 310, 172);
+            var place = Place.At(0, 0, 20 + col * 336, row * TilePitch, 310, TileHeight);
             var button = Button(grid, $"Level {i}", place, "", () => manager.LevelSelecter(level), new Color(255, 255, 255));
             var img = button.GetComponent<Image>()!;
             img.CornerRadius = 20;
@@ -100,27 +123,27 @@ public static class MenuScenes
             // The lock mark must be the button's first child.
             var lockMark = Node(button.GameObject, "Lock", Place.Fill());
             Image(lockMark, "Shade", Place.Fill(), new Color(20, 24, 40, 170), corner: 20).RaycastTarget = false;
-            Image(lockMark, "Padlock", Place.Center(0, -12, 84, 84), Color.White, Assets.LockMark).RaycastTarget = false;
+            Image(lockMark, "Padlock", Place.Center(0, -18, 76, 76), Color.White, Assets.LockMark).RaycastTarget = false;
             var number = Image(button.GameObject, "Number", Place.At(0, 0, 10, 10, 64, 52), new Color(30, 40, 70, 210), corner: 14);
             number.RaycastTarget = false;
             Label(number.GameObject, "Text", Place.Fill(), (i + 1).ToString(), 34, Theme.Light);
-            Label(button.GameObject, "Title", Place.BottomBand(44, -6), LevelTexts.All[i].Title, 28, Theme.Light, shadow: true);
+            // A dark plate under the title, so it reads on the brightest picture.
+            var plate = Image(button.GameObject, "TitlePlate", new Place(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -6), new(-12, 42)), new Color(20, 26, 48, 200), corner: 14);
+            plate.RaycastTarget = false;
+            Label(plate.GameObject, "Title", Place.Fill(), LevelTexts.All[i].Title, 28, Theme.Light, shadow: true);
         }
         manager.levelIcons = icons;
         yield return 0.8f;
 
-        Button(root, "BackButton", Place.At(0, 1, 40, -40, 280, 100), "Back", () => World.Current.Scenes.Load(Game.Scenes.MainMenu), Theme.Secondary, click: Assets.ButtonClick);
-
-        var confirm = Canvas(scene, "EraseConfirm", 20);
-        Image(confirm, "Dim", Place.Fill(), Theme.Dim);
-        var panel = Panel(confirm, "ErasePanel", Place.Center(0, 0, 900, 440));
-        Label(panel, "Question", Place.At(0.5f, 0, 0, 50, 800, 170), "Erase all progress? Every level but the first will be locked again.", 44, Theme.Ink);
-        Button(panel, "EraseYes", Place.At(0.5f, 1, -200, -60, 340, 110), "Erase", manager.reset, Theme.Bad);
-        Button(panel, "EraseNo", Place.At(0.5f, 1, 200, -60, 340, 110), "Keep", () => confirm.SetActive(false), Theme.Good, isDefault: true, click: Assets.ButtonClick);
-        confirm.SetActive(false);
-        Button(root, "EraseButton", Place.At(1, 1, -40, -40, 380, 100), "Erase progress", () => confirm.SetActive(true), new Color(120, 120, 140), fontSize: 34, click: Assets.ButtonClick);
+        Button(root, "BackButton", Place.At(0, 1, 40, -30, 280, 90), "Back", () => World.Current.Scenes.Load(Game.Scenes.MainMenu), Theme.Secondary, click: Assets.ButtonClick);
+        GameObject confirm = null!;
+        confirm = EraseDialog(scene, "EraseConfirm", manager.reset, () => confirm.SetActive(false), Assets.ButtonClick);
+        manager.EraseConfirm = confirm;
+        Button(root, "EraseButton", Place.At(1, 1, -40, -30, 380, 90), "Erase progress", () => confirm.SetActive(true), new Color(110, 112, 130), fontSize: 34, click: Assets.ButtonClick);
         yield return 1f;
     }
+
+    private const float TileHeight = 168, TilePitch = 184;
 
     /// <summary>The loading screen: a bar filled by the real progress of building the gameplay scene.</summary>
     public static IEnumerable<float> Loading(Scene scene)

@@ -6,6 +6,7 @@ using FamilyDay.Desktop.Logging;
 using FamilyDay.Desktop.Rendering;
 using FamilyDay.Desktop.Settings;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Ads;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game;
 using Raylib_cs;
@@ -36,6 +37,7 @@ public sealed class DesktopHost
     private readonly Serilog.ILogger _log;
     private readonly Stopwatch _sinceStart;
     private WalkthroughMode? _walk;
+    private readonly LinkOpener _links;
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, DesktopSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -46,6 +48,7 @@ public sealed class DesktopHost
         _settingsFile = settingsFile;
         _log = log;
         _sinceStart = sinceStart;
+        _links = new LinkOpener(log);
     }
 
     /// <summary>Runs the game; returns the process exit code.</summary>
@@ -100,6 +103,9 @@ public sealed class DesktopHost
         try
         {
             GameContent.Register(world);
+            var ads = AdPlatform.Attach(world);
+            ads.Online = !_options.NoAds;
+            world.Log.Info(ads.Online ? "Adverts are on." : "Adverts are off (--no-ads).");
             if (_options.Developer) RendererCheckScene.Register(world);
             scene.Attach(world);
             if (_settings.Fullscreen) SetFullscreen(true, save: false);
@@ -192,7 +198,8 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
-            scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
+            if (world.Foreground?.Covering != true) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             uiRenderer.Draw(ui);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
@@ -329,20 +336,5 @@ public sealed class DesktopHost
         }
     }
 
-    private void OpenUrl(string url)
-    {
-        try
-        {
-            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-            {
-                _log.Warning("Not opening {Url}: only web links are handed to the system", url);
-                return;
-            }
-            Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            _log.Warning("Could not open {Url}: {Message}", url, ex.Message);
-        }
-    }
+    private void OpenUrl(string url) => _links.Open(url);
 }

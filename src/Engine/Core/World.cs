@@ -62,6 +62,8 @@ public sealed class World
     public bool QuitRequested { get; private set; }
     /// <summary>A link the game asked to open, for the host to hand to the system.</summary>
     public event Action<string>? OpenUrlRequested;
+    /// <summary>The platform screen that may cover the game (full-screen adverts), if any.</summary>
+    public IForegroundScreen? Foreground { get; set; }
     /// <summary>Raised after a scene became active.</summary>
     public event Action<Scene>? SceneActivated;
 
@@ -119,6 +121,14 @@ public sealed class World
         try
         {
             Input.Latch();
+            if (Foreground is { } screen)
+            {
+                var covered = screen.Covering;
+                screen.Tick(realSeconds > 0 ? MathF.Min(realSeconds, TimeState.MaxFrameTime) : 0f);
+                // The game is behind another screen: no time passes, nothing runs. The frame that
+                // closes the screen is its own too, so the key that closed it reaches nothing else.
+                if (covered || screen.Covering) return;
+            }
             Time.Advance(realSeconds);
 
             while (Time.FixedAccumulator >= TimeState.FixedDeltaTime - 1e-6)

@@ -1,11 +1,12 @@
 using FamilyDay.Engine;
+using FamilyDay.Engine.Ads;
 
 namespace FamilyDay.Game;
 
 /// <summary>
 /// The one ad manager of a run: keeps a top banner, a medium-rectangle banner and an interstitial
-/// loaded and offers one operation per moment at which an ad may be shown, trying the services in a
-/// fixed order. Offline (the desktop default) no service is ever ready, so nothing is shown.
+/// loaded, and offers one operation per moment at which an advert may be shown, trying the services
+/// in a fixed order and showing the first one that is ready.
 /// </summary>
 public sealed class AdvertisementManager : Behaviour
 {
@@ -19,14 +20,14 @@ public sealed class AdvertisementManager : Behaviour
     /// <summary>The current interstitial.</summary>
     public Interstitial? interstitial;
 
-    /// <summary>The services' state.</summary>
-    public AdNetwork Network { get; set; } = new() { Online = false };
+    /// <summary>The machine's advert services.</summary>
+    public AdPlatform Services { get; private set; } = null!;
 
-    /// <summary>What the manager showed or asked for, most recent last (for the log and tests).</summary>
+    /// <summary>What each placement asked to show, most recent last ("interstitial", "video", "cached:" and a location).</summary>
     public List<string> Shown { get; } = new();
 
-    private const string DefaultLocation = "Default";
-    private const string HomeScreenLocation = "Home Screen";
+    /// <summary>Height of the top banner on screen now, in reference pixels (0 when it is not shown).</summary>
+    public float TopBannerHeight => topBanner is { IsOnScreen: true } ? Banner.StripHeight : 0;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -34,6 +35,7 @@ public sealed class AdvertisementManager : Behaviour
         if (instance is null || instance.IsDestroyed)
         {
             instance = this;
+            Services = AdPlatform.Attach(World.Current);
             GameObject.DontDestroyOnLoad(GameObject);
         }
         else if (instance != this)
@@ -46,14 +48,14 @@ public sealed class AdvertisementManager : Behaviour
     protected override void Start()
     {
         if (instance != this) return;
-        Log.Debug($"Video ads initialised with {AdUnits.VIDEO_GAME_ID}");
-        Log.Debug($"Banner network initialised with '{AdUnits.APP_ID}'");
+        Services.Video.Initialize(AdUnits.VIDEO_GAME_ID);
+        Services.Network.Initialize(AdUnits.APP_ID);
         RequestBanner();
         RequestInterstitial();
         RequestLevelManagerBanner();
-        CacheInterstitial(DefaultLocation);
-        CacheInterstitial(HomeScreenLocation);
-        if (!Network.Online) Log.Info("Ad services are offline: no ads will be shown.");
+        Services.Locations.CacheInterstitial(LocationAds.Default);
+        Services.Locations.CacheInterstitial(LocationAds.HomeScreen);
+        if (!Services.Online) Log.Info("Advert services are offline: no adverts will be shown.");
     }
 
     /// <inheritdoc />
@@ -66,43 +68,42 @@ public sealed class AdvertisementManager : Behaviour
     public void RequestBanner()
     {
         topBanner?.Destroy();
-        topBanner = new Banner(AdUnits.BANNER_UNIT, "SmartBanner", "Top");
-        topBanner.Load(Network);
+        topBanner = new Banner(Services.Network, AdUnits.BANNER_UNIT, AdSize.SmartBanner, AdPosition.Top);
+        topBanner.LoadAd(new AdRequest());
     }
 
     /// <summary>Recreates and loads the medium-rectangle banner, hidden.</summary>
     public void RequestLevelManagerBanner()
     {
         LevelManagerBanner?.Destroy();
-        LevelManagerBanner = new Banner(AdUnits.LEVELMANAGER_BANNER, "MediumRectangle", "BottomLeft");
-        LevelManagerBanner.Load(Network);
+        LevelManagerBanner = new Banner(Services.Network, AdUnits.LEVELMANAGER_BANNER, AdSize.MediumRectangle, AdPosition.BottomLeft);
+        LevelManagerBanner.LoadAd(new AdRequest());
         LevelManagerBanner.Hide();
     }
 
     /// <summary>Recreates and loads the interstitial.</summary>
     public void RequestInterstitial()
     {
-        interstitial?.Destroy();
-        interstitial = new Interstitial(AdUnits.INTERSTITIAL_UNIT);
+        if (interstitial is not null)
+        {
+            interstitial.OnAdOpened -= HandleOnAdOpened;
+            interstitial.Destroy();
+        }
+        interstitial = new Interstitial(Services.Network, AdUnits.INTERSTITIAL_UNIT);
         interstitial.OnAdOpened += HandleOnAdOpened;
-        interstitial.Load(Network);
+        interstitial.LoadAd(new AdRequest());
     }
 
     /// <summary>An interstitial opened: load the next one.</summary>
-    public void HandleOnAdOpened(object sender, EventArgs args)
+    public void HandleOnAdOpened(object? sender, EventArgs args)
     {
         Log.Debug("HandleAdOpened event received");
         RequestInterstitial();
     }
 
-    private void CacheInterstitial(string location)
-    {
-        if (Network.Online) Network.Cached.Add(location);
-    }
-
     private bool TryInterstitial()
     {
-        if (interstitial is not { IsLoaded: true }) return false;
+        if (interstitial is null || !interstitial.IsLoaded()) return false;
         Shown.Add("interstitial");
         interstitial.Show();
         return true;
@@ -110,45 +111,46 @@ public sealed class AdvertisementManager : Behaviour
 
     private bool TryVideo()
     {
-        if (!Network.VideoReady) return false;
+        if (!Services.Video.IsReady()) return false;
         Shown.Add("video");
+        Services.Video.Show();
         return true;
     }
 
     private void ShowCached(string location)
     {
         Shown.Add("cached:" + location);
-        if (Network.Cached.Remove(location)) CacheInterstitial(location);
+        Services.Locations.ShowInterstitial(location);
     }
 
     /// <summary>Main menu play: the interstitial if loaded.</summary>
     public void MainStart() => TryInterstitial();
 
     /// <summary>Main menu exit.</summary>
-    public void MainExit() { if (!TryInterstitial()) ShowCached(HomeScreenLocation); }
+    public void MainExit() { if (!TryInterstitial()) ShowCached(LocationAds.HomeScreen); }
 
     /// <summary>Home from a pop-up.</summary>
-    public void MainMenu() { if (!TryInterstitial() && !TryVideo()) ShowCached(HomeScreenLocation); }
+    public void MainMenu() { if (!TryInterstitial() && !TryVideo()) ShowCached(LocationAds.HomeScreen); }
 
     /// <summary>Restart from a pop-up.</summary>
-    public void Restart() { if (!TryInterstitial()) ShowCached(HomeScreenLocation); }
+    public void Restart() { if (!TryInterstitial()) ShowCached(LocationAds.HomeScreen); }
 
     /// <summary>The level begins.</summary>
-    public void StartInstuctions() { if (!TryInterstitial()) ShowCached(HomeScreenLocation); }
+    public void StartInstuctions() { if (!TryInterstitial()) ShowCached(LocationAds.HomeScreen); }
 
     /// <summary>Level end in even levels: interstitial first.</summary>
     public void Combination1()
     {
         Log.Debug("add1");
-        if (!TryInterstitial() && !TryVideo()) ShowCached(DefaultLocation);
+        if (!TryInterstitial() && !TryVideo()) ShowCached(LocationAds.Default);
     }
 
     /// <summary>Level end in odd levels: video first.</summary>
-    public void Combination2() { if (!TryVideo() && !TryInterstitial()) ShowCached(DefaultLocation); }
+    public void Combination2() { if (!TryVideo() && !TryInterstitial()) ShowCached(LocationAds.Default); }
 
     /// <summary>Opens the game's store page.</summary>
-    public void RateUs() => World.Current.OpenUrl("market://details?id=" + Uri.EscapeDataString(AdUnits.BUNDLE_ID));
+    public void RateUs() => World.Current.OpenUrl(StoreLinks.Details(AdUnits.BUNDLE_ID));
 
     /// <summary>Opens the publisher's list in the store.</summary>
-    public void MoreGames() => World.Current.OpenUrl("market://search?q=pub:" + Uri.EscapeDataString(AdUnits.PUBLISHER));
+    public void MoreGames() => World.Current.OpenUrl(StoreLinks.Publisher(AdUnits.PUBLISHER));
 }

@@ -1,4 +1,5 @@
 using FamilyDay.Engine;
+using FamilyDay.Engine.Ads;
 
 namespace FamilyDay.Game;
 
@@ -11,17 +12,29 @@ public sealed class WatchVideo : Behaviour
     /// <inheritdoc />
     protected override void Start() => GM = GetComponent<GameManager>();
 
-    /// <summary>The request to play a rewarded video. With no video service ready the outcome is reported at once.</summary>
+    /// <summary>
+    /// The request to play a rewarded video: plays one when the video service has one ready; the
+    /// outcome comes back as exactly one of <see cref="ifvideowatched"/> or <see cref="ifvideonotwatched"/>.
+    /// </summary>
     public void watchvideo()
     {
-        var ads = AdvertisementManager.instance;
-        if (ads is null || !ads.Network.VideoReady) ifvideonotwatched();
+        var video = AdvertisementManager.instance?.Services.Video;
+        if (video is null || !video.IsReady())
+        {
+            ifvideonotwatched();
+            return;
+        }
+        video.Show(result =>
+        {
+            if (result == ShowResult.Finished) ifvideowatched();
+            else ifvideonotwatched();
+        });
     }
 
     /// <summary>The reward: the hint is granted.</summary>
     public void ifvideowatched() => (GM ?? GetComponent<GameManager>())?.VideoWatched();
 
-    /// <summary>No video could be shown.</summary>
+    /// <summary>No video was watched to its end.</summary>
     public void ifvideonotwatched() => (GM ?? GetComponent<GameManager>())?.NoVideo();
 
     /// <summary>Does nothing.</summary>

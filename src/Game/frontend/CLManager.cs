@@ -17,6 +17,10 @@ public sealed class CLManager : Behaviour
     public GameObject? LevelPanel;
     public GameObject? Ltext;
     public AudioClip? clicksound;
+    /// <summary>The erase-progress confirmation (its yes calls <see cref="reset"/>).</summary>
+    public GameObject? EraseConfirm;
+
+    private readonly BackKeyGuard _back = new();
 
     /// <inheritdoc />
     protected override void Start()
@@ -37,6 +41,7 @@ public sealed class CLManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (!_back.Allows(EraseConfirm is { ActiveSelf: true })) return;
         if (Input.GetKey(Key.Escape)) World.Current.Scenes.Load(Scenes.MainMenu);
     }
 

@@ -12,6 +12,10 @@ public sealed class MainMenu : Behaviour
     public Camera? MainCamera;
     public AudioClip? clicksound;
     public Button? Play;
+    /// <summary>The erase-all confirmation (its yes calls <see cref="Reset"/>).</summary>
+    public GameObject? EraseCanvas;
+
+    private readonly BackKeyGuard _back = new();
 
     /// <inheritdoc />
     protected override void Start()
@@ -29,6 +33,7 @@ public sealed class MainMenu : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (!_back.Allows(EraseCanvas is { ActiveSelf: true })) return;
         if (Input.GetKey(Key.Escape) && !ExitCanvas.GameObject.ActiveSelf) ExitCanvas.GameObject.SetActive(true);
     }
 
@@ -45,6 +50,21 @@ public sealed class MainMenu : Behaviour
     {
         ButtonClick();
         Prefs.DeleteAll();
+        EraseCanvas?.SetActive(false);
+    }
+
+    /// <summary>The erase-all button: asks first, since erasing cannot be undone.</summary>
+    public void AskReset()
+    {
+        ButtonClick();
+        EraseCanvas?.SetActive(true);
+    }
+
+    /// <summary>The confirmation's no: progress stays.</summary>
+    public void KeepProgress()
+    {
+        ButtonClick();
+        EraseCanvas?.SetActive(false);
     }
 
     /// <summary>Opens the exit dialog.</summary>

@@ -20,6 +20,7 @@ public class PicturesTests
         { nameof(Pictures.Sky), 256, 256 }, { nameof(Pictures.Grass), 256, 256 }, { nameof(Pictures.WoodFloor), 256, 256 },
         { nameof(Pictures.Tiles), 256, 256 }, { nameof(Pictures.Carpet), 256, 256 }, { nameof(Pictures.Asphalt), 256, 256 },
         { nameof(Pictures.Brick), 256, 256 }, { nameof(Pictures.RoofTiles), 256, 256 },
+        { nameof(Pictures.AdCarPaints), 840, 360 }, { nameof(Pictures.AdFamily), 840, 360 }, { nameof(Pictures.AdTown), 840, 360 },
     };
 
     public static TheoryData<string> Materials => new()

@@ -1,0 +1,31 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>A yes-or-no dialog: the back key closes it, as its no button would, and does nothing else.</summary>
+public sealed class ConfirmDialog : Behaviour
+{
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) GameObject.SetActive(false);
+    }
+}
+
+/// <summary>
+/// Keeps a menu's own back-key action away while one of its dialogs is open, and until the press
+/// that closed the dialog has been let go, so one press never does two things.
+/// </summary>
+public sealed class BackKeyGuard
+{
+    private bool _blocked;
+
+    /// <summary>True when the menu may act on the back key this frame.</summary>
+    public bool Allows(bool dialogOpen)
+    {
+        if (dialogOpen) { _blocked = true; return false; }
+        if (_blocked && Input.GetKey(Key.Escape)) return false;
+        _blocked = false;
+        return true;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>The celebration camera: hangs above the player and drifts to its left while it keeps the car in view.</summary>
+public sealed class Success : Behaviour
+{
+    /// <summary>The level context.</summary>
+    public GameManager? GM;
+    /// <summary>What the camera looks at: the car the driving camera follows.</summary>
+    public Transform? Target;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        GM = FindObjectOfType<GameManager>();
+        if (GM is null) return;
+        Target = FollowedCar(GM);
+        var player = GM.PlayerControl?.GetComponent<PlayerControl>()?.CurrentPlayer ?? GM.Player?.Transform;
+        if (player is not null) Transform.Position = player.Position + new Vector3(2, 4, 2);
+    }
+
+    private static Transform? FollowedCar(GameManager gm)
+    {
+        var driving = gm.MainCamera?.GetComponentInChildren<CarFollowCamera>(includeInactive: true)
+                      ?? gm.CarCamera?.GetComponent<CarFollowCamera>();
+        return driving?.Target;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Target is not null) Transform.LookAt(Target.Position);
+        Transform.Translate(new Vector3(-1, 0, 0) * Time.DeltaTime);
+    }
+}
