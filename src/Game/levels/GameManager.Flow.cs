@@ -69,6 +69,12 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Opens the pause pop-up when a level is in play and nothing else is open (the window lost focus).</summary>
+    public void PauseIfPlaying()
+    {
+        if (CanPause()) PauseMenu();
+    }
+
     private bool CanPause() =>
         timerStart && !LevelFail && Time.TimeScale > 0 && !PopupCanvas.GameObject.ActiveSelf && !_ending;
 
