@@ -52,7 +52,9 @@ public static class MenuScenes
         Label(menuRoot, "Tagline", Place.At(0.5f, 0.22f, 0, 130, 1400, 70), "One busy week in the life of a family", 46, new Color(255, 245, 220), shadow: true);
         var play = Button(menuRoot, "PlayButton", Place.At(0.5f, 0.62f, 0, 0, 460, 130), "Play", script.PlayLevel, Theme.Good, isDefault: true, fontSize: 64);
         script.Play = play;
-        Button(menuRoot, "QuitButton", Place.At(0.5f, 0.62f, 0, 170, 360, 100), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 48);
+        var options = OptionsPanel.Build(scene, 25);
+        Button(menuRoot, "OptionsButton", Place.At(0.5f, 0.62f, 0, 150, 360, 90), "Options", () => options.Open(menuRoot), Theme.Secondary, fontSize: 44);
+        Button(menuRoot, "QuitButton", Place.At(0.5f, 0.62f, 0, 260, 360, 90), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 44);
 
         var exitRoot = Canvas(scene, "ExitCanvas", 20);
         script.ExitCanvas = exitRoot.GetComponent<Engine.UI.Canvas>()!;

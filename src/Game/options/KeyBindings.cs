@@ -33,6 +33,9 @@ public sealed class KeyBindings
     /// <summary>The default keys.</summary>
     public KeyBindings() => ResetToDefaults();
 
+    /// <summary>Grows on every change, so hints know when to be written again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The key in a slot (None when empty).</summary>
     public Key Get(GameAction action, int slot) => _keys[(int)action, slot];
 
@@ -48,6 +51,7 @@ public sealed class KeyBindings
             for (var s = 0; s < Slots; s++)
                 if (s != slot && _keys[(int)action, s] == key) _keys[(int)action, s] = Key.None;
         _keys[(int)action, slot] = key;
+        Version++;
         return true;
     }
 
@@ -95,6 +99,7 @@ public sealed class KeyBindings
     {
         foreach (var a in Actions)
             for (var s = 0; s < Slots; s++) _keys[(int)a, s] = Default(a, s);
+        Version++;
     }
 
     /// <summary>The other actions that share the key in this slot (empty when none does).</summary>
