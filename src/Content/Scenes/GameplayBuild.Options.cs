@@ -75,6 +75,6 @@ internal sealed partial class GameplayBuild
         var card = Image(Pause, "ControlsCard", Place.At(0.5f, 0, 270, 150, 580, 446), new Color(235, 240, 250), corner: 20);
         card.RaycastTarget = false;
         Label(card.GameObject, "Title", Place.TopBand(60, 10), "Controls", 40, Theme.PanelDark);
-        ControlsCard = Label(card.GameObject, "Lines", new Place(new(0, 0), new(1, 1), new(0.5f, 0), new(0, 76), new(-48, -96)), "", 29, Theme.Ink, TextAlign.TopLeft);
+        ControlsCard = Label(card.GameObject, "Lines", new Place(new(0, 0), new(1, 1), new(0.5f, 0), new(0, 76), new(-48, -96)), "", 33, Theme.Ink, TextAlign.TopLeft);
     }
 }

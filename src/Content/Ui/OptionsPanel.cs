@@ -92,19 +92,20 @@ public static class OptionsPanel
 
     private static void KeysPage(GameObject page, OptionsMenu menu, Func<PlayerSettings> s)
     {
-        const float top = 238, step = 58;
-        Label(page, "SlotHeads", Place.At(0, 0, 640, top - 6, 700, 40), "Key              Second key", 28, new Color(90, 96, 120), TextAlign.Left);
+        const float top = 232, step = 50;
+        Label(page, "FirstKeyHead", Place.At(0, 0, 640, top - 4, 320, 36), "Key", 28, new Color(90, 96, 120));
+        Label(page, "SecondKeyHead", Place.At(0, 0, 980, top - 4, 320, 36), "Second key", 28, new Color(90, 96, 120));
         for (var i = 0; i < KeyBindings.Actions.Length; i++)
         {
             var action = KeyBindings.Actions[i];
             var y = top + 36 + i * step;
-            Label(page, "Action" + action, Place.At(0, 0, LabelX, y, 540, 52), KeyBindings.Describe(action), 34, Theme.Ink, TextAlign.Left);
+            Label(page, "Action" + action, Place.At(0, 0, LabelX, y, 540, 44), KeyBindings.Describe(action), 32, Theme.Ink, TextAlign.Left);
             for (var slot = 0; slot < KeyBindings.Slots; slot++)
             {
                 var sl = slot;
-                var button = Button(page, $"Key{action}{slot}", Place.At(0, 0, 640 + slot * 340, y, 320, 52), "", () => menu.BeginCapture(action, sl), new Color(235, 238, 245), fontSize: 30);
+                var button = Button(page, $"Key{action}{slot}", Place.At(0, 0, 640 + slot * 340, y, 320, 44), "", () => menu.BeginCapture(action, sl), new Color(225, 230, 242), fontSize: 28);
                 var caption = button.GetComponentInChildren<Label>();
-                var text = caption ?? Label(button.GameObject, "Caption", Place.Fill(6), "", 30, Theme.Ink);
+                var text = caption ?? Label(button.GameObject, "Caption", Place.Fill(4), "", 28, Theme.Ink);
                 text.Shadow = false;
                 var img = button.GetComponent<Image>()!;
                 img.CornerRadius = 12;
@@ -115,12 +116,11 @@ public static class OptionsPanel
                     var clash = keys.ConflictsOf(action, sl).Count > 0;
                     text.Text = waiting ? "press a key..." : KeyBindings.KeyName(keys.Get(action, sl));
                     text.Color = clash && !waiting ? Theme.Light : Theme.Ink;
-                    img.Color = waiting ? new Color(255, 214, 120) : clash ? Theme.Bad : new Color(235, 238, 245);
+                    img.Color = waiting ? new Color(255, 214, 120) : clash ? Theme.Bad : new Color(225, 230, 242);
                 });
             }
         }
-        menu.KeyStatus = Label(page, "KeyStatus", Place.At(0, 1, LabelX, -150, 1000, 50), "", 30, Theme.Ink, TextAlign.Left);
-        Label(page, "EscNote", Place.At(0, 1, LabelX, -100, 1000, 44), "Esc always pauses and goes back.", 28, new Color(90, 96, 120), TextAlign.Left);
+        menu.KeyStatus = Label(page, "KeyStatus", Place.At(0, 1, LabelX, -40, 640, 100), "", 28, Theme.Ink, TextAlign.BottomLeft);
         Button(page, "KeysReset", Place.At(1, 1, -400, -40, 340, 100), "Default keys", menu.ResetKeys, Theme.Secondary, fontSize: 36);
     }
 

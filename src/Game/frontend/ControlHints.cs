@@ -71,7 +71,7 @@ public sealed class ControlHints : Behaviour
         _version = keys.Version;
         var walkKeys = $"{keys.ShortKey(GameAction.Forward)} {keys.ShortKey(GameAction.Left)} {keys.ShortKey(GameAction.Back)} {keys.ShortKey(GameAction.Right)}";
         if (JumpKey is not null) JumpKey.Text = keys.ShortKey(GameAction.Jump);
-        if (RunKey is not null) RunKey.Text = "hold " + keys.ShortKey(GameAction.Run);
+        if (RunKey is not null) RunKey.Text = keys.ShortKey(GameAction.Run);
         if (JumpOnButton is not null) JumpOnButton.Text = keys.ShortKey(GameAction.Jump);
         if (RunOnButton is not null) RunOnButton.Text = keys.ShortKey(GameAction.Run);
         if (WalkKeys is not null) WalkKeys.Text = walkKeys;

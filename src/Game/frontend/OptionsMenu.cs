@@ -109,7 +109,7 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The line for the key list: the key awaited, the clashes, or the last change.</summary>
     public string KeyMessage()
     {
-        if (Capture is { } c) return $"Press a key for {KeyBindings.Describe(c.Action)} (slot {c.Slot + 1}). Esc cancels, Backspace clears.";
+        if (Capture is { } c) return $"Press a key for {KeyBindings.Describe(c.Action)}. Esc cancels, Backspace leaves it empty.";
         var keys = Options.Settings.Keys;
         foreach (var a in KeyBindings.Actions)
             for (var s = 0; s < KeyBindings.Slots; s++)
@@ -118,7 +118,7 @@ public sealed class OptionsMenu : Behaviour
                 if (others.Count > 0)
                     return $"{KeyBindings.KeyName(keys.Get(a, s))} does two things: {KeyBindings.Describe(a)} and {string.Join(", ", others.Select(KeyBindings.Describe))}.";
             }
-        return _lastKeyMessage.Length > 0 ? _lastKeyMessage : "Click a key to change it.";
+        return _lastKeyMessage.Length > 0 ? _lastKeyMessage : "Click a key to change it. Esc always pauses and goes back.";
     }
 
     /// <inheritdoc />
