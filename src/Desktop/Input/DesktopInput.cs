@@ -31,10 +31,7 @@ public sealed class DesktopInput
     public DesktopInput(PlayerOptions options)
     {
         _options = options;
-        _isDown = PhysicalDown;
     }
-
-    private readonly Func<Key, bool> _isDown;
 
     private KeyBindings Keys => _options.Settings.Keys;
 
@@ -108,22 +105,7 @@ public sealed class DesktopInput
             _physical[(int)k] = held;
         }
         var keys = Keys;
-        var physical = _isDown;
-        if (capturing)
-        {
-            for (var k = Key.None + 1; k < Key.Count; k++) input.SetKey(k, _physical[(int)k]);
-        }
-        else
-        {
-            // The scripts listen to each action's own key (W to walk forward, Esc to pause); the
-            // bindings decide what holds it. Keys no action owns pass through as they are.
-            for (var k = Key.None + 1; k < Key.Count; k++) input.SetKey(k, _physical[(int)k]);
-            foreach (var action in KeyBindings.Actions)
-            {
-                var role = KeyBindings.RoleKey(action);
-                if (role != Key.None) input.SetKey(role, keys.IsHeld(action, physical));
-            }
-        }
+        KeyRouting.Route(_physical, keys, capturing, input);
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         float lx = 0, ly = 0, rx = 0, ry = 0;
@@ -181,8 +163,8 @@ public sealed class DesktopInput
             world.Log.Error($"A click handler failed: {ex}");
         }
 
-        var jump = (!capturing && keys.IsHeld(GameAction.Jump, physical)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        var sprint = (!capturing && keys.IsHeld(GameAction.Run, physical)) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
+        var jump = (!capturing && keys.IsHeld(GameAction.Jump, _physical)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+        var sprint = (!capturing && keys.IsHeld(GameAction.Run, _physical)) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
         input.SetButton("Jump", jump);
         input.SetButton("Sprint", sprint);
@@ -209,9 +191,7 @@ public sealed class DesktopInput
         _enterTakenByUi = false;
     }
 
-    private bool PhysicalDown(Key k) => k > Key.None && k < Key.Count && _physical[(int)k];
-
-    private float Dir(GameAction action) => Keys.IsHeld(action, _isDown) ? 1f : 0f;
+    private float Dir(GameAction action) => Keys.IsHeld(action, _physical) ? 1f : 0f;
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }

@@ -138,6 +138,18 @@ public sealed class KeyBindings
         return false;
     }
 
+    /// <summary>True while a key of the action is held, from a table of held keys indexed by key.</summary>
+    public bool IsHeld(GameAction action, bool[] held)
+    {
+        if (action == GameAction.Pause && held.Length > (int)Key.Escape && held[(int)Key.Escape]) return true;
+        for (var s = 0; s < Slots; s++)
+        {
+            var k = (int)_keys[(int)action, s];
+            if (k > 0 && k < held.Length && held[k]) return true;
+        }
+        return false;
+    }
+
     /// <summary>A copy.</summary>
     public KeyBindings Clone()
     {
