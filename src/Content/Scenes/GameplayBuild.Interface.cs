@@ -63,6 +63,8 @@ internal sealed partial class GameplayBuild
         BuildDialogue(click);
         BuildPopups(click);
         BuildCovers();
+        BuildOptions();
+        BuildControlHints();
     }
 
     private void BuildInstruction(AudioClip? click)
@@ -114,11 +116,12 @@ internal sealed partial class GameplayBuild
         Button(Loose, "RestartButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Try Again", GM.Restart, Theme.Good, isDefault: true, click: click);
         Button(Loose, "HomeButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Home", GM.Home, Theme.Secondary, click: click);
 
-        Pause = Panel(root, "Pause", Place.Center(0, 0, 760, 560), active: false);
+        Pause = Panel(root, "Pause", Place.Center(0, 0, 1240, 640), active: false);
         Title(Pause, "Paused", Theme.PanelDark);
-        Button(Pause, "ResumeButton", Place.At(0.5f, 0, 0, 160, 420, 110), "Resume", GM.Resume, Theme.Good, isDefault: true, click: click);
-        Button(Pause, "RestartButton", Place.At(0.5f, 0, 0, 290, 420, 100), "Restart", GM.Restart, Theme.Primary, click: click);
-        Button(Pause, "HomeButton", Place.At(0.5f, 0, 0, 410, 420, 100), "Home", GM.Home, Theme.Secondary, click: click);
+        Button(Pause, "ResumeButton", Place.At(0.5f, 0, -300, 150, 420, 110), "Resume", GM.Resume, Theme.Good, isDefault: true, click: click);
+        Button(Pause, "RestartButton", Place.At(0.5f, 0, -300, 280, 420, 96), "Restart", GM.Restart, Theme.Primary, click: click);
+        Button(Pause, "HomeButton", Place.At(0.5f, 0, -300, 390, 420, 96), "Home", GM.Home, Theme.Secondary, click: click);
+        BuildPauseExtras(click);
 
         Info = Panel(root, "Info", Place.Center(0, 0, 1200, 560), active: false);
         Title(Info, "Your Task", Theme.PanelDark);

@@ -19,10 +19,6 @@ namespace FamilyDay.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>Window width when not fullscreen.</summary>
-    public const int DefaultWidth = 1280;
-    /// <summary>Window height when not fullscreen.</summary>
-    public const int DefaultHeight = 720;
     /// <summary>Window title.</summary>
     public const string Title = "Family Day";
     /// <summary>Seconds between the frame-time lines in the log.</summary>
@@ -32,7 +28,7 @@ public sealed class DesktopHost
 
     private readonly LaunchOptions _options;
     private readonly DataFolder _data;
-    private readonly DesktopSettings _settings;
+    private readonly PlayerSettings _settings;
     private readonly SettingsFile _settingsFile;
     private readonly Serilog.ILogger _log;
     private readonly Stopwatch _sinceStart;
@@ -40,7 +36,7 @@ public sealed class DesktopHost
     private readonly LinkOpener _links;
 
     /// <summary>A host for one run.</summary>
-    public DesktopHost(LaunchOptions options, DataFolder data, DesktopSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
+    public DesktopHost(LaunchOptions options, DataFolder data, PlayerSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
     {
         _options = options;
         _data = data;
@@ -64,8 +60,8 @@ public sealed class DesktopHost
         if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
         // The benchmark runs uncapped: no vertical sync and no frame cap.
-        Raylib.SetConfigFlags(bench is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (bench is null && _settings.VSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             _log.Error("The window could not be opened.");
@@ -74,7 +70,11 @@ public sealed class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         NativeDisplay.WatchForLostConnection(reason => _log.Error("{Reason:l}", reason));
-        Raylib.SetTargetFPS(bench is null ? 60 : 0);
+        Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
+        FitWindowToMonitor();
+        _appliedVSync = _settings.VSync;
+        _appliedCap = _settings.FrameCap;
+        Raylib.SetTargetFPS(bench is null ? _settings.FrameCap : 0);
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
         var sink = new SerilogSink(_log);
@@ -83,11 +83,15 @@ public sealed class DesktopHost
         World.Current = world;
         GameOptions.DeveloperMode = _options.Developer;
         world.Scenes.BackgroundBudgetMs = 8;
+        var options = PlayerOptions.Of(world);
+        options.Use(_settings, s => _settingsFile.Save(s));
         var audio = RaylibAudioOutput.TryOpen(world.Log);
+        RaylibMusic? music = null;
         if (audio is not null)
         {
-            audio.MasterVolume = _settings.MasterVolume;
+            audio.MasterVolume = _settings.EffectsLoudness;
             world.Audio = audio;
+            music = new RaylibMusic(world.Log);
         }
         world.OpenUrlRequested += OpenUrl;
 
@@ -99,7 +103,7 @@ public sealed class DesktopHost
         var uiRenderer = new UiRenderer(textures, text) { MiniMap = miniMap };
         var overlay = new DevOverlay(text);
         var ui = new UiSystem();
-        var input = new DesktopInput(_settings);
+        var input = new DesktopInput(options);
         try
         {
             GameContent.Register(world);
@@ -108,7 +112,7 @@ public sealed class DesktopHost
             world.Log.Info(ads.Online ? "Adverts are on." : "Adverts are off (--no-ads).");
             if (_options.Developer) RendererCheckScene.Register(world);
             scene.Attach(world);
-            if (_settings.Fullscreen) SetFullscreen(true, save: false);
+            ApplyDisplay(_settings.Display);
 
             if (bench is not null)
             {
@@ -125,7 +129,7 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
-            var code = Loop(world, scene, uiRenderer, overlay, ui, input, audio, bench);
+            var code = Loop(world, scene, uiRenderer, overlay, ui, input, audio, music, bench);
             if (!prefs.Flush())
             {
                 world.Log.Error($"Progress could not be saved at exit: {prefs.SaveProblem}.");
@@ -137,7 +141,10 @@ public sealed class DesktopHost
         finally
         {
             prefs.Flush();
+            // The window size the player left is kept for the next run.
+            _settingsFile.Save(_settings);
             world.OpenUrlRequested -= OpenUrl;
+            music?.Dispose();
             miniMap.Dispose();
             scene.Dispose();
             text.Dispose();
@@ -148,7 +155,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, BenchRun? bench)
+    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, RaylibMusic? music, BenchRun? bench)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -169,8 +176,12 @@ public sealed class DesktopHost
             input.BeginFrame();
             if (bench is not null) dt = bench.FrameSeconds(dt);
 
-            if (input.Pressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowFullscreen(), save: true);
-            var saveShot = input.Pressed(KeyboardKey.F12);
+            if (input.ActionPressed(GameAction.Fullscreen))
+            {
+                _settings.Display = _settings.Display == DisplayMode.Windowed ? DisplayMode.Fullscreen : DisplayMode.Windowed;
+                _settingsFile.Save(_settings);
+            }
+            var saveShot = input.ActionPressed(GameAction.Screenshot);
             if (_options.Developer)
             {
                 if (input.Pressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
@@ -178,11 +189,12 @@ public sealed class DesktopHost
                 if (input.Pressed(KeyboardKey.F5))
                 {
                     uncapped = !uncapped;
-                    Raylib.SetTargetFPS(uncapped ? 0 : 60);
-                    world.Log.Info(uncapped ? "Frame rate uncapped" : "Frame rate capped at 60");
+                    Raylib.SetTargetFPS(uncapped ? 0 : _settings.FrameCap);
+                    world.Log.Info(uncapped ? "Frame rate uncapped" : $"Frame rate capped at {_settings.FrameCap}");
                 }
             }
 
+            ApplySettings(ui, uncapped);
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
             if (_walk is not null) _walk.Feed(ui, w, h);
@@ -193,7 +205,15 @@ public sealed class DesktopHost
                 bench.Feed(world, ui, dt);
             }
             world.Frame(dt);
-            if (audio is not null) audio.MasterVolume = _settings.MasterVolume;
+            ApplySettings(ui, uncapped);
+            if (audio is not null) audio.MasterVolume = _settings.EffectsLoudness;
+            if (music is not null)
+            {
+                music.Volume = _settings.MusicLoudness;
+                music.Update(GameMusic.Ready(GameMusic.TrackFor(world.ActiveScene.Name)));
+            }
+            w = Raylib.GetScreenWidth();
+            h = Raylib.GetScreenHeight();
             ui.Layout(world, w, h);
 
             Raylib.BeginDrawing();
@@ -288,22 +308,73 @@ public sealed class DesktopHost
     // The window library's automation event for a key going down.
     private const uint InputKeyDown = 2;
 
-    private void SetFullscreen(bool on, bool save)
+    private DisplayMode _appliedDisplay = DisplayMode.Windowed;
+    private bool _appliedVSync;
+    private int _appliedCap;
+
+    // Brings the window, the frame pacing and the interface in line with the settings; cheap when nothing changed.
+    private void ApplySettings(UiSystem ui, bool uncapped)
     {
-        if (on == Raylib.IsWindowFullscreen()) return;
-        if (on)
+        ui.UserScale = Math.Clamp(_settings.UiScale, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale);
+        if (_settings.Display != _appliedDisplay) ApplyDisplay(_settings.Display);
+        if (_settings.VSync != _appliedVSync)
+        {
+            _appliedVSync = _settings.VSync;
+            if (_appliedVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _log.Information("Vsync {State}", _appliedVSync ? "on" : "off");
+        }
+        if (_settings.FrameCap != _appliedCap)
+        {
+            _appliedCap = _settings.FrameCap;
+            if (!uncapped) Raylib.SetTargetFPS(_appliedCap);
+            _log.Information("Frame cap {Cap}", _appliedCap == 0 ? "off" : _appliedCap.ToString());
+        }
+        if (_appliedDisplay == DisplayMode.Windowed && Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())
+        {
+            _settings.WindowWidth = Math.Max(PlayerSettings.MinWindowWidth, Raylib.GetScreenWidth());
+            _settings.WindowHeight = Math.Max(PlayerSettings.MinWindowHeight, Raylib.GetScreenHeight());
+        }
+    }
+
+    private void ApplyDisplay(DisplayMode mode)
+    {
+        if (mode == _appliedDisplay) return;
+        // Every change goes by the window, so the window's own size is what comes back.
+        if (_appliedDisplay == DisplayMode.Fullscreen && Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
+        }
+        else if (_appliedDisplay == DisplayMode.Borderless)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
+        }
+        if (mode == DisplayMode.Fullscreen)
         {
             var m = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
             Raylib.ToggleFullscreen();
         }
-        else
+        else if (mode == DisplayMode.Borderless)
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            Raylib.ToggleBorderlessWindowed();
         }
-        _settings.Fullscreen = on;
-        if (save) _settingsFile.Save(_settings);
+        _appliedDisplay = mode;
+        _log.Information("Display {Mode} at {Width}x{Height}", mode, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // A remembered size from a bigger screen is brought back onto this one.
+    private void FitWindowToMonitor()
+    {
+        var m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return;
+        if (_settings.WindowWidth <= mw && _settings.WindowHeight <= mh) return;
+        _settings.WindowWidth = Math.Max(PlayerSettings.MinWindowWidth, Math.Min(_settings.WindowWidth, mw * 9 / 10));
+        _settings.WindowHeight = Math.Max(PlayerSettings.MinWindowHeight, Math.Min(_settings.WindowHeight, mh * 9 / 10));
+        Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
     }
 
     private string NewScreenshotPath()

@@ -1,6 +1,6 @@
 using System.Numerics;
-using FamilyDay.Desktop.Settings;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 using FamilyDay.Engine.UI;
 using Raylib_cs;
 
@@ -8,8 +8,9 @@ namespace FamilyDay.Desktop.Input;
 
 /// <summary>
 /// Reads the keyboard, mouse and first gamepad each frame and feeds the world's named input:
-/// every game key, the movement axes, the look axes and the action buttons. Enter (and Space while a
-/// default button is shown) presses the UI's default button instead.
+/// every game key, the movement axes, the look axes and the action buttons, through the player's
+/// key bindings. Enter (and Space while a default button is shown) presses the UI's default button
+/// instead. While the options wait for a key to bind, keys pass through as they are.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -17,7 +18,8 @@ public sealed class DesktopInput
     public const float StickDeadZone = 0.15f;
     private const int Pad = 0;
 
-    private readonly DesktopSettings _settings;
+    private readonly PlayerOptions _options;
+    private readonly bool[] _physical = new bool[(int)Key.Count];
     private AxisSmoother _horizontal;
     private AxisSmoother _vertical;
     private bool _focused = true;
@@ -26,8 +28,25 @@ public sealed class DesktopInput
     private readonly bool[] _tapped = new bool[512];
     private bool _f12Held;
 
-    /// <summary>Input fed from the window with the player's settings.</summary>
-    public DesktopInput(DesktopSettings settings) => _settings = settings;
+    /// <summary>Input fed from the window with the player's options.</summary>
+    public DesktopInput(PlayerOptions options)
+    {
+        _options = options;
+    }
+
+    private KeyBindings Keys => _options.Settings.Keys;
+
+    /// <summary>An action's key went down since the last frame.</summary>
+    public bool ActionPressed(GameAction action)
+    {
+        if (_options.CapturingKey) return false;
+        for (var s = 0; s < KeyBindings.Slots; s++)
+        {
+            var k = Keys.Get(action, s);
+            if (k != Key.None && Pressed(KeyMap.ToKeyboard(k))) return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Collects the keys that went down since the last frame. A quick tap can go down and up between
@@ -63,7 +82,11 @@ public sealed class DesktopInput
         var focused = Raylib.IsWindowFocused();
         if (!focused)
         {
-            if (_focused) ReleaseAll(input);
+            if (_focused)
+            {
+                ReleaseAll(input);
+                Guard(world, () => { _options.FocusLost(world); return true; });
+            }
             _focused = false;
             ui.Layout(world, windowWidth, windowHeight);
             return;
@@ -72,11 +95,12 @@ public sealed class DesktopInput
 
         ui.Layout(world, windowWidth, windowHeight);
 
+        var capturing = _options.CapturingKey;
         // Confirm keys press the topmost default button; the key then stays with the UI until let go.
         var enterPressed = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
         var spacePressed = Pressed(KeyboardKey.Space);
-        if (enterPressed) _enterTakenByUi = Guard(world, () => ui.PressDefault());
-        if (spacePressed) _spaceTakenByUi = ui.DefaultButton() is not null && Guard(world, () => ui.PressDefault());
+        if (enterPressed && !capturing) _enterTakenByUi = Guard(world, () => ui.PressDefault());
+        if (spacePressed && !capturing) _spaceTakenByUi = ui.DefaultButton() is not null && Guard(world, () => ui.PressDefault());
         if (!enterPressed && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _enterTakenByUi = false;
         if (!spacePressed && !Raylib.IsKeyDown(KeyboardKey.Space)) _spaceTakenByUi = false;
 
@@ -85,8 +109,10 @@ public sealed class DesktopInput
             var held = Down(KeyMap.ToKeyboard(k));
             if (k == Key.Enter) held = (held || Down(KeyboardKey.KpEnter)) && !_enterTakenByUi;
             else if (k == Key.Space) held &= !_spaceTakenByUi;
-            input.SetKey(k, held);
+            _physical[(int)k] = held;
         }
+        var keys = Keys;
+        KeyRouting.Route(_physical, keys, capturing, input);
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         float lx = 0, ly = 0, rx = 0, ry = 0;
@@ -98,8 +124,8 @@ public sealed class DesktopInput
             ry = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
         }
 
-        var keyX = Dir(KeyboardKey.D, KeyboardKey.Right) - Dir(KeyboardKey.A, KeyboardKey.Left);
-        var keyY = Dir(KeyboardKey.W, KeyboardKey.Up) - Dir(KeyboardKey.S, KeyboardKey.Down);
+        var keyX = capturing ? 0 : Dir(GameAction.Right) - Dir(GameAction.Left);
+        var keyY = capturing ? 0 : Dir(GameAction.Forward) - Dir(GameAction.Back);
         var h = _horizontal.Step(keyX, frameSeconds);
         var v = _vertical.Step(keyY, frameSeconds);
         // A stick already moves smoothly; it wins when it is pushed further than the keys have ramped.
@@ -110,8 +136,8 @@ public sealed class DesktopInput
 
         var mouse = Raylib.GetMousePosition();
         input.MousePosition = mouse;
-        var sensitivity = _settings.MouseSensitivity;
-        var invert = _settings.InvertY ? -1f : 1f;
+        var sensitivity = _options.Settings.MouseSensitivity;
+        var invert = _options.Settings.InvertY ? -1f : 1f;
         float lookX = 0, lookY = 0;
         var rightHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         if (rightHeld)
@@ -135,15 +161,17 @@ public sealed class DesktopInput
 
         try
         {
-            ui.Pointer(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+            var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            ui.Pointer(mouse, leftPressed, Raylib.IsMouseButtonReleased(MouseButton.Left));
+            if (leftPressed) _options.PointerPressed(ui.PointerOverUi);
         }
         catch (Exception ex) when (world.CatchScriptErrors)
         {
             world.Log.Error($"A click handler failed: {ex}");
         }
 
-        var jump = (Down(KeyboardKey.Space) && !_spaceTakenByUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        var sprint = Down(KeyboardKey.LeftShift) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
+        var jump = (!capturing && keys.IsHeld(GameAction.Jump, _physical)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+        var sprint = (!capturing && keys.IsHeld(GameAction.Run, _physical)) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
         input.SetButton("Jump", jump);
         input.SetButton("Sprint", sprint);
@@ -170,7 +198,7 @@ public sealed class DesktopInput
         _enterTakenByUi = false;
     }
 
-    private float Dir(KeyboardKey a, KeyboardKey b) => Down(a) || Down(b) ? 1f : 0f;
+    private float Dir(GameAction action) => Keys.IsHeld(action, _physical) ? 1f : 0f;
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }

@@ -1,14 +1,18 @@
-using System.Text.Json;
+using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Settings;
 
 /// <summary>
-/// Reads and writes the desktop settings. A missing file gives the defaults; a damaged one is set aside,
-/// logged, and replaced by the defaults, so a bad file never stops the game.
+/// The settings file beside the saves. Written like the saves: a temporary file, flushed, renamed over
+/// the old one, with a good copy kept as settings.json.bak. A file that is not settings at all is set
+/// aside as settings.json.damaged-&lt;time&gt; and the game goes on from the good copy or the defaults; a
+/// file with a bad field keeps every other field and is written back corrected.
 /// </summary>
 public sealed class SettingsFile
 {
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    /// <summary>Largest file read; real settings are a few hundred bytes.</summary>
+    public const long MaxBytes = 64 * 1024;
+
     private readonly string _path;
     private readonly Action<string> _log;
 
@@ -19,47 +23,135 @@ public sealed class SettingsFile
         _log = log;
     }
 
-    /// <summary>The settings stored, or the defaults.</summary>
-    public DesktopSettings Load()
+    /// <summary>The file.</summary>
+    public string FilePath => _path;
+    /// <summary>The good copy.</summary>
+    public string BackupPath => _path + ".bak";
+
+    /// <summary>The settings stored, or the defaults; never throws.</summary>
+    public PlayerSettings Load()
     {
-        if (!File.Exists(_path)) return new DesktopSettings();
-        try
+        var notes = new List<string>();
+        var read = TryRead(_path, notes, out var settings, out var why);
+        if (read == Outcome.Missing)
         {
-            var settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllBytes(_path), Json);
-            if (settings is null) throw new JsonException("the file holds no settings");
-            if (settings.Sanitise() is { } note) _log($"Settings file {_path}: {note}.");
-            return settings;
+            if (TryRead(BackupPath, new List<string>(), out var fromBackup, out _) == Outcome.Read)
+            {
+                _log($"Settings file {_path} is missing; went on from the good copy.");
+                Save(fromBackup!);
+                return fromBackup!;
+            }
+            return new PlayerSettings();
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        if (read == Outcome.Read)
         {
-            var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(_path, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it: " + moveError.Message + ")"; }
-            _log($"Settings file {_path} could not be read ({ex.Message}); kept it as {aside} and using the defaults.");
-            var defaults = new DesktopSettings();
-            Save(defaults);
-            return defaults;
+            if (notes.Count > 0)
+            {
+                _log($"Settings file {_path}: {string.Join("; ", notes)}. The other settings are kept.");
+                Save(settings!);
+            }
+            else KeepGoodCopy();
+            return settings!;
         }
+
+        var aside = SetAside();
+        if (TryRead(BackupPath, new List<string>(), out var good, out _) == Outcome.Read)
+        {
+            _log($"Settings file {_path} could not be read ({why}); kept it as {aside} and went on from the good copy.");
+            Save(good!);
+            return good!;
+        }
+        _log($"Settings file {_path} could not be read ({why}); kept it as {aside} and using the defaults.");
+        var defaults = new PlayerSettings();
+        Save(defaults);
+        return defaults;
     }
 
-    /// <summary>Writes the settings atomically; a failure is logged, never thrown.</summary>
-    public void Save(DesktopSettings settings)
+    /// <summary>Writes the settings atomically; false (after a log line) when it could not.</summary>
+    public bool Save(PlayerSettings settings)
     {
         try
         {
             var dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = _path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(fs, settings, Json);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+            WriteAtomically(_path, SettingsJson.Write(settings));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log($"Could not save settings to {_path}: {ex.Message}");
+            return false;
         }
+    }
+
+    private enum Outcome { Missing, Read, Damaged }
+
+    private static Outcome TryRead(string path, List<string> notes, out PlayerSettings? settings, out string why)
+    {
+        settings = null;
+        why = "";
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                if (Directory.Exists(path)) { why = "it is a folder"; return Outcome.Damaged; }
+                return Outcome.Missing;
+            }
+            if (info.Length > MaxBytes) { why = $"it is {info.Length} bytes, far more than settings take"; return Outcome.Damaged; }
+            var bytes = ReadBounded(path);
+            if (bytes is null) { why = "it holds far more than settings take"; return Outcome.Damaged; }
+            settings = SettingsJson.Read(bytes, notes);
+            if (settings is null) { why = bytes.Length == 0 ? "it is empty" : "it is not a settings file"; return Outcome.Damaged; }
+            return Outcome.Read;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            why = ex.Message;
+            return Outcome.Damaged;
+        }
+    }
+
+    // Reads at most the limit, so a link to an endless device cannot run the game out of memory.
+    private static byte[]? ReadBounded(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxBytes + 1];
+        var total = 0;
+        int n;
+        while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        return total > MaxBytes ? null : buffer[..total];
+    }
+
+    private string SetAside()
+    {
+        var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            if (Directory.Exists(_path)) Directory.Move(_path, aside);
+            else File.Move(_path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "(could not move it: " + ex.Message + ")";
+        }
+    }
+
+    private void KeepGoodCopy()
+    {
+        try { WriteAtomically(BackupPath, File.ReadAllBytes(_path)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _log($"Could not keep a copy of the settings: {ex.Message}"); }
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        var tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, path, overwrite: true);
     }
 }

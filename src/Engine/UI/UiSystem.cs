@@ -45,6 +45,9 @@ public sealed class UiSystem
     /// <summary>True when the pointer was over a UI element that catches it in the last update.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>The player's interface size on top of the fit to the window (1 = as designed).</summary>
+    public float UserScale { get; set; } = 1f;
+
     /// <summary>Lays out every live canvas of the world for a window size.</summary>
     public void Layout(World world, float width, float height)
     {
@@ -60,8 +63,8 @@ public sealed class UiSystem
             while (j >= 0 && _canvases[j].SortOrder > c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
             _canvases[j + 1] = c;
         }
-        var scale = Canvas.ScaleFor(width, height);
-        var root = Canvas.RootRect(width, height);
+        var scale = Canvas.ScaleFor(width, height) * (UserScale > 0 && float.IsFinite(UserScale) ? UserScale : 1f);
+        var root = new UiRect(0, 0, width / scale, height / scale);
         foreach (var canvas in _canvases)
             Visit(canvas.Transform, root, scale, 1f, true, true, null);
     }

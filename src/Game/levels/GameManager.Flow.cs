@@ -67,6 +67,12 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Opens the pause pop-up when a level is in play and nothing else is open (the window lost focus).</summary>
+    public void PauseIfPlaying()
+    {
+        if (CanPause()) PauseMenu();
+    }
+
     // The pause button is shown only in free play (never over a talk, the tutorial, a cut scene or
     // an ending), so Esc pauses exactly when that button could be clicked, and never over a talk.
     private bool CanPause() =>

@@ -49,13 +49,21 @@ public sealed class ControlSetTests
 {
     private static readonly string[] OnFoot = { "JumpButton", "SprintButton" };
 
+    // The on-screen pads are asked for, as a mouse player would, so that "shown" means drawn.
+    private static GameFixture Level(int level)
+    {
+        var game = new GameFixture();
+        PlayerOptions.Of(game.World).Settings.OnScreenControls = OnScreenControlsMode.On;
+        return game.Level(level);
+    }
+
     [Theory]
     [InlineData(6, false)]
     [InlineData(4, false)]
     [InlineData(8, true)]
     public void Only_the_controls_of_what_is_being_moved_are_shown(int level, bool driving)
     {
-        var game = new GameFixture().Level(level);
+        var game = Level(level);
         game.ConfirmInstruction();
         var shown = game.Host.ShownButtonNames();
         foreach (var name in OnFoot)
@@ -66,7 +74,7 @@ public sealed class ControlSetTests
     [Fact]
     public void Getting_out_and_back_in_swaps_the_control_sets()
     {
-        var game = new GameFixture().Level(8);
+        var game = Level(8);
         game.ConfirmInstruction();
         game.GM.CharacterControls();
         Assert.Contains("JumpButton", game.Host.ShownButtonNames());
@@ -81,7 +89,7 @@ public sealed class ControlSetTests
     [Fact]
     public void Each_click_of_the_on_screen_run_button_flips_the_run_flag()
     {
-        var game = new GameFixture().Level(6);
+        var game = Level(6);
         game.ConfirmInstruction();
         Assert.False(GameManager.Run);
         Assert.True(game.Host.Click("SprintButton"));
