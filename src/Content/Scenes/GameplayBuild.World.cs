@@ -1,14 +1,6 @@
-using System.Numerics;
-using FamilyDay.Engine;
-using FamilyDay.Game;
-
 namespace FamilyDay.Content;
 
 internal sealed partial class GameplayBuild
 {
-    public void BuildWorld()
-    {
-        _scene.Render.SkyColor = new Color(140, 190, 240);
-        Spots = WorldBuilder.Build(_scene);
-    }
+    public void BuildWorld() => Spots = WorldBuilder.Build(_scene);
 }
