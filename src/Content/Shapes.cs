@@ -36,8 +36,8 @@ public static class Shapes
         return go;
     }
 
-    /// <summary>An empty marker object with a pose.</summary>
-    public static GameObject Spot(Scene scene, string name, Vector3 position, float yawDegrees, GameObject? parent = null)
+    /// <summary>An empty object with a pose (a holder, a camera mount); named places of the world are <see cref="WorldSpots"/>.</summary>
+    public static GameObject Empty(Scene scene, string name, Vector3 position, float yawDegrees, GameObject? parent = null)
     {
         var go = new GameObject(name, scene);
         if (parent is not null) go.Transform.SetParent(parent.Transform, keepWorldPose: false);

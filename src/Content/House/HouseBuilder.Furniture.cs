@@ -9,13 +9,53 @@ internal sealed partial class HouseBuilder
 
     private void Furniture()
     {
-        ParentsBedroom();
-        ChildRoom("Son", 6, _m.Green, _m.Orange, bedAtLeft: true);
-        ChildRoom("Daughter", 11, _m.Pink, _m.Yellow, bedAtLeft: false);
-        Kitchen();
-        LivingRoom();
-        HallAndGarage();
-        CeilingLamps();
+        foreach (var b in _data.Beds)
+        {
+            var at = Need(b.At, 2, "the bed " + b.Name); var size = Need(b.Size, 2, "the bed " + b.Name);
+            Bed(b.Name, at[0], at[1], size[0], size[1], _m[b.Blanket], pillows2: b.Pillows == 2);
+        }
+        foreach (var p in _data.Pieces)
+        {
+            var r = Need(p.Rect, 4, "the piece " + p.Name); var y = Need(p.Y, 2, "the piece " + p.Name);
+            if (p.Outside) Box(_outside, p.Name, new Vector3((r[0] + r[2]) / 2, (y[0] + y[1]) / 2, (r[1] + r[3]) / 2), new Vector3(r[2] - r[0], y[1] - y[0], r[3] - r[1]), _m[p.Material], p.Solid);
+            else Piece(p.Name, r[0], r[1], r[2], r[3], y[0], y[1], _m[p.Material], p.Solid);
+        }
+        foreach (var l in _data.Lamps) Lamp(l.Name, V3(l.At, "the lamp " + l.Name), l.Radius);
+        foreach (var c in _data.ChildRooms) ChildRoom(c.Who, c.X0, _m[c.Main], _m[c.Second], c.BedAtLeft);
+        foreach (var p in _data.Props) Prop(p);
+    }
+
+    /// <summary>The small made-up pieces the data names by prefab.</summary>
+    private void Prop(HouseData.PropRow p)
+    {
+        var at = V3(p.At, "the prop " + p.Prefab);
+        switch (p.Prefab)
+        {
+            case "burners": Burners(p.Name ?? "Burners", at); break;
+            case "plant": Plant(p.Name ?? "House Plant", at); break;
+            case "ceilingLamp": CeilingLamp(p.Name ?? "Ceiling Lamp", at); break;
+            default: throw new InvalidOperationException($"The house data names a prop '{p.Prefab}' the house cannot make.");
+        }
+    }
+
+    private void Burners(string name, Vector3 corner)
+    {
+        var burners = new MeshBuilder();
+        foreach (var (dx, dz) in new[] { (0.15f, 0.2f), (0.15f, 0.6f), (0.45f, 0.2f), (0.45f, 0.6f) })
+            burners.Cylinder(corner + new Vector3(dx, 0, dz), 0.09f, 0.09f, 0.01f, 10);
+        Shape(_furniture, name, Vector3.Zero, burners.Build(name), new[] { _m.Red });
+    }
+
+    private void Plant(string name, Vector3 at)
+    {
+        var plant = new MeshBuilder().Cylinder(Vector3.Zero, 0.16f, 0.2f, 0.35f, 10).NextSubMesh().Sphere(new Vector3(0, 0.6f, 0), 0.3f, 10, 7).Build("Plant");
+        Shape(_furniture, name, at, plant, new[] { _m.Red, _m.Leaves }, (new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f)));
+    }
+
+    private void CeilingLamp(string name, Vector3 at)
+    {
+        var disc = new MeshBuilder().Cylinder(Vector3.Zero, 0.28f, 0.22f, 0.08f, 12).Build("Ceiling Lamp");
+        Shape(_furniture, name, at, disc, new[] { _m.Lamp });
     }
 
     /// <summary>A piece of furniture: a solid box resting on the floor, given by its footprint and height.</summary>
@@ -41,19 +81,6 @@ internal sealed partial class HouseBuilder
             Piece(name + " Pillow", x0 + width / 2 + 0.05f, z0 + 0.12f, x1 - 0.1f, z0 + 0.55f, 0.55f, 0.65f, _m.Linen, solid: false);
         }
         else Piece(name + " Pillow", x0 + 0.12f, z0 + 0.12f, x1 - 0.12f, z0 + 0.5f, 0.55f, 0.65f, _m.Linen, solid: false);
-    }
-
-    private void ParentsBedroom()
-    {
-        Bed("Bed Double", 2.1f, 0.08f, 1.8f, 2.15f, _m.Blanket, pillows2: true);
-        foreach (var x in new[] { 1.45f, 3.95f })
-        {
-            Piece("Bedside Table", x, 0.1f, x + 0.5f, 0.55f, 0, 0.5f, _m.LightWood);
-            Lamp("Bedside Lamp", new Vector3(x + 0.25f, F + 0.5f, 0.33f), 0.14f);
-        }
-        Piece("Wardrobe", 0.08f, 2.9f, 0.7f, 4.85f, 0, 2.1f, _m.Furniture);
-        Piece("Dresser", 4.6f, 0.08f, 5.9f, 0.55f, 0, 0.8f, _m.LightWood);
-        Piece("Bedroom Rug", 1.4f, 2.5f, 4.6f, 3.9f, 0, 0.01f, _m.Parents, solid: false);
     }
 
     private void ChildRoom(string who, float x0, Material main, Material second, bool bedAtLeft)
@@ -93,80 +120,5 @@ internal sealed partial class HouseBuilder
             Piece("Football Poster", x0 + 4.91f, 1.2f, x0 + 4.92f, 2.2f, 1.2f, 1.9f, _m.Green, solid: false);
         }
         Lamp(who + " Desk Lamp", new Vector3(deskX + 1.3f, F + 0.75f, 0.35f), 0.1f);
-    }
-
-    private void Kitchen()
-    {
-        var m = _m;
-        // Counter along the garage wall, the stove in it, the fridge at its end.
-        Piece("Kitchen Counter", 15.3f, 6.6f, 15.92f, 8.3f, 0, 0.9f, m.White);
-        Piece("Stove", 15.3f, 8.3f, 15.92f, 9.1f, 0, 0.9f, m.Metal);
-        Piece("Kitchen Counter", 15.3f, 9.1f, 15.92f, 10.5f, 0, 0.9f, m.White);
-        Piece("Worktop", 15.25f, 6.6f, 15.92f, 10.5f, 0.9f, 0.94f, m.Dark, solid: false);
-        var burners = new MeshBuilder();
-        foreach (var (dx, dz) in new[] { (0.15f, 0.2f), (0.15f, 0.6f), (0.45f, 0.2f), (0.45f, 0.6f) })
-            burners.Cylinder(new Vector3(15.3f + dx, F + 0.94f, 8.3f + dz), 0.09f, 0.09f, 0.01f, 10);
-        Shape(_furniture, "Burners", Vector3.Zero, burners.Build("Burners"), new[] { m.Red });
-        Piece("Oven Door", 15.27f, 8.4f, 15.3f, 9.0f, 0.15f, 0.75f, m.Dark, solid: false);
-        Piece("Fridge", 15.2f, 10.6f, 15.92f, 11.45f, 0, 1.9f, m.Metal);
-        Piece("Wall Cupboards", 15.55f, 6.6f, 15.92f, 10.5f, 1.5f, 2.2f, m.White);
-        Piece("Kitchen Counter", 10.08f, 11.35f, 12.2f, 11.92f, 0, 0.9f, m.White);
-        // Dining table with four chairs.
-        Piece("Dining Table", 11.6f, 8.6f, 13.6f, 10.0f, 0.7f, 0.76f, m.LightWood);
-        foreach (var (x, z) in new[] { (11.7f, 8.7f), (13.5f, 8.7f), (11.7f, 9.9f), (13.5f, 9.9f) })
-            Piece("Table Leg", x - 0.04f, z - 0.04f, x + 0.04f, z + 0.04f, 0, 0.7f, m.LightWood);
-        foreach (var (x, south) in new[] { (12.1f, true), (13.1f, true), (12.1f, false), (13.1f, false) })
-        {
-            var z0 = south ? 7.74f : 10.5f;
-            Piece("Dining Chair", x - 0.22f, z0, x + 0.22f, z0 + 0.46f, 0, FamilyFigures.SeatHeight, m.Furniture);
-            var bz = south ? z0 : z0 + 0.4f;
-            Piece("Dining Chair Back", x - 0.22f, bz, x + 0.22f, bz + 0.06f, FamilyFigures.SeatHeight, 0.95f, m.Furniture);
-        }
-    }
-
-    private void LivingRoom()
-    {
-        var m = _m;
-        // The sofa faces the TV on the left wall, across a rug and a low table.
-        Piece("Sofa", 3.62f, 8.0f, 4.25f, 10.6f, 0, FamilyFigures.SeatHeight, m.Fabric);
-        Piece("Sofa Back", 4.25f, 8.0f, 4.55f, 10.6f, 0, 0.9f, m.Fabric);
-        Piece("Sofa Arm", 3.62f, 7.78f, 4.55f, 8.0f, 0, 0.62f, m.Fabric);
-        Piece("Sofa Arm", 3.62f, 10.6f, 4.55f, 10.82f, 0, 0.62f, m.Fabric);
-        Piece("Coffee Table", 1.9f, 8.7f, 2.7f, 9.9f, 0, 0.42f, m.LightWood);
-        Piece("Living Rug", 1.3f, 7.9f, 3.55f, 10.7f, 0, 0.01f, m.Red, solid: false);
-        Piece("TV Stand", 0.08f, 8.4f, 0.55f, 10.2f, 0, 0.5f, m.Furniture);
-        Piece("TV", 0.2f, 8.6f, 0.28f, 10.0f, 0.55f, 1.35f, m.Dark);
-        Piece("TV Screen", 0.28f, 8.66f, 0.29f, 9.94f, 0.6f, 1.3f, m.Screen, solid: false);
-        Piece("Bookcase", 0.08f, 11.0f, 1.2f, 11.92f, 0, 1.9f, m.Furniture);
-        Piece("Floor Lamp Stand", 5.55f, 11.45f, 5.65f, 11.55f, 0, 1.5f, m.Metal);
-        Lamp("Floor Lamp", new Vector3(5.6f, F + 1.5f, 11.5f), 0.2f);
-        var plant = new MeshBuilder().Cylinder(Vector3.Zero, 0.16f, 0.2f, 0.35f, 10).NextSubMesh().Sphere(new Vector3(0, 0.6f, 0), 0.3f, 10, 7).Build("Plant");
-        Shape(_furniture, "House Plant", new Vector3(0.42f, F, 7.0f), plant, new[] { m.Red, m.Leaves }, (new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f)));
-    }
-
-    private void HallAndGarage()
-    {
-        var m = _m;
-        Piece("Door Mat", 7.4f, 11.2f, 8.6f, 11.9f, 0, 0.01f, m.Soil, solid: false);
-        Piece("Shoe Cabinet", 9.45f, 10.6f, 9.92f, 11.9f, 0, 0.9f, m.White);
-        Piece("Coat Rack", 6.1f, 11.4f, 6.4f, 11.9f, 0, 1.8f, m.Furniture);
-        Piece("Hall Rug", 7.2f, 7.2f, 8.8f, 10.4f, 0, 0.01f, m.Blanket, solid: false);
-        // The garage keeps its two car slots free; shelves along the back wall.
-        Piece("Garage Shelf", 19.0f, 4.1f, 23.7f, 4.6f, 0, 1.8f, m.Metal);
-        Piece("Work Bench", 22.9f, 4.65f, 23.7f, 5.8f, 0, 0.9f, m.LightWood);
-        Piece("Parking Line", 19.85f, 6.0f, 19.95f, 11.8f, 0, 0.005f, m.Lines, solid: false);
-    }
-
-    private void CeilingLamps()
-    {
-        foreach (var (name, x, z) in new[]
-                 {
-                     ("Bedroom", 3f, 2.5f), ("SonRoom", 8.5f, 2.5f), ("DaughterRoom", 13.5f, 2.5f), ("Corridor", 3f, 5.75f), ("Corridor", 13f, 5.75f),
-                     ("LivingRoom", 3f, 9.25f), ("Hall", 8f, 9f), ("Kitchen", 13f, 9.3f), ("Garage", 18f, 8f), ("Garage", 21.8f, 8f),
-                 })
-        {
-            var disc = new MeshBuilder().Cylinder(Vector3.Zero, 0.28f, 0.22f, 0.08f, 12).Build("Ceiling Lamp");
-            Shape(_furniture, name + " Ceiling Lamp", new Vector3(x, Ceiling - 0.08f, z), disc, new[] { _m.Lamp });
-        }
     }
 }

@@ -7,31 +7,27 @@ internal sealed partial class HouseBuilder
 {
     private void Outside()
     {
-        var m = _m;
-        // Driveway from the garage to the street, crossing the pavement.
-        Box(_floors, "Floor Driveway", new Vector3(19.9f, FloorTop - 0.05f, 17.0f), new Vector3(7.8f, 0.1f, 10f - T / 2), m.Paving);
-        // The street: a stretch of road with a pavement on each side.
-        Box(_floors, "Floor Road", new Vector3(10, 0.01f - 0.05f, 25.5f), new Vector3(90, 0.1f, 7), m.Asphalt);
-        Box(_floors, "Floor Pavement", new Vector3((-35f + 16f) / 2, 0.1f - 0.06f, 21f), new Vector3(16f + 35f, 0.12f, 2f), m.Paving);
-        Box(_floors, "Floor Pavement", new Vector3((23.8f + 55f) / 2, 0.1f - 0.06f, 21f), new Vector3(55f - 23.8f, 0.12f, 2f), m.Paving);
-        Box(_floors, "Floor Pavement", new Vector3(10, 0.1f - 0.06f, 30f), new Vector3(90, 0.12f, 2f), m.Paving);
-        var lines = new MeshBuilder();
-        for (var x = -34f; x < 54f; x += 4f) lines.Box(new Vector3(x, 0.012f, 25.5f), new Vector3(2f, 0.004f, 0.15f));
-        Shape(_outside, "Road Lines", Vector3.Zero, lines.Build("Road Lines"), new[] { m.Lines });
-        // A path from the porch to the pavement.
-        Box(_floors, "Floor Path", new Vector3(8, 0.01f, 16.8f), new Vector3(1.4f, 0.04f, 6.4f), m.Paving);
-
-        // The back garden: fence, trees, flower beds; the front lawn stays open to the street.
-        Fence(new Vector3(-6, 0, -14), new Vector3(28, 0, -14));
-        Fence(new Vector3(-6, 0, -14), new Vector3(-6, 0, 10));
-        Fence(new Vector3(28, 0, -14), new Vector3(28, 0, 10));
-        foreach (var (x, z, size) in new[] { (-3f, -10f, 1f), (4f, -11.5f, 1.2f), (13f, -10.5f, 0.9f), (22f, -11f, 1.15f), (25f, -3f, 1f), (-3.5f, 3f, 0.85f), (1.5f, 17.5f, 0.8f), (26.5f, 16.5f, 0.9f) })
-            Tree(new Vector3(x, 0, z), size);
-        FlowerBed("Flowers Back", new Vector3(2, 0, -3.2f), new Vector3(10, 0, 1.2f));
-        FlowerBed("Flowers Front", new Vector3(0.5f, 0, 13.0f), new Vector3(5f, 0, 1.0f));
-        FlowerBed("Flowers Front", new Vector3(10.5f, 0, 13.0f), new Vector3(4.5f, 0, 1.0f));
-        Box(_outside, "Garden Bench", new Vector3(8, 0.225f, -8.5f), new Vector3(1.6f, 0.45f, 0.5f), m.LightWood);
-        Box(_outside, "Letter Box", new Vector3(10.2f, 0.6f, 19.6f), new Vector3(0.35f, 1.2f, 0.3f), m.Red);
+        if (_data.RoadLines is { } road)
+        {
+            var lines = new MeshBuilder();
+            for (var x = road.From; x < road.To; x += road.Step) lines.Box(new Vector3(x, 0.012f, road.Z), new Vector3(2f, 0.004f, 0.15f));
+            Shape(_outside, "Road Lines", Vector3.Zero, lines.Build("Road Lines"), new[] { _m.Lines });
+        }
+        foreach (var f in _data.Fences)
+        {
+            var e = Need(f, 4, "a fence");
+            Fence(new Vector3(e[0], 0, e[1]), new Vector3(e[2], 0, e[3]));
+        }
+        foreach (var t in _data.Trees)
+        {
+            var e = Need(t, 3, "a tree");
+            Tree(new Vector3(e[0], 0, e[1]), e[2]);
+        }
+        foreach (var bed in _data.FlowerBeds)
+        {
+            var c = Need(bed.Corner, 2, "the flower bed " + bed.Name); var size = Need(bed.Size, 2, "the flower bed " + bed.Name);
+            FlowerBed(bed.Name, new Vector3(c[0], 0, c[1]), new Vector3(size[0], 0, size[1]));
+        }
     }
 
     private void Fence(Vector3 from, Vector3 to)

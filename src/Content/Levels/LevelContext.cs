@@ -51,7 +51,7 @@ internal sealed class LevelContext
 
     /// <summary>An empty object at a position and facing, under the zone (or a given parent).</summary>
     public GameObject Empty(string name, Vector3 position, float yaw = 0, GameObject? parent = null) =>
-        Shapes.Spot(Scene, name, position, yaw, parent ?? Zone);
+        Shapes.Empty(Scene, name, position, yaw, parent ?? Zone);
 
     /// <summary>Makes an object findable by the name the level's data gives it (a talk's checkpoint, say).</summary>
     public GameObject Name(GameObject obj)

@@ -10,7 +10,7 @@ internal sealed partial class GameplayBuild
     {
         var row = LevelTable.Row(LevelNumber);
         var levels = _scene.Create("Levels");
-        var zone = Shapes.Spot(_scene, $"Level {LevelNumber}", System.Numerics.Vector3.Zero, 0, levels);
+        var zone = Shapes.Empty(_scene, $"Level {LevelNumber}", System.Numerics.Vector3.Zero, 0, levels);
         Zones[LevelNumber] = zone;
         var level = new LevelContext(_scene, LevelNumber, row, Spots, zone,
             new LevelFamily(Mother, Father, Son, Daughter, SidePlayers),

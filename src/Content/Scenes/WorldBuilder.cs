@@ -1,39 +1,64 @@
 using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
 using FamilyDay.Engine;
 
 namespace FamilyDay.Content;
 
-/// <summary>The family's world: the house with its garden, driveway and street.</summary>
+/// <summary>
+/// Builds the family's world from world.json: the sky and fog, the lots (each a prefab such as the
+/// house, at a place), and the low invisible walls round the edge of the ground.
+/// </summary>
 public static class WorldBuilder
 {
+    private sealed record FogRow(int[] Color, float Start, float End);
+    private sealed record LotRow(string Prefab, float[] At);
+    private sealed record EdgeRow(string Name, float[] Center, float[] Size);
+    private sealed record WorldData(int[] Sky, FogRow Fog, List<LotRow> Lots, List<EdgeRow> Edges);
+
+    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
+
+    private static readonly Lazy<WorldData> Data = new(() =>
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("world.json")
+            ?? throw new InvalidOperationException("The game data 'world.json' is missing from the build.");
+        try { return JsonSerializer.Deserialize<WorldData>(stream, Options) ?? throw new InvalidOperationException("The game data 'world.json' is empty."); }
+        catch (JsonException e) { throw new InvalidOperationException($"The game data 'world.json' is damaged: {e.Message}", e); }
+    });
+
     /// <summary>Builds the world and returns its named spots.</summary>
     public static WorldSpots Build(Scene scene)
     {
-        scene.Render.SkyColor = new Color(140, 190, 240);
-        scene.Render.FogColor = new Color(175, 205, 235);
-        scene.Render.FogStart = 70;
-        scene.Render.FogEnd = 260;
-        var house = House.Build(scene, Vector3.Zero);
-        Edges(scene);
+        var data = Data.Value;
+        scene.Render.SkyColor = Colour(data.Sky, "the sky");
+        scene.Render.FogColor = Colour(data.Fog.Color, "the fog");
+        scene.Render.FogStart = data.Fog.Start;
+        scene.Render.FogEnd = data.Fog.End;
         var spots = new WorldSpots();
-        spots.AddRange(house.Spots);
+        foreach (var lot in data.Lots)
+        {
+            var at = Vector(lot.At, "a lot");
+            switch (lot.Prefab)
+            {
+                case "house": spots.AddRange(House.Build(scene, at).Spots); break;
+                default: throw new InvalidOperationException($"world.json names a lot '{lot.Prefab}' the world cannot build.");
+            }
+        }
+        // Low invisible walls, so nobody drives or walks off the world.
+        var root = scene.Create("World Edge");
+        foreach (var edge in data.Edges)
+        {
+            var go = new GameObject(edge.Name, scene);
+            go.Transform.SetParent(root.Transform, keepWorldPose: false);
+            go.Transform.LocalPosition = Vector(edge.Center, edge.Name);
+            go.AddComponent<BoxCollider>().Size = Vector(edge.Size, edge.Name);
+        }
         return spots;
     }
 
-    // Low invisible walls round the edge of the ground, so nobody drives or walks off the world.
-    private static void Edges(Scene scene)
-    {
-        var root = scene.Create("World Edge");
-        void Wall(string name, Vector3 centre, Vector3 size)
-        {
-            var go = new GameObject(name, scene);
-            go.Transform.SetParent(root.Transform, keepWorldPose: false);
-            go.Transform.LocalPosition = centre;
-            go.AddComponent<BoxCollider>().Size = size;
-        }
-        Wall("Edge North", new Vector3(10, 1.5f, 40.5f), new Vector3(92, 3, 1));
-        Wall("Edge South", new Vector3(10, 1.5f, -30.5f), new Vector3(92, 3, 1));
-        Wall("Edge East", new Vector3(55.5f, 1.5f, 5), new Vector3(1, 3, 72));
-        Wall("Edge West", new Vector3(-35.5f, 1.5f, 5), new Vector3(1, 3, 72));
-    }
+    private static Vector3 Vector(float[]? v, string what) =>
+        v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : throw new InvalidOperationException($"world.json gives {what} {v?.Length ?? 0} numbers, not 3.");
+
+    private static Color Colour(int[]? c, string what) =>
+        c is { Length: 3 } ? new Color((byte)c[0], (byte)c[1], (byte)c[2]) : throw new InvalidOperationException($"world.json gives {what} a colour of {c?.Length ?? 0} numbers, not 3.");
 }

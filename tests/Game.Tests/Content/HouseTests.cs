@@ -193,4 +193,28 @@ public sealed class HouseTests
         mover.Move((walk + new Vector3(0, fall, 0)) * dt);
         return fall;
     }
+
+    [Fact]
+    public void Seats_are_as_high_as_the_figures_sit()
+    {
+        var (_, layout, _) = Built();
+        foreach (var name in new[] { "Sofa", "Dining Chair" })
+        {
+            var seat = layout.Root.Transform.Find("Furniture")!.Find(name)!;
+            var top = ContentScene.OwnBounds(seat).Max.Y - Origin.Y - House.FloorHeight;
+            Assert.Equal(FamilyFigures.SeatHeight, top, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{ "materials": { "Oak": { "name": "Oak", "color": [1, 2, 3] } }, "pieces": [ { "name": "Table", "rect": [0, 0, 1, 1], "y": [0, 1], "material": "Gold" } ] }""", "no material 'Gold'")]
+    [InlineData("""{ "materials": { "Oak": { "name": "Oak", "color": [1, 2, 3] } }, "pieces": [ { "name": "Table", "rect": [0, 0, 1], "y": [0, 1], "material": "Oak" } ] }""", "the piece Table 3 numbers")]
+    [InlineData("""{ "walls": [ { "name": "Odd", "along": "y", "at": 0, "from": 0, "to": 1, "sides": ["A", "B"] } ], "materials": { "A": { "name": "A", "color": [1, 1, 1] }, "B": { "name": "B", "color": [1, 1, 1] } } }""", "along 'y'")]
+    [InlineData("""{ "rooms": [ { "name": "Attic" """, "damaged")]
+    public void House_data_with_a_fault_is_refused_naming_the_fault(string json, string message)
+    {
+        var e = Record.Exception(() => ContentScene.Start(s => House.Build(s, Origin, json)));
+        Assert.NotNull(e);
+        Assert.Contains(message, e.Message);
+    }
 }
