@@ -88,6 +88,8 @@ public sealed class WalkthroughMode
     {
         _exitCode = code;
         _sinceEnd = Stopwatch.StartNew();
+        if (_run is not null)
+            foreach (var (step, seconds) in _run.StepTimes) Say(_log, $"  {seconds,6:0.0} s  {step}", error: false);
         Say(_log, message, error: code != 0);
     }
 
