@@ -49,13 +49,16 @@ public sealed class WalkthroughTests
         foreach (var spot in spots) walkthrough.WalkTo(spot);
 
         var mother = game.GM.Mother.Transform;
+        var camera = game.GM.MainCamera.Transform;
         var run = new WalkthroughRun(walkthrough, game.World);
         var track = new List<Vector3>();
+        var looks = new List<float>();
         while (run.State == WalkState.Running)
         {
             run.Tick(game.Host.Ui, game.Host.ScreenWidth, game.Host.ScreenHeight);
             game.Host.Step();
             track.Add(mother.Position);
+            looks.Add(Steering.Yaw(camera.Forward));
         }
         Assert.True(run.State == WalkState.Passed, run.Failure);
 
@@ -65,6 +68,11 @@ public sealed class WalkthroughTests
         Assert.All(track, p => Assert.InRange(p.Y, -0.05f, 0.4f));
         Assert.All(track.Zip(track.Skip(1)), s => Assert.True(Vector3.Distance(s.First, s.Second) < 0.35f, $"a jump from {s.First} to {s.Second}"));
         if (level == 0) Assert.Contains(track, InCorridor);
+        // The camera was swung round to look the way she walked in the end, as a player turns it.
+        var end = track.Count - 1;
+        var from = track.FindLastIndex(p => Vector3.Distance(p, track[end]) > 0.8f);
+        var lastLeg = track[end] - track[from];
+        Assert.InRange(MathF.Abs(Steering.Turn(looks[end], Steering.Yaw(lastLeg))), 0, 40);
         // Walking, not running, takes well under a minute per spot here.
         Assert.All(run.StepTimes.Where(s => s.Step.StartsWith("walk")), s => Assert.InRange(s.Seconds, 0.3, 20));
     }
