@@ -91,18 +91,24 @@ public sealed class WalkthroughTests
         Assert.True(running < walking * 0.7, $"running took {running:0.0} s, walking {walking:0.0} s");
     }
 
-    [Fact]
-    public void A_click_on_pause_holds_the_clock_and_a_click_on_resume_runs_it_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_holds_the_clock_and_resuming_runs_it_again_by_clicks_or_by_keys(bool keys)
     {
         var game = new GameFixture().Level(5);
         // Level 5 opens with a talk; the pause button is on the play interface it hands back.
-        Passes(game, new Walkthrough("pause").ConfirmInstruction().Talk().Click("PauseButton").WaitForText("Paused").Wait(3));
+        var pause = new Walkthrough("pause").ConfirmInstruction().Talk();
+        if (keys) pause.Key(Key.Escape); else pause.Click("PauseButton");
+        Passes(game, pause.WaitForText("Paused").WaitFor("the game is frozen", h => h.World.Time.TimeScale == 0).Wait(3));
         Assert.True(game.GM.Pause.ActiveInHierarchy);
-        Assert.Equal(0, Time.TimeScale);
         var held = game.GM.timer;
 
-        Passes(game, new Walkthrough("resume").Click("ResumeButton").Wait(2));
+        var resume = new Walkthrough("resume");
+        if (keys) resume.Enter("ResumeButton"); else resume.Click("ResumeButton");
+        Passes(game, resume.Wait(2));
         Assert.False(game.GM.Pause.ActiveInHierarchy);
+        Assert.Equal(1, Time.TimeScale);
         Assert.InRange(held - game.GM.timer, 1.8f, 2.2f);
     }
 
