@@ -39,11 +39,13 @@ public sealed class WalkthroughTests
     private static bool InCorridor(Vector3 p) => p.Z is > 5.05f and < 6.45f && p.X is > 0 and < 16;
 
     [Theory]
-    [InlineData(0, 2, new[] { "Kitchen", "Garage" })]
-    [InlineData(3, 0, new[] { "Garage", "FrontDoor", "LivingRoom" })]
-    public void The_mother_walks_through_the_house_by_the_doorways_to_each_spot(int level, int talks, string[] spots)
+    [InlineData(0, 2, new[] { "Kitchen", "Garage" }, GameFixture.Frame)]
+    [InlineData(3, 0, new[] { "Garage", "FrontDoor", "LivingRoom" }, GameFixture.Frame)]
+    // A slow machine's frames: longer strides between the corners of the path.
+    [InlineData(3, 0, new[] { "Kitchen", "Bedroom" }, 0.07f)]
+    public void The_mother_walks_through_the_house_by_the_doorways_to_each_spot(int level, int talks, string[] spots, float frame)
     {
-        var game = new GameFixture().Level(level);
+        var game = new GameFixture(frame: frame).Level(level);
         var walkthrough = new Walkthrough($"level {level} on foot").ConfirmInstruction();
         for (var i = 0; i < talks; i++) walkthrough.Talk();
         foreach (var spot in spots) walkthrough.WalkTo(spot);
@@ -66,7 +68,7 @@ public sealed class WalkthroughTests
         Assert.True(Vector3.Distance(new Vector3(mother.Position.X, 0, mother.Position.Z), new Vector3(last.X, 0, last.Z)) <= 0.6f);
         // On her feet on the floor all the way (never up on the furniture), in small steps.
         Assert.All(track, p => Assert.InRange(p.Y, -0.05f, 0.4f));
-        Assert.All(track.Zip(track.Skip(1)), s => Assert.True(Vector3.Distance(s.First, s.Second) < 0.35f, $"a jump from {s.First} to {s.Second}"));
+        Assert.All(track.Zip(track.Skip(1)), s => Assert.True(Vector3.Distance(s.First, s.Second) < 15 * frame + 0.05f, $"a jump from {s.First} to {s.Second}"));
         if (level == 0) Assert.Contains(track, InCorridor);
         // The camera was swung round to look the way she walked in the end, as a player turns it.
         var end = track.Count - 1;
