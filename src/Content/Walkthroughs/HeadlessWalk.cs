@@ -17,10 +17,19 @@ public static class HeadlessWalk
         }
     }
 
-    /// <summary>Opens the gameplay scene at a level, as starting the game at that level does, and plays its walkthrough.</summary>
-    public static WalkthroughRun PlayLevel(HeadlessHost host, int level, Walkthrough walkthrough)
+    /// <summary>
+    /// Opens the gameplay scene at a level, as starting the game at that level does, plays a
+    /// walkthrough on it and returns the judged run.
+    /// </summary>
+    public static LevelWalk PlayLevel(HeadlessHost host, int level, Walkthrough walkthrough)
     {
-        GameContent.StartAtLevel(host.World, level);
-        return Play(host, walkthrough);
+        var walk = new LevelWalk(host.World, level, walkthrough);
+        while (true)
+        {
+            walk.Tick(host.Ui, host.ScreenWidth, host.ScreenHeight);
+            if (walk.Judge() is not null) return walk;
+            host.Step();
+            if (walk.Judge() is not null) return walk;
+        }
     }
 }

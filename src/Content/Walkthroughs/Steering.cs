@@ -27,12 +27,22 @@ public static class Steering
         return (MathF.Sin(a), MathF.Cos(a));
     }
 
-    /// <summary>The sideways look that swings the camera round towards a facing, a little each frame.</summary>
-    public static float LookTowards(float cameraYaw, float wantedYaw)
+    /// <summary>
+    /// The sideways look that swings the camera round towards a facing, most of the way within a
+    /// third of a second whatever the frame rate, at most half a turn a second.
+    /// </summary>
+    /// <param name="cameraYaw">Where the camera looks now.</param>
+    /// <param name="wantedYaw">Where it should look.</param>
+    /// <param name="frameSeconds">This frame's length.</param>
+    /// <param name="degreesPerUnit">How far one unit of look turns the camera.</param>
+    public static float LookTowards(float cameraYaw, float wantedYaw, float frameSeconds, float degreesPerUnit)
     {
         var turn = Turn(cameraYaw, wantedYaw);
-        if (MathF.Abs(turn) < 2f) return 0f;
-        return Math.Clamp(turn * 0.03f, -0.8f, 0.8f);
+        if (MathF.Abs(turn) < 2f || degreesPerUnit <= 0f) return 0f;
+        var dt = Math.Clamp(frameSeconds, 0f, 0.1f);
+        var step = turn * (1f - MathF.Exp(-6f * dt));
+        var most = 180f * dt;
+        return Math.Clamp(step, -most, most) / degreesPerUnit;
     }
 
     /// <summary>The wheel for heading towards a point: full lock from 25 degrees off.</summary>

@@ -154,6 +154,7 @@ public sealed partial class Walkthrough
         var lastProgress = h.World.Time.UnscaledTime;
         var replans = 0;
         var sidestepUntil = -1.0;
+        Vector3? before = null;
         while (true)
         {
             var onFoot = h.OnFoot();
@@ -181,7 +182,10 @@ public sealed partial class Walkthrough
                 best = float.MaxValue;
                 lastProgress = now;
             }
-            while (corner < path.Count - 1 && Steering.Flat(at, path[corner]) < 0.3f) corner++;
+            // A corner counts as reached within a frame's stride, so slow frames do not circle it.
+            var stride = before is { } b ? Steering.Flat(at, b) : 0f;
+            before = at;
+            while (corner < path.Count - 1 && Steering.Flat(at, path[corner]) < MathF.Max(0.3f, 1.5f * stride)) corner++;
             var target = corner < path.Count ? path[corner] : goal;
             var wanted = target - at;
             wanted.Y = 0;
@@ -192,7 +196,7 @@ public sealed partial class Walkthrough
             var cameraYaw = Steering.Yaw(camera.Transform.Forward);
             var (sx, sy) = Steering.Stick(cameraYaw, wanted);
             h.Stick(sx, sy);
-            h.Look(Steering.LookTowards(cameraYaw, Steering.Yaw(wanted)));
+            h.Look(Steering.LookTowards(cameraYaw, Steering.Yaw(wanted), h.World.Time.UnscaledDeltaTime, camera.xSpeed * 0.02f));
             if (run) h.HoldRun(sy > 0.95f);
 
             // No headway for a while: step aside, then plan again from where the member stands.

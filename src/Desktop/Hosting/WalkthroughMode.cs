@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
@@ -19,7 +18,7 @@ public sealed class WalkthroughMode
     private readonly int _level;
     private readonly Walkthrough _walkthrough;
     private readonly Serilog.ILogger _log;
-    private WalkthroughRun? _run;
+    private LevelWalk? _walk;
     private Stopwatch? _sinceEnd;
     private int _exitCode = 1;
     private int _shownStep;
@@ -37,8 +36,7 @@ public sealed class WalkthroughMode
         var walkthrough = LevelWalkthroughs.For(level);
         if (walkthrough is null)
         {
-            var have = string.Join(", ", LevelWalkthroughs.Levels);
-            Say(log, $"Level {level} has no walkthrough yet" + (have.Length > 0 ? $" (levels with one: {have})." : "."), error: true);
+            Say(log, LevelWalk.NoWalkthrough(level), error: true);
             return null;
         }
         return new WalkthroughMode(level, walkthrough, log);
@@ -49,30 +47,25 @@ public sealed class WalkthroughMode
     {
         Say(_log, $"Walkthrough of level {_level}: {_walkthrough.Steps.Count} steps" +
                   (_walkthrough.Unfinished is { } why ? $"; it stops short of the level's end ({why})." : "."), error: false);
-        GameContent.StartAtLevel(world, _level);
-        _run = new WalkthroughRun(_walkthrough, world);
+        _walk = new LevelWalk(world, _level, _walkthrough);
     }
 
     /// <summary>This frame's input, from the walkthrough instead of the devices.</summary>
-    public void Feed(UiSystem ui, int width, int height) => _run?.Tick(ui, width, height);
+    public void Feed(UiSystem ui, int width, int height) => _walk?.Tick(ui, width, height);
 
     /// <summary>After a frame: the exit code once it is time to close, otherwise null.</summary>
     public int? AfterFrame(World world)
     {
-        if (_run is null) return null;
+        if (_walk is null) return null;
         if (_sinceEnd is not null) return _sinceEnd.Elapsed.TotalSeconds >= HoldSeconds ? _exitCode : null;
 
-        if (_run.StepNumber != _shownStep && _run.State == WalkState.Running)
+        var run = _walk.Run;
+        if (run.StepNumber != _shownStep && run.State == WalkState.Running)
         {
-            _shownStep = _run.StepNumber;
-            Say(_log, $"  step {_shownStep}/{_walkthrough.Steps.Count}: {_run.StepName}", error: false);
+            _shownStep = run.StepNumber;
+            Say(_log, $"  step {_shownStep}/{_walkthrough.Steps.Count}: {run.StepName}", error: false);
         }
-        if (LevelOutcome.Won(world)) End(0, $"Level {_level}: the success panel is shown after {_run.Seconds:0.0} s.");
-        else if (_run.State == WalkState.Failed) End(1, _run.Failure ?? "The walkthrough failed.");
-        else if (_run.State == WalkState.Passed)
-            End(1, _walkthrough.Unfinished is { } why
-                ? $"Level {_level}: the walkthrough played all it has in {_run.Seconds:0.0} s but stops short of the level's end: {why}."
-                : $"Level {_level}: the walkthrough played every step in {_run.Seconds:0.0} s but the success panel is not shown.");
+        if (_walk.Judge() is { } verdict) End(verdict);
         return null;
     }
 
@@ -80,15 +73,16 @@ public sealed class WalkthroughMode
     public int Closed()
     {
         if (_sinceEnd is not null) return _exitCode;
-        Say(_log, $"Level {_level}: the window was closed during step {_run?.StepNumber} of the walkthrough.", error: true);
+        Say(_log, $"Level {_level}: the window was closed during step {_walk?.Run.StepNumber} of the walkthrough.", error: true);
         return 1;
     }
 
-    private void End(int code, string message)
+    private void End(WalkVerdict verdict)
     {
-        _exitCode = code;
+        _exitCode = verdict.ExitCode;
         _sinceEnd = Stopwatch.StartNew();
-        Say(_log, message, error: code != 0);
+        foreach (var (step, seconds) in _walk!.Run.StepTimes) Say(_log, $"  {seconds,6:0.0} s  {step}", error: false);
+        Say(_log, verdict.Message, error: verdict.ExitCode != 0);
     }
 
     private static void Say(Serilog.ILogger log, string message, bool error)

@@ -1,4 +1,5 @@
 using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Engine;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
@@ -13,10 +14,51 @@ public sealed class LevelWalkthroughTests
     {
         var game = new GameFixture();
         var walkthrough = LevelWalkthroughs.For(level)!;
-        var run = HeadlessWalk.PlayLevel(game.Host, level, walkthrough);
-        Assert.True(run.State == WalkState.Passed, run.Failure);
-        if (walkthrough.Unfinished is null) Assert.True(LevelOutcome.Won(game.World), "every step was played but the success panel is not shown");
-        else Assert.False(LevelOutcome.Won(game.World));
-        foreach (var (step, seconds) in run.StepTimes) Console.WriteLine($"level {level}: {step}: {seconds:0.0} s");
+        var walk = HeadlessWalk.PlayLevel(game.Host, level, walkthrough);
+        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
+        if (walkthrough.Unfinished is null)
+            Assert.Equal(0, walk.Verdict!.Value.ExitCode);
+        else
+        {
+            Assert.Equal(1, walk.Verdict!.Value.ExitCode);
+            Assert.EndsWith($"stops short of the level's end: {walkthrough.Unfinished}.", walk.Verdict.Value.Message);
+        }
+        foreach (var (step, seconds) in walk.Run.StepTimes) Console.WriteLine($"level {level}: {step}: {seconds:0.0} s");
+    }
+
+    [Theory]
+    [InlineData("won", 0, "Level 6: the success panel is shown after ")]
+    [InlineData("failed", 1, "Walkthrough 'level 6': step 2 'walk to Attic' failed: the world has no spot named 'Attic'")]
+    [InlineData("steps ran out", 1, "Level 6: the walkthrough played every step in ")]
+    public void A_level_walk_is_won_only_by_the_success_panel(string how, int exitCode, string message)
+    {
+        var game = new GameFixture();
+        var walkthrough = new Walkthrough("level 6").ConfirmInstruction();
+        switch (how)
+        {
+            // The developer's win key stands in for a level finish: it is input like any other.
+            case "won": GameOptions.DeveloperMode = true; walkthrough.Key(Key.L).Wait(30); break;
+            case "failed": walkthrough.WalkTo("Attic"); break;
+            case "steps ran out": break;
+            default: throw new ArgumentOutOfRangeException(nameof(how), how, null);
+        }
+        LevelWalk walk;
+        try { walk = HeadlessWalk.PlayLevel(game.Host, 6, walkthrough); }
+        finally { GameOptions.DeveloperMode = false; }
+        Assert.Equal(exitCode, walk.Verdict!.Value.ExitCode);
+        Assert.StartsWith(message, walk.Verdict.Value.Message);
+        Assert.Equal(exitCode == 0, LevelOutcome.Won(game.World));
+        // The verdict stands once given.
+        game.Host.Step(10);
+        Assert.Equal(walk.Verdict, walk.Judge());
+    }
+
+    [Fact]
+    public void A_level_without_a_walkthrough_says_so_and_names_those_that_have_one()
+    {
+        var none = Enumerable.Range(0, GameManager.LevelCount).First(l => LevelWalkthroughs.For(l) is null);
+        var game = new GameFixture();
+        Assert.Null(LevelWalk.Start(game.World, none));
+        Assert.Equal($"Level {none} has no walkthrough yet (levels with one: {string.Join(", ", LevelWalkthroughs.Levels)}).", LevelWalk.NoWalkthrough(none));
     }
 }

@@ -39,23 +39,28 @@ public sealed class WalkthroughTests
     private static bool InCorridor(Vector3 p) => p.Z is > 5.05f and < 6.45f && p.X is > 0 and < 16;
 
     [Theory]
-    [InlineData(0, 2, new[] { "Kitchen", "Garage" })]
-    [InlineData(3, 0, new[] { "Garage", "FrontDoor", "LivingRoom" })]
-    public void The_mother_walks_through_the_house_by_the_doorways_to_each_spot(int level, int talks, string[] spots)
+    [InlineData(0, 2, new[] { "Kitchen", "Garage" }, GameFixture.Frame)]
+    [InlineData(3, 0, new[] { "Garage", "FrontDoor", "LivingRoom" }, GameFixture.Frame)]
+    // A slow machine's frames: longer strides between the corners of the path.
+    [InlineData(3, 0, new[] { "Kitchen", "Bedroom" }, 0.07f)]
+    public void The_mother_walks_through_the_house_by_the_doorways_to_each_spot(int level, int talks, string[] spots, float frame)
     {
-        var game = new GameFixture().Level(level);
+        var game = new GameFixture(frame: frame).Level(level);
         var walkthrough = new Walkthrough($"level {level} on foot").ConfirmInstruction();
         for (var i = 0; i < talks; i++) walkthrough.Talk();
         foreach (var spot in spots) walkthrough.WalkTo(spot);
 
         var mother = game.GM.Mother.Transform;
+        var camera = game.GM.MainCamera.Transform;
         var run = new WalkthroughRun(walkthrough, game.World);
         var track = new List<Vector3>();
+        var looks = new List<float>();
         while (run.State == WalkState.Running)
         {
             run.Tick(game.Host.Ui, game.Host.ScreenWidth, game.Host.ScreenHeight);
             game.Host.Step();
             track.Add(mother.Position);
+            looks.Add(Steering.Yaw(camera.Forward));
         }
         Assert.True(run.State == WalkState.Passed, run.Failure);
 
@@ -63,8 +68,13 @@ public sealed class WalkthroughTests
         Assert.True(Vector3.Distance(new Vector3(mother.Position.X, 0, mother.Position.Z), new Vector3(last.X, 0, last.Z)) <= 0.6f);
         // On her feet on the floor all the way (never up on the furniture), in small steps.
         Assert.All(track, p => Assert.InRange(p.Y, -0.05f, 0.4f));
-        Assert.All(track.Zip(track.Skip(1)), s => Assert.True(Vector3.Distance(s.First, s.Second) < 0.35f, $"a jump from {s.First} to {s.Second}"));
+        Assert.All(track.Zip(track.Skip(1)), s => Assert.True(Vector3.Distance(s.First, s.Second) < 15 * frame + 0.05f, $"a jump from {s.First} to {s.Second}"));
         if (level == 0) Assert.Contains(track, InCorridor);
+        // The camera was swung round to look the way she walked in the end, as a player turns it.
+        var end = track.Count - 1;
+        var from = track.FindLastIndex(p => Vector3.Distance(p, track[end]) > 0.8f);
+        var lastLeg = track[end] - track[from];
+        Assert.InRange(MathF.Abs(Steering.Turn(looks[end], Steering.Yaw(lastLeg))), 0, 40);
         // Walking, not running, takes well under a minute per spot here.
         Assert.All(run.StepTimes.Where(s => s.Step.StartsWith("walk")), s => Assert.InRange(s.Seconds, 0.3, 20));
     }
@@ -83,18 +93,24 @@ public sealed class WalkthroughTests
         Assert.True(running < walking * 0.7, $"running took {running:0.0} s, walking {walking:0.0} s");
     }
 
-    [Fact]
-    public void A_click_on_pause_holds_the_clock_and_a_click_on_resume_runs_it_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_holds_the_clock_and_resuming_runs_it_again_by_clicks_or_by_keys(bool keys)
     {
         var game = new GameFixture().Level(5);
         // Level 5 opens with a talk; the pause button is on the play interface it hands back.
-        Passes(game, new Walkthrough("pause").ConfirmInstruction().Talk().Click("PauseButton").WaitForText("Paused").Wait(3));
+        var pause = new Walkthrough("pause").ConfirmInstruction().Talk();
+        if (keys) pause.Key(Key.Escape); else pause.Click("PauseButton");
+        Passes(game, pause.WaitForText("Paused").WaitFor("the game is frozen", h => h.World.Time.TimeScale == 0).Wait(3));
         Assert.True(game.GM.Pause.ActiveInHierarchy);
-        Assert.Equal(0, Time.TimeScale);
         var held = game.GM.timer;
 
-        Passes(game, new Walkthrough("resume").Click("ResumeButton").Wait(2));
+        var resume = new Walkthrough("resume");
+        if (keys) resume.Enter("ResumeButton"); else resume.Click("ResumeButton");
+        Passes(game, resume.Wait(2));
         Assert.False(game.GM.Pause.ActiveInHierarchy);
+        Assert.Equal(1, Time.TimeScale);
         Assert.InRange(held - game.GM.timer, 1.8f, 2.2f);
     }
 
