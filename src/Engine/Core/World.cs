@@ -11,7 +11,12 @@ public sealed class World
 {
     [ThreadStatic] private static World? _current;
     private object?[] _states = Array.Empty<object?>();
-    private readonly List<Behaviour> _behaviours = new(256);
+    // Each per-frame hook is called only on the behaviours that have it, in the order they were registered.
+    private readonly List<Behaviour> _unstarted = new(256);
+    private readonly List<Behaviour> _fixedUpdaters = new(64);
+    private readonly List<Behaviour> _updaters = new(256);
+    private readonly List<Behaviour> _lateUpdaters = new(64);
+    private bool _behaviourDestroyed;
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLoaded = true };
@@ -112,7 +117,16 @@ public sealed class World
         public static readonly int Index = Interlocked.Increment(ref _slotCount) - 1;
     }
 
-    internal void Register(Behaviour b) => _behaviours.Add(b);
+    internal void Register(Behaviour b)
+    {
+        _unstarted.Add(b);
+        var hooks = b.Hooks;
+        if ((hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((hooks & BehaviourHooks.Update) != 0) _updaters.Add(b);
+        if ((hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdaters.Add(b);
+    }
+
+    internal void BehaviourDestroyed() => _behaviourDestroyed = true;
 
     /// <summary>Advances the world by one frame of the given real seconds.</summary>
     public void Frame(float realSeconds)
@@ -135,35 +149,37 @@ public sealed class World
             {
                 Time.FixedAccumulator -= TimeState.FixedDeltaTime;
                 Time.InFixedStep = true;
-                var n = _behaviours.Count;
+                var n = _fixedUpdaters.Count;
                 for (var i = 0; i < n; i++)
                 {
-                    var b = _behaviours[i];
+                    var b = _fixedUpdaters[i];
                     if (b.Started && b.IsActiveAndEnabled) b.CallFixedUpdate();
                 }
                 for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(TimeState.FixedDeltaTime);
                 Time.InFixedStep = false;
             }
 
-            var count = _behaviours.Count;
+            var count = _unstarted.Count;
+            var started = false;
             for (var i = 0; i < count; i++)
             {
-                var b = _behaviours[i];
-                if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; b.CallStart(); }
+                var b = _unstarted[i];
+                if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; started = true; b.CallStart(); }
             }
-            count = _behaviours.Count;
+            if (started) _unstarted.RemoveAll(static b => b.Started);
+            count = _updaters.Count;
             for (var i = 0; i < count; i++)
             {
-                var b = _behaviours[i];
+                var b = _updaters[i];
                 if (b.Started && b.IsActiveAndEnabled) b.CallUpdate();
             }
 
             Scheduler.RunDue();
 
-            count = _behaviours.Count;
+            count = _lateUpdaters.Count;
             for (var i = 0; i < count; i++)
             {
-                var b = _behaviours[i];
+                var b = _lateUpdaters[i];
                 if (b.Started && b.IsActiveAndEnabled) b.CallLateUpdate();
             }
             for (var i = 0; i < _systems.Count; i++) _systems[i].LateFrame();
@@ -184,10 +200,12 @@ public sealed class World
 
     private void CompactBehaviours()
     {
-        var any = false;
-        for (var i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i].IsDestroyed) { any = true; break; }
-        if (any) _behaviours.RemoveAll(static b => b.IsDestroyed);
+        if (!_behaviourDestroyed) return;
+        _behaviourDestroyed = false;
+        _unstarted.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
@@ -200,6 +218,7 @@ public sealed class World
         obj.Scene.RemoveRoot(obj);
         SetSceneRecursive(obj.Transform, _persistent);
         _persistent.AddRoot(obj);
+        obj.RefreshLive();
         if (!wasLive && obj.ActiveInHierarchy) obj.BecomeLive();
     }
 
@@ -221,8 +240,9 @@ public sealed class World
 
         ActiveScene = scene;
         scene.IsLoaded = true;
-        foreach (var s in _systems) s.SceneActivated(scene);
         var newRoots = scene.Roots.ToArray();
+        foreach (var r in newRoots) r.RefreshLive();
+        foreach (var s in _systems) s.SceneActivated(scene);
         foreach (var r in newRoots)
             if (r.ActiveSelf && !r.IsDestroyed) r.BecomeLive();
         CompactBehaviours();
