@@ -3,7 +3,6 @@ using FamilyDay.Desktop;
 using FamilyDay.Desktop.Hosting;
 using FamilyDay.Desktop.Logging;
 using FamilyDay.Desktop.Settings;
-using FamilyDay.Game;
 using Serilog;
 
 var sinceStart = Stopwatch.StartNew();
@@ -43,7 +42,6 @@ var logger = new LoggerConfiguration()
 try
 {
     logger.Information("Family Day starting; data folder {Folder}; options {Options}", data.Root, options);
-    GameOptions.DeveloperMode = options.Developer;
     RaylibTrace.Install(logger);
     var settingsFile = new SettingsFile(data.SettingsFile, m => logger.Warning("{Line:l}", m));
     var settings = settingsFile.Load();

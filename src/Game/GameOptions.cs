@@ -4,5 +4,5 @@ namespace FamilyDay.Game;
 public static class GameOptions
 {
     /// <summary>Developer options are on (the win-by-holding-L shortcut among them).</summary>
-    public static bool DeveloperMode { get; set; }
+    public static bool DeveloperMode { get => WorldState.Current.DeveloperMode; set => WorldState.Current.DeveloperMode = value; }
 }

@@ -7,6 +7,7 @@ using FamilyDay.Desktop.Rendering;
 using FamilyDay.Desktop.Settings;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
+using FamilyDay.Game;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop.Hosting;
@@ -65,6 +66,7 @@ public sealed class DesktopHost
         var prefs = new PreferenceStore(_data.PrefsFile, m => _log.Warning("{Line:l}", m));
         var world = new World(sink, prefs, new SilentAudioOutput());
         World.Current = world;
+        GameOptions.DeveloperMode = _options.Developer;
         world.Scenes.BackgroundBudgetMs = 8;
         var audio = RaylibAudioOutput.TryOpen(world.Log);
         if (audio is not null)

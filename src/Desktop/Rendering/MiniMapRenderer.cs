@@ -116,8 +116,7 @@ public sealed class MiniMapRenderer : IDisposable
         _alpha = alpha;
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        DrawMarkers(_world.ActiveScene);
-        DrawMarkers(_world.PersistentScene);
+        DrawMarkers(_world.GetSystem<RenderRegistry>());
         if (target is not null)
         {
             var heading = ToMap(facing);
@@ -192,20 +191,10 @@ public sealed class MiniMapRenderer : IDisposable
     /// <summary>A world direction (or offset) in map pixels: right along the map's right, up the screen along its top.</summary>
     private Vector2 ToMap(Vector3 d) => new(Vector3.Dot(d, _right), -Vector3.Dot(d, _up));
 
-    private void DrawMarkers(Scene scene)
+    private void DrawMarkers(RenderRegistry registry)
     {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) VisitMarkers(roots[i].Transform);
-    }
-
-    private void VisitMarkers(Engine.Transform t)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is MiniMapMarker m && !m.IsDestroyed) DrawMarker(m);
-        for (var i = 0; i < t.ChildCount; i++) VisitMarkers(t.GetChild(i));
+        var markers = registry.Markers;
+        for (var i = 0; i < markers.Count; i++) DrawMarker(markers[i]);
     }
 
     private void DrawMarker(MiniMapMarker marker)

@@ -103,8 +103,7 @@ public sealed class SceneRenderer : IDisposable
 
         _cameras.Clear();
         _renderers.Clear();
-        Collect(world.ActiveScene);
-        Collect(world.PersistentScene);
+        Collect(world.GetSystem<RenderRegistry>());
         SortCameras();
 
         if (_cameras.Count == 0 || width <= 0 || height <= 0)
@@ -158,35 +157,22 @@ public sealed class SceneRenderer : IDisposable
         Triangles = _drawer.Triangles;
     }
 
-    private void Collect(Scene scene)
+    private void Collect(RenderRegistry registry)
     {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i].Transform);
-    }
-
-    private void Visit(Engine.Transform t)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            switch (comps[i])
-            {
-                case MeshRenderer r when r.Enabled && r.Mesh is not null && !r.IsDestroyed && !_batcher.IsMerged(r):
-                    _renderers.Add(r);
-                    break;
-                case Camera c when c.IsActiveAndEnabled:
-                    _cameras.Add(c);
-                    break;
-            }
+            var r = renderers[i];
+            if (r.Enabled && r.Mesh is not null && !_batcher.IsMerged(r)) _renderers.Add(r);
         }
-        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsActiveAndEnabled) _cameras.Add(cameras[i]);
     }
 
     private void SortCameras()
     {
-        // Stable insertion sort: equal depths keep scene order.
+        // Stable insertion sort: equal depths keep the order they became live in.
         for (var i = 1; i < _cameras.Count; i++)
         {
             var c = _cameras[i];

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace FamilyDay.Engine;
@@ -8,14 +9,19 @@ namespace FamilyDay.Engine;
 /// <c>OnEnable</c> each time it becomes live and enabled; <c>Start</c> once before its first <c>Update</c>;
 /// per frame <c>FixedUpdate</c> (per 0.02 s fixed step), then <c>Update</c>, then due sequences and
 /// delayed calls, then <c>LateUpdate</c>; <c>OnDisable</c> on every switch off; <c>OnDestroy</c> last.
-/// Hooks are empty; a script overrides only what it uses.
+/// Hooks are empty; a script overrides only what it uses, and only the hooks it overrides are called.
 /// Sequences and delayed calls started here end when the object is deactivated or destroyed.
 /// </summary>
 public abstract class Behaviour : Component
 {
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookTable = new();
     private bool _enabled = true;
     internal bool Started;
     internal bool Registered;
+    internal readonly BehaviourHooks Hooks;
+
+    /// <summary>Finds out once per script type which hooks it overrides.</summary>
+    protected Behaviour() => Hooks = HookTable.GetOrAdd(GetType(), static t => FindHooks(t));
 
     /// <summary>Whether the behaviour runs. Switching it while the object is live calls OnEnable/OnDisable.</summary>
     public bool Enabled
@@ -59,48 +65,56 @@ public abstract class Behaviour : Component
 
     internal void CallAwake()
     {
+        if ((Hooks & BehaviourHooks.Awake) == 0) return;
         try { Awake(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallOnEnable()
     {
+        if ((Hooks & BehaviourHooks.OnEnable) == 0) return;
         try { OnEnable(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallOnDisable()
     {
+        if ((Hooks & BehaviourHooks.OnDisable) == 0) return;
         try { OnDisable(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallStart()
     {
+        if ((Hooks & BehaviourHooks.Start) == 0) return;
         try { Start(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallUpdate()
     {
+        if ((Hooks & BehaviourHooks.Update) == 0) return;
         try { Update(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallLateUpdate()
     {
+        if ((Hooks & BehaviourHooks.LateUpdate) == 0) return;
         try { LateUpdate(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallFixedUpdate()
     {
+        if ((Hooks & BehaviourHooks.FixedUpdate) == 0) return;
         try { FixedUpdate(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
 
     internal void CallOnDestroy()
     {
+        if ((Hooks & BehaviourHooks.OnDestroy) == 0) return;
         try { OnDestroy(); }
         catch (Exception ex) when (World.Current.CatchScriptErrors) { Report(ex); }
     }
@@ -137,6 +151,24 @@ public abstract class Behaviour : Component
     /// <summary>True while a delayed call of that name is pending.</summary>
     public bool IsInvoking(string methodName) => World.Current.Scheduler.IsInvoking(this, methodName);
 
+    private static BehaviourHooks FindHooks(Type type)
+    {
+        var hooks = BehaviourHooks.None;
+        foreach (var hook in Enum.GetValues<BehaviourHooks>())
+            if (hook != BehaviourHooks.None && Overrides(type, hook.ToString())) hooks |= hook;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+
     private static MethodInfo ResolveMethod(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
@@ -146,4 +178,19 @@ public abstract class Behaviour : Component
         }
         throw new ArgumentException($"{type.Name} has no parameterless method named '{name}'.", nameof(name));
     }
+}
+
+/// <summary>The lifecycle hooks a script type overrides.</summary>
+[Flags]
+internal enum BehaviourHooks
+{
+    None = 0,
+    Awake = 1,
+    OnEnable = 2,
+    Start = 4,
+    Update = 8,
+    LateUpdate = 16,
+    FixedUpdate = 32,
+    OnDisable = 64,
+    OnDestroy = 128,
 }

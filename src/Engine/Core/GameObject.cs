@@ -8,6 +8,8 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
+    // Live, kept up to date on every switch, move and load, so asking is free.
+    private bool _live;
 
     /// <summary>Creates an object in the scene being built or, at run time, in the active scene.</summary>
     public GameObject(string name = "GameObject", Scene? scene = null)
@@ -16,6 +18,7 @@ public sealed class GameObject
         Scene = scene ?? Scene.Building ?? World.Current.ActiveScene;
         Transform = new Transform(this);
         Scene.AddRoot(this);
+        _live = Scene.IsLoaded;
     }
 
     /// <summary>The object's name.</summary>
@@ -39,15 +42,22 @@ public sealed class GameObject
     internal bool PendingDestroy;
 
     /// <summary>Live: active, all parents active, in a loaded scene, not destroyed.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => _live;
+
+    /// <summary>Works the live flag out again for this object and everything below it.</summary>
+    internal void RefreshLive()
     {
-        get
-        {
-            if (IsDestroyed || !Scene.IsLoaded) return false;
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject._activeSelf) return false;
-            return true;
-        }
+        var parent = Transform.Parent;
+        _live = !IsDestroyed && _activeSelf && Scene.IsLoaded && (parent is null || parent.GameObject._live);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshLive();
+    }
+
+    private void ClearLive()
+    {
+        _live = false;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.ClearLive();
     }
 
     /// <summary>Components in the order they were added.</summary>
@@ -113,9 +123,10 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;
-        var wasLive = ActiveInHierarchy;
+        var wasLive = _live;
         _activeSelf = value;
-        var isLive = ActiveInHierarchy;
+        RefreshLive();
+        var isLive = _live;
         if (wasLive == isLive) return;
         if (isLive) BecomeLive();
         else BecomeDead();
@@ -185,7 +196,12 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        if (ActiveInHierarchy) BecomeDead();
+        if (_live)
+        {
+            // Off first, as a switch-off would: each behaviour below hears OnDisable once, not again as its own object goes.
+            ClearLive();
+            BecomeDead();
+        }
         for (var i = Transform.Children.Count - 1; i >= 0; i--)
             Transform.Children[i].GameObject.DestroyNow();
         foreach (var c in _components)
@@ -197,8 +213,10 @@ public sealed class GameObject
                 c.InternalDestroy();
             }
             c.Destroyed = true;
+            if (c is Behaviour { Registered: true }) World.Current.BehaviourDestroyed();
         }
         IsDestroyed = true;
+        _live = false;
         if (Transform.Parent is null) Scene.RemoveRoot(this);
         else Transform.DetachFromParent();
     }

@@ -20,22 +20,31 @@ public static class MathUtil
     /// <summary>Euler angles in degrees (each in [0, 360)) of a rotation.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        // Inverse of yaw * pitch * roll.
-        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
+        // Inverse of yaw * pitch * roll, in double precision: near a pitch of ±90° yaw and roll come from
+        // tiny matrix terms, and single precision would turn the read-back rotation by a tenth of a degree.
+        double w = q.W, x = q.X, y = q.Y, z = q.Z;
+        var n = Math.Sqrt(w * w + x * x + y * y + z * z);
+        if (n > 1e-12) { w /= n; x /= n; y /= n; z /= n; }
+        var sinPitch = 2.0 * (w * x - y * z);
+        var yawSin = 2.0 * (w * y + x * z);
+        var yawCos = 1.0 - 2.0 * (x * x + y * y);
+        var cosPitch = Math.Sqrt(yawSin * yawSin + yawCos * yawCos);
+        double pitch, yaw, roll;
+        if (cosPitch < 1e-9)
         {
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(q.Y, q.W);
-            roll = 0f;
+            // Straight up or down: yaw and roll turn about the same axis; all of it goes into yaw.
+            pitch = Math.CopySign(Math.PI / 2.0, sinPitch);
+            yaw = 2.0 * Math.Atan2(y, w);
+            roll = 0.0;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            pitch = Math.Atan2(sinPitch, cosPitch);
+            yaw = Math.Atan2(yawSin, yawCos);
+            roll = Math.Atan2(2.0 * (w * z + x * y), 1.0 - 2.0 * (x * x + z * z));
         }
-        return new Vector3(Wrap360(Deg(pitch)), Wrap360(Deg(yaw)), Wrap360(Deg(roll)));
+        const double toDegrees = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(pitch * toDegrees)), Wrap360((float)(yaw * toDegrees)), Wrap360((float)(roll * toDegrees)));
     }
 
     /// <summary>An angle brought into [0, 360).</summary>

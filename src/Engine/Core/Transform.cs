@@ -5,7 +5,8 @@ namespace FamilyDay.Engine;
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent. The world is Y up,
 /// X right and Z forward; Euler angles are degrees (pitch about X, yaw about Y, roll about Z,
-/// applied roll, then pitch, then yaw).
+/// applied roll, then pitch, then yaw). World matrices and rotations are cached and rebuilt only after
+/// this transform or a parent changed.
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +14,12 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Matrix4x4 _inverse = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    // A dirty transform has only dirty descendants: cleaning one cleans its parents first.
+    private bool _worldDirty;
+    private bool _inverseDirty;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -51,31 +58,77 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (_worldDirty) RebuildWorld();
+            return _world;
+        }
+    }
+
+    /// <summary>The matrix from world space to local space.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_inverseDirty)
+            {
+                if (!Matrix4x4.Invert(LocalToWorld, out _inverse)) _inverse = Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _inverse;
         }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set
+        get
         {
-            if (Parent is null) LocalPosition = value;
-            else
-            {
-                Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-                LocalPosition = Vector3.Transform(value, inv);
-            }
+            if (Parent is null) return _localPosition;
+            if (_worldDirty) RebuildWorld();
+            return new Vector3(_world.M41, _world.M42, _world.M43);
         }
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_worldDirty) RebuildWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>Scale in world axes, per local axis (ignores shear from turned, unevenly scaled parents).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var m = LocalToWorld;
+            return new Vector3(
+                new Vector3(m.M11, m.M12, m.M13).Length(),
+                new Vector3(m.M21, m.M22, m.M23).Length(),
+                new Vector3(m.M31, m.M32, m.M33).Length());
+        }
+    }
+
+    private void RebuildWorld()
+    {
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            var parentWorld = Parent.LocalToWorld;
+            _world = local * parentWorld;
+            _worldRotation = Parent.Rotation * _localRotation;
+        }
+        _worldDirty = false;
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>
@@ -95,11 +148,7 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     /// <summary>Turns a world point into local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(point, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
 
     /// <summary>Moves by a translation in the object's own axes.</summary>
     public void Translate(Vector3 translation) => Position += TransformDirection(translation);
@@ -135,7 +184,7 @@ public sealed class Transform
         return false;
     }
 
-    /// <summary>Puts the transform under a new parent, keeping its world pose when asked.</summary>
+    /// <summary>Puts the transform under a new parent, keeping its world position, rotation and size when asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
         if (parent == Parent) return;
@@ -143,6 +192,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         var wasLive = GameObject.ActiveInHierarchy;
         var pos = Position; var rot = Rotation;
+        var oldParentScale = Parent?.LossyScale ?? Vector3.One;
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = parent;
@@ -152,8 +202,15 @@ public sealed class Transform
             parent._children.Add(this);
             if (parent.GameObject.Scene != GameObject.Scene) MoveToScene(parent.GameObject.Scene);
         }
-        if (keepWorldPose) { Position = pos; Rotation = rot; }
+        if (keepWorldPose)
+        {
+            var newParentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale *= new Vector3(Ratio(oldParentScale.X, newParentScale.X), Ratio(oldParentScale.Y, newParentScale.Y), Ratio(oldParentScale.Z, newParentScale.Z));
+            Position = pos;
+            Rotation = rot;
+        }
         Touch();
+        GameObject.RefreshLive();
         var isLive = GameObject.ActiveInHierarchy;
         if (wasLive && !isLive) GameObject.BecomeDead();
         else if (!wasLive && isLive) GameObject.BecomeLive();
@@ -190,6 +247,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     private void MoveToScene(Scene scene)
@@ -198,9 +256,13 @@ public sealed class Transform
         foreach (var c in _children) c.MoveToScene(scene);
     }
 
+    private static float Ratio(float a, float b) => b > 1e-8f ? a / b : 1f;
+
     private void Touch()
     {
         Version++;
+        _worldDirty = true;
+        _inverseDirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 }

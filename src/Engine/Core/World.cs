@@ -9,13 +9,20 @@ namespace FamilyDay.Engine;
 /// </summary>
 public sealed class World
 {
-    private static World? _current;
-    private readonly List<Behaviour> _behaviours = new(256);
+    [ThreadStatic] private static World? _current;
+    private object?[] _states = Array.Empty<object?>();
+    // Each per-frame hook is called only on the behaviours that have it, in the order they were registered.
+    private readonly List<Behaviour> _unstarted = new(256);
+    private readonly List<Behaviour> _fixedUpdaters = new(64);
+    private readonly List<Behaviour> _updaters = new(256);
+    private readonly List<Behaviour> _lateUpdaters = new(64);
+    private bool _behaviourDestroyed;
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLoaded = true };
 
-    /// <summary>The world that static script helpers (Time, Input, Prefs, Log) address.</summary>
+    /// <summary>The world that static script helpers (Time, Input, Prefs, Log) address: one per thread,
+    /// so worlds on different threads (tests in parallel) never see each other.</summary>
     public static World Current
     {
         get => _current ?? throw new InvalidOperationException("No world is running.");
@@ -89,7 +96,35 @@ public sealed class World
         return null;
     }
 
-    internal void Register(Behaviour b) => _behaviours.Add(b);
+    /// <summary>
+    /// This world's instance of a state holder, created on first use. Scripts keep what would otherwise be
+    /// process-wide (flags, the one ad manager) here, so every world starts from a clean slate.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        var i = StateSlot<T>.Index;
+        if (i >= _states.Length) Array.Resize(ref _states, Math.Max(i + 1, _states.Length * 2));
+        return (T)(_states[i] ??= new T());
+    }
+
+    private static int _slotCount;
+
+    // One array index per state type, handed out once per process.
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _slotCount) - 1;
+    }
+
+    internal void Register(Behaviour b)
+    {
+        _unstarted.Add(b);
+        var hooks = b.Hooks;
+        if ((hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((hooks & BehaviourHooks.Update) != 0) _updaters.Add(b);
+        if ((hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdaters.Add(b);
+    }
+
+    internal void BehaviourDestroyed() => _behaviourDestroyed = true;
 
     /// <summary>Advances the world by one frame of the given real seconds.</summary>
     public void Frame(float realSeconds)
@@ -104,35 +139,37 @@ public sealed class World
             {
                 Time.FixedAccumulator -= TimeState.FixedDeltaTime;
                 Time.InFixedStep = true;
-                var n = _behaviours.Count;
+                var n = _fixedUpdaters.Count;
                 for (var i = 0; i < n; i++)
                 {
-                    var b = _behaviours[i];
+                    var b = _fixedUpdaters[i];
                     if (b.Started && b.IsActiveAndEnabled) b.CallFixedUpdate();
                 }
                 for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(TimeState.FixedDeltaTime);
                 Time.InFixedStep = false;
             }
 
-            var count = _behaviours.Count;
+            var count = _unstarted.Count;
+            var started = false;
             for (var i = 0; i < count; i++)
             {
-                var b = _behaviours[i];
-                if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; b.CallStart(); }
+                var b = _unstarted[i];
+                if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; started = true; b.CallStart(); }
             }
-            count = _behaviours.Count;
+            if (started) _unstarted.RemoveAll(static b => b.Started);
+            count = _updaters.Count;
             for (var i = 0; i < count; i++)
             {
-                var b = _behaviours[i];
+                var b = _updaters[i];
                 if (b.Started && b.IsActiveAndEnabled) b.CallUpdate();
             }
 
             Scheduler.RunDue();
 
-            count = _behaviours.Count;
+            count = _lateUpdaters.Count;
             for (var i = 0; i < count; i++)
             {
-                var b = _behaviours[i];
+                var b = _lateUpdaters[i];
                 if (b.Started && b.IsActiveAndEnabled) b.CallLateUpdate();
             }
             for (var i = 0; i < _systems.Count; i++) _systems[i].LateFrame();
@@ -153,10 +190,12 @@ public sealed class World
 
     private void CompactBehaviours()
     {
-        var any = false;
-        for (var i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i].IsDestroyed) { any = true; break; }
-        if (any) _behaviours.RemoveAll(static b => b.IsDestroyed);
+        if (!_behaviourDestroyed) return;
+        _behaviourDestroyed = false;
+        _unstarted.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
@@ -169,6 +208,7 @@ public sealed class World
         obj.Scene.RemoveRoot(obj);
         SetSceneRecursive(obj.Transform, _persistent);
         _persistent.AddRoot(obj);
+        obj.RefreshLive();
         if (!wasLive && obj.ActiveInHierarchy) obj.BecomeLive();
     }
 
@@ -190,8 +230,9 @@ public sealed class World
 
         ActiveScene = scene;
         scene.IsLoaded = true;
-        foreach (var s in _systems) s.SceneActivated(scene);
         var newRoots = scene.Roots.ToArray();
+        foreach (var r in newRoots) r.RefreshLive();
+        foreach (var s in _systems) s.SceneActivated(scene);
         foreach (var r in newRoots)
             if (r.ActiveSelf && !r.IsDestroyed) r.BecomeLive();
         CompactBehaviours();

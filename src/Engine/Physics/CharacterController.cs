@@ -17,6 +17,8 @@ public sealed class CharacterController : Collider
 
     internal JBody? KinematicBody;
     internal int KinematicVersion = -1;
+    /// <summary>Top of the ground under the capsule after the last move (NaN when not grounded).</summary>
+    internal float GroundHeight = float.NaN;
 
     /// <summary>Capsule radius.</summary>
     public float Radius { get => _radius; set { if (_radius == value) return; _radius = value; Changed(); } }

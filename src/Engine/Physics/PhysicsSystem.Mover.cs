@@ -6,6 +6,12 @@ public sealed partial class PhysicsSystem
 {
     private readonly List<Collider> _obstacles = new();
     private bool _warnedBadMotion;
+    private bool _warnedLongMotion;
+
+    /// <summary>Longest single move followed; anything longer is cut to this length.</summary>
+    internal const float MaxMoveLength = 1000f;
+    /// <summary>Length of the stretch of a long move whose obstacles are gathered at once.</summary>
+    private const float GatherStretch = 4f;
 
     /// <summary>What one resolve pass found.</summary>
     private struct ContactInfo
@@ -13,6 +19,8 @@ public sealed partial class PhysicsSystem
         public CollisionFlags Flags;
         public bool SideBlocked;
         public bool Support;
+        /// <summary>Height of the highest point of solid ground touched (only with <see cref="Support"/>).</summary>
+        public float SupportTop;
     }
 
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
@@ -22,6 +30,14 @@ public sealed partial class PhysicsSystem
             if (!_warnedBadMotion) World.Current.Log.Warning($"CharacterController on '{cc.Name}' was asked to move by {motion}; the move is ignored.");
             _warnedBadMotion = true;
             motion = Vector3.Zero;
+        }
+        var length = motion.Length();
+        if (length > MaxMoveLength)
+        {
+            if (!_warnedLongMotion) World.Current.Log.Warning($"CharacterController on '{cc.Name}' was asked to move {length:0} m at once; moves are cut to {MaxMoveLength:0} m.");
+            _warnedLongMotion = true;
+            motion *= MaxMoveLength / length;
+            length = MaxMoveLength;
         }
         var t = cc.Transform;
         var start = t.Position;
@@ -33,27 +49,35 @@ public sealed partial class PhysicsSystem
         }
         PrepareQueries();
         var r = cc.SafeRadius;
-        GatherObstacles(cc, start, motion, r);
 
         var wasGrounded = cc.IsGrounded;
+        // The height of the ground stood on: a step is measured from here, never from an edge the capsule leans on.
+        var groundY = wasGrounded && float.IsFinite(cc.GroundHeight) ? cc.GroundHeight : FeetY(cc, start);
         var flags = CollisionFlags.None;
         var pos = start;
         var horizontal = new Vector3(motion.X, 0, motion.Z);
+        // Pieces of half the radius at most, however long the move: nothing thin is ever stepped over.
         var maxStep = r * 0.5f;
-        var pieces = (int)Math.Clamp(MathF.Ceiling(motion.Length() / maxStep), 1, 256);
+        var pieces = Math.Max((int)MathF.Ceiling(length / maxStep), 1);
         var hStep = horizontal / pieces;
         var vStep = new Vector3(0, motion.Y / pieces, 0);
         var hLen = hStep.Length();
         var hDir = hLen > 1e-7f ? hStep / hLen : Vector3.Zero;
+        var perStretch = Math.Max((int)(GatherStretch / maxStep), 1);
         for (var i = 0; i < pieces; i++)
         {
+            if (i % perStretch == 0)
+            {
+                var left = Math.Min(perStretch, pieces - i);
+                GatherObstacles(cc, pos, (hStep + vStep) * left, r);
+            }
             if (hLen > 1e-7f)
             {
                 var before = pos;
-                var info = new ContactInfo();
+                var info = NewInfo();
                 var moved = Resolve(cc, before + hStep, ref info, standOnEdges: false);
                 if (info.SideBlocked && cc.StepOffset > 0 && (wasGrounded || (flags & CollisionFlags.Below) != 0)
-                    && TryStep(cc, before, hStep, out var stepped))
+                    && TryStep(cc, before, hStep, groundY, out var stepped, out var steppedTop))
                 {
                     var plain = Vector3.Dot(moved - before, hDir);
                     var up = Vector3.Dot(stepped - before, hDir);
@@ -61,52 +85,85 @@ public sealed partial class PhysicsSystem
                     {
                         moved = stepped;
                         info.Flags = (info.Flags & ~CollisionFlags.Sides) | CollisionFlags.Below;
+                        info.Support = true;
+                        info.SupportTop = steppedTop;
                     }
                 }
                 pos = moved;
                 flags |= info.Flags;
+                if (info.Support) groundY = info.SupportTop;
             }
             if (vStep.Y != 0)
             {
-                var info = new ContactInfo();
+                var info = NewInfo();
                 pos = Resolve(cc, pos + vStep, ref info, standOnEdges: false);
                 flags |= info.Flags;
+                if (info.Support) groundY = info.SupportTop;
             }
         }
         if (motion == Vector3.Zero)
         {
-            var info = new ContactInfo();
+            GatherObstacles(cc, pos, Vector3.Zero, r);
+            var info = NewInfo();
             pos = Resolve(cc, pos, ref info, standOnEdges: false);
             flags |= info.Flags;
+            if (info.Support) groundY = info.SupportTop;
+        }
+        else if (wasGrounded && (flags & CollisionFlags.Below) == 0 && motion.Y <= 0f)
+        {
+            // Walking off a kerb or down a ramp: keep the feet on the ground when it is near enough below.
+            var drop = cc.StepOffset + horizontal.Length() * MathF.Tan(MathUtil.Rad(Math.Clamp(cc.SlopeLimit, 0f, 60f))) + cc.SkinWidth;
+            GatherObstacles(cc, pos, new Vector3(0, -drop, 0), r);
+            var info = NewInfo();
+            // The edge being walked off counts as ground until the capsule rolls clear of it.
+            var snapped = MoveInPieces(cc, pos, new Vector3(0, -drop, 0), ref info, standOnEdges: true, stopOnSupport: true);
+            if (info.Support && snapped.Y <= pos.Y + 1e-4f && info.SupportTop <= groundY + cc.SkinWidth + 0.01f)
+            {
+                pos = snapped;
+                flags |= CollisionFlags.Below;
+                groundY = info.SupportTop;
+            }
         }
         if (pos != start) t.Position = pos;
         _obstacles.Clear();
         cc.CollisionFlags = flags;
+        cc.GroundHeight = (flags & CollisionFlags.Below) != 0 ? groundY : float.NaN;
         var dt = World.Current.Time.DeltaTime;
         cc.Velocity = dt > 0 ? (pos - start) / dt : Vector3.Zero;
         return flags;
     }
 
-    /// <summary>Up by the step height, across, then down onto what is there.</summary>
-    private bool TryStep(CharacterController cc, Vector3 from, Vector3 across, out Vector3 result)
+    private static ContactInfo NewInfo() => new() { SupportTop = float.NegativeInfinity };
+
+    /// <summary>Height of the bottom of the capsule when the object stands at a position.</summary>
+    private static float FeetY(CharacterController cc, Vector3 position) => position.Y + cc.Center.Y - cc.HalfSegment - cc.SafeRadius;
+
+    /// <summary>Up by the step height, across, then down onto what is there; taken only when the ground
+    /// found is solid and no higher than a step above the ground stood on.</summary>
+    private bool TryStep(CharacterController cc, Vector3 from, Vector3 across, float groundY, out Vector3 result, out float top)
     {
-        var info = new ContactInfo();
+        var info = NewInfo();
         var up = MoveInPieces(cc, from, new Vector3(0, cc.StepOffset, 0), ref info, standOnEdges: false);
         var rise = up.Y - from.Y;
-        info = new ContactInfo();
+        info = NewInfo();
         var over = Resolve(cc, up + across, ref info, standOnEdges: false);
-        info = new ContactInfo();
+        info = NewInfo();
         result = MoveInPieces(cc, over, new Vector3(0, -(rise + cc.SkinWidth + 0.01f), 0), ref info, standOnEdges: true);
-        return info.Support && result.Y - from.Y <= cc.StepOffset + 0.01f;
+        top = info.SupportTop;
+        return info.Support && result.Y - from.Y <= cc.StepOffset + 0.01f && info.SupportTop - groundY <= cc.StepOffset + 0.01f;
     }
 
-    private Vector3 MoveInPieces(CharacterController cc, Vector3 from, Vector3 delta, ref ContactInfo info, bool standOnEdges)
+    private Vector3 MoveInPieces(CharacterController cc, Vector3 from, Vector3 delta, ref ContactInfo info, bool standOnEdges, bool stopOnSupport = false)
     {
         var maxStep = cc.SafeRadius * 0.5f;
         var n = (int)Math.Clamp(MathF.Ceiling(delta.Length() / maxStep), 1, 64);
         var piece = delta / n;
         var pos = from;
-        for (var i = 0; i < n; i++) pos = Resolve(cc, pos + piece, ref info, standOnEdges);
+        for (var i = 0; i < n; i++)
+        {
+            pos = Resolve(cc, pos + piece, ref info, standOnEdges);
+            if (stopOnSupport && info.Support) break;
+        }
         return pos;
     }
 
@@ -127,13 +184,17 @@ public sealed partial class PhysicsSystem
                 ref readonly var s = ref o.Shape;
                 var reach = new Vector3(r + skin);
                 if (!s.BoundsOverlap(Vector3.Min(a, b) - reach, Vector3.Max(a, b) + reach)) continue;
-                if (!ShapeMath.Penetration(a, b, r, s, skin, out var n, out var depth, out var edge)) continue;
+                if (!ShapeMath.Penetration(a, b, r, s, skin, out var n, out var depth, out var edge, out var point)) continue;
                 var loose = o.Owner is { IsKinematic: false };
                 var ground = n.Y >= cosLimit || (standOnEdges && edge && n.Y > 0.05f && !loose);
                 if (ground)
                 {
                     info.Flags |= CollisionFlags.Below;
-                    if (!loose) info.Support = true;
+                    if (!loose)
+                    {
+                        info.Support = true;
+                        info.SupportTop = MathF.Max(info.SupportTop, point.Y);
+                    }
                 }
                 else if (n.Y <= -0.3f) info.Flags |= CollisionFlags.Above;
                 else info.Flags |= CollisionFlags.Sides;

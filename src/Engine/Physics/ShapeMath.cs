@@ -76,9 +76,9 @@ internal static class ShapeMath
     private static float Dist2(Vector3 p, Vector3 h) => (p - Vector3.Clamp(p, -h, h)).LengthSquared();
 
     /// <summary>How far a round shape (segment a-b, radius r) sinks into a shape, and the way out.</summary>
-    public static bool Penetration(Vector3 a, Vector3 b, float r, in WorldShape shape, float margin, out Vector3 normal, out float depth, out bool edge)
+    public static bool Penetration(Vector3 a, Vector3 b, float r, in WorldShape shape, float margin, out Vector3 normal, out float depth, out bool edge, out Vector3 point)
     {
-        normal = Vector3.UnitY; depth = 0; edge = false;
+        normal = Vector3.UnitY; depth = 0; edge = false; point = default;
         if (shape.IsRound)
         {
             SegmentSegment(a, b, shape.A, shape.B, out var c1, out var c2);
@@ -86,6 +86,7 @@ internal static class ShapeMath
             depth = r + shape.Radius - len;
             if (depth <= -margin) return false;
             normal = len > 1e-6f ? d / len : Vector3.UnitY;
+            point = c2 + normal * shape.Radius;
             return true;
         }
         SegmentBox(a, b, shape, out var onSeg, out var onBox);
@@ -95,6 +96,7 @@ internal static class ShapeMath
             depth = r - dist;
             if (depth <= -margin) return false;
             normal = diff / dist;
+            point = onBox;
             var lb = Vector3.Transform(onBox - shape.Center, Quaternion.Conjugate(shape.Rotation));
             var hb = shape.HalfExtents - new Vector3(1e-4f);
             var onFaces = (MathF.Abs(lb.X) >= hb.X ? 1 : 0) + (MathF.Abs(lb.Y) >= hb.Y ? 1 : 0) + (MathF.Abs(lb.Z) >= hb.Z ? 1 : 0);
@@ -112,6 +114,7 @@ internal static class ShapeMath
         else { ln = new Vector3(0, 0, MathF.Sign(lp.Z) is 0 ? 1 : MathF.Sign(lp.Z)); face = dz; }
         normal = Vector3.Transform(ln, shape.Rotation);
         depth = r + face;
+        point = onSeg + normal * face;
         return true;
     }
 

@@ -24,4 +24,10 @@ public sealed class Camera : Behaviour
     public bool ClearToSky { get; set; } = true;
     /// <summary>Orthographic size (half height); 0 for a perspective camera.</summary>
     public float OrthographicSize { get; set; }
+
+    internal bool Listed;
+
+    internal override void InternalBecameLive() => World.Current.GetSystem<RenderRegistry>().Add(this);
+    internal override void InternalBecameDead() => World.Current.GetSystem<RenderRegistry>().Remove(this);
+    internal override void InternalDestroy() => World.Current.GetSystem<RenderRegistry>().Remove(this);
 }

@@ -4,6 +4,7 @@ namespace FamilyDay.Engine;
 public sealed class MeshRenderer : Component
 {
     private Material[] _materials = Array.Empty<Material>();
+    internal int RegistryIndex = -1;
 
     /// <summary>The mesh drawn.</summary>
     public Mesh? Mesh { get; set; }
@@ -32,4 +33,8 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The first material.</summary>
     public Material? Material => _materials.Length > 0 ? _materials[0] : null;
+
+    internal override void InternalBecameLive() => World.Current.GetSystem<RenderRegistry>().Add(this);
+    internal override void InternalBecameDead() => World.Current.GetSystem<RenderRegistry>().Remove(this);
+    internal override void InternalDestroy() => World.Current.GetSystem<RenderRegistry>().Remove(this);
 }

@@ -10,7 +10,7 @@ namespace FamilyDay.Game;
 public sealed class AdvertisementManager : Behaviour
 {
     /// <summary>The one live manager.</summary>
-    public static AdvertisementManager? instance;
+    public static AdvertisementManager? instance { get => WorldState.Current.AdManager; set => WorldState.Current.AdManager = value; }
 
     /// <summary>Full-width banner at the top.</summary>
     public Banner? topBanner;

@@ -6,7 +6,7 @@ namespace FamilyDay.Game;
 /// <summary>
 /// The slider control scheme: the slider on this object (and the W and S keys) choose the walk,
 /// back and run poses of the current character's animator. It moves nothing itself.
-/// Also holds the process-wide control lock.
+/// Also holds the global control lock.
 /// </summary>
 public sealed class PlayerControl : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class PlayerControl : Behaviour
     public Transform? CurrentPlayer;
 
     /// <summary>The global control lock: while set, the slider control and the mouse look stand still.</summary>
-    public static bool stopControls;
+    public static bool stopControls { get => WorldState.Current.StopControls; set => WorldState.Current.StopControls = value; }
 
     private Slider? _slider;
     private bool _warned;

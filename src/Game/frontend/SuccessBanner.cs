@@ -9,7 +9,7 @@ public sealed class SuccessBanner : Behaviour
     public Image? BannerImage;
     public Sprite?[] BannerSprites = Array.Empty<Sprite?>();
     public string[] Bannerurl = Array.Empty<string>();
-    public static int BannerNo;
+    public static int BannerNo { get => WorldState.Current.BannerNo; set => WorldState.Current.BannerNo = value; }
 
     /// <inheritdoc />
     protected override void Start()

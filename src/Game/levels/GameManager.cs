@@ -83,7 +83,8 @@ public sealed partial class GameManager : Behaviour
     public GameObject Daughter = null!;
     public bool levelUp;
     public bool LevelFail;
-    public static bool Run;
+    /// <summary>The run flag (kept per world).</summary>
+    public static bool Run { get => WorldState.Current.Run; set => WorldState.Current.Run = value; }
     public bool timerStart;
 
     /// <summary>Number of levels of the game.</summary>

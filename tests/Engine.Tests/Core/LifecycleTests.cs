@@ -125,3 +125,94 @@ public sealed class LifecycleTests
         Assert.Null(GameObject.Find("plain"));
     }
 }
+
+public sealed class LiveFlagTests
+{
+    private abstract class Walker : Behaviour
+    {
+        public List<string> Journal = null!;
+        protected override void Update() => Journal.Add(GetType().Name + ".Update");
+    }
+
+    private sealed class Runner : Walker
+    {
+        protected override void LateUpdate() => Journal.Add("Runner.LateUpdate");
+    }
+
+    private sealed class Hider : Behaviour
+    {
+        public List<string> Journal = null!;
+        // Not a hook: hides the base one, so the frame never calls it.
+        public new void Update() => Journal.Add("Hider.Update");
+        protected override void Start() => Journal.Add("Hider.Start");
+    }
+
+    [Fact]
+    public void Hooks_overridden_higher_up_a_script_family_are_called_and_hidden_look_alikes_are_not()
+    {
+        var journal = new List<string>();
+        var host = TestWorld.Make(s =>
+        {
+            s.Create("runner").AddComponent<Runner>().Journal = journal;
+            s.Create("hider").AddComponent<Hider>().Journal = journal;
+        });
+        host.Step(2);
+        Assert.Equal(new[] { "Hider.Start", "Runner.Update", "Runner.LateUpdate", "Runner.Update", "Runner.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_switches_each_child_behaviour_off_once_before_it_goes()
+    {
+        var journal = new List<string>();
+        GameObject root = null!;
+        var host = TestWorld.Make(s =>
+        {
+            root = s.Create("root");
+            var mid = s.Create("mid");
+            mid.Transform.SetParent(root.Transform);
+            var leaf = s.Create("leaf");
+            leaf.Transform.SetParent(mid.Transform);
+            foreach (var (go, id) in new[] { (root, "r"), (mid, "m"), (leaf, "l") })
+            {
+                var p = go.AddComponent<Probe>();
+                p.Journal = journal; p.Id = id;
+            }
+        });
+        host.Step();
+        journal.Clear();
+        root.Destroy();
+        host.Step();
+        Assert.Equal(new[] { "r.OnDisable", "m.OnDisable", "l.OnDisable", "l.OnDestroy", "m.OnDestroy", "r.OnDestroy" },
+            journal.Where(j => j.Contains("OnDisable") || j.Contains("OnDestroy")));
+    }
+
+    [Fact]
+    public void The_live_flag_always_matches_the_objects_and_their_parents_after_any_switching_and_moving()
+    {
+        var objects = new List<GameObject>();
+        var host = TestWorld.Make(s => { for (var i = 0; i < 12; i++) objects.Add(s.Create("o" + i)); });
+        var random = new Random(5);
+        for (var round = 0; round < 400; round++)
+        {
+            var a = objects[random.Next(objects.Count)];
+            switch (random.Next(3))
+            {
+                case 0: a.SetActive(!a.ActiveSelf); break;
+                case 1:
+                    var b = objects[random.Next(objects.Count)];
+                    if (!b.Transform.IsChildOf(a.Transform)) a.Transform.SetParent(b.Transform);
+                    break;
+                default: a.Transform.SetParent(null); break;
+            }
+            foreach (var o in objects)
+            {
+                var expected = true;
+                for (var t = o.Transform; t is not null; t = t.Parent) expected &= t.GameObject.ActiveSelf;
+                Assert.True(expected == o.ActiveInHierarchy, $"round {round}: {o.Name} live {o.ActiveInHierarchy}, should be {expected}");
+            }
+        }
+        // A scene that is built but not loaded holds nothing live.
+        var built = host.World.Scenes.Build("Test");
+        Assert.All(built.Roots, r => Assert.False(r.ActiveInHierarchy));
+    }
+}

@@ -10,11 +10,9 @@ internal static class FootScene
 {
     public const string Name = "FootFixture";
 
-    /// <summary>Builds a scene with the given builder, makes it live and leaves global flags as a fresh game has them.</summary>
+    /// <summary>Builds a scene with the given builder and makes it live in a fresh world.</summary>
     public static HeadlessHost Start(Action<Scene> build)
     {
-        GameManager.Run = false;
-        PlayerControl.stopControls = false;
         var host = new HeadlessHost(w => w.Scenes.Register(Name, s => Steps(s, build)));
         host.Load(Name);
         return host;

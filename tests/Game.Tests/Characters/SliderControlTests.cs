@@ -12,8 +12,6 @@ public sealed class SliderControlTests : IDisposable
     public void Dispose()
     {
         _host?.Input.ReleaseAll();
-        GameManager.Run = false;
-        PlayerControl.stopControls = false;
     }
 
     private (PlayerControl Control, Slider Slider, Animator Animator) Scene()

@@ -155,4 +155,42 @@ public sealed class HouseTests
         Assert.True(furniture.Count > 30);
         Assert.All(furniture, c => Assert.Equal("Untagged", c.GameObject.Tag));
     }
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(-50f)]
+    public void Walking_into_the_sofa_never_lifts_the_mother_onto_its_seat_or_back(float angle)
+    {
+        var (host, _, _) = Built();
+        var height = FamilyFigures.HeightOf(FamilyMember.Mother);
+        var mother = new GameObject("Mother");
+        var a = MathUtil.Rad(angle);
+        // Between the low table and the seat, heading for the back.
+        mother.Transform.Position = Origin + new Vector3(3.15f, 0.02f, 9.3f - 0.5f * MathF.Tan(a));
+        var mover = mother.AddComponent<CharacterController>();
+        mover.Height = height;
+        mover.Radius = 0.3f;
+        mover.Center = new Vector3(0, height / 2, 0);
+        mover.StepOffset = 0.3f;
+        var fall = 0f;
+        for (var i = 0; i < 60; i++) { host.Step(); fall = Gravity(mover, fall, Vector3.Zero); }
+        Assert.True(mover.IsGrounded);
+        var floor = mover.Transform.Position.Y;
+        var walk = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 3f;
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            fall = Gravity(mover, fall, walk);
+            Assert.True(mover.Transform.Position.Y <= floor + mover.StepOffset + 0.02f, $"frame {i}: lifted to {mover.Transform.Position - Origin}");
+        }
+        Assert.Equal(floor, mover.Transform.Position.Y, 2);
+    }
+
+    private static float Gravity(CharacterController mover, float fall, Vector3 walk)
+    {
+        var dt = Time.DeltaTime;
+        fall = mover.IsGrounded ? -20f * dt : fall - 20f * dt;
+        mover.Move((walk + new Vector3(0, fall, 0)) * dt);
+        return fall;
+    }
 }

@@ -12,11 +12,6 @@ internal sealed class GameFixture
 
     public GameFixture(PreferenceStore? prefs = null, float frame = Frame)
     {
-        AdvertisementManager.instance = null;
-        GameManager.Run = false;
-        SuccessBanner.BannerNo = 0;
-        PlayerControl.stopControls = false;
-        GameOptions.DeveloperMode = false;
         Host = new HeadlessHost(GameContent.Register, prefs, frame);
     }
 

@@ -32,4 +32,10 @@ public sealed class MiniMapMarker : Component
 
     /// <summary>Shown at the edge of the map when it is out of range.</summary>
     public bool ClampToEdge { get; set; } = true;
+
+    internal bool Listed;
+
+    internal override void InternalBecameLive() => World.Current.GetSystem<RenderRegistry>().Add(this);
+    internal override void InternalBecameDead() => World.Current.GetSystem<RenderRegistry>().Remove(this);
+    internal override void InternalDestroy() => World.Current.GetSystem<RenderRegistry>().Remove(this);
 }
