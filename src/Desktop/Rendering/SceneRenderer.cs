@@ -52,6 +52,8 @@ public sealed class SceneRenderer : IDisposable
     private float[] _opaqueKeys = new float[256], _clearKeys = new float[64];
     private int _opaqueCount, _clearCount;
     private InteriorView[] _interiorState = new InteriorView[4];
+    private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
+    private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private long _frame;
     private long _evictAt = -1;
     private long _activatedAt;
@@ -415,6 +417,13 @@ public sealed class SceneRenderer : IDisposable
         }
         if (!frustum.Intersects(st.Center, st.Extent)) return;
         var distance = Distance(eye, st.Center, st.Extent);
+        if (mats.Count >= mesh.SubMeshes.Length && mesh.SubMeshes.Length > 1 && AllPlain(mats, mesh.SubMeshes.Length, out var lit))
+        {
+            // Several plain colours: one call with the colours painted into the vertices.
+            var painted = _meshes.GetPainted(mesh, mats, _frame);
+            for (var p = 0; p < painted.Length; p++) Add(painted[p].Mesh, lit ? _paintLit : _paintUnlit, st.Model, distance, -1, false);
+            return;
+        }
         var gpu = _meshes.Get(mesh, _frame);
         var subs = gpu.SubMeshes;
         for (var s = 0; s < subs.Length && s < mats.Count; s++)
@@ -424,6 +433,14 @@ public sealed class SceneRenderer : IDisposable
             var parts = subs[s];
             for (var p = 0; p < parts.Length; p++) Add(parts[p].Mesh, mat, st.Model, distance, -1, mat.Color.A < 255);
         }
+    }
+
+    private static bool AllPlain(IReadOnlyList<Engine.Material> mats, int count, out bool lit)
+    {
+        lit = mats[0] is { Lit: true };
+        for (var i = 0; i < count; i++)
+            if (mats[i] is not { } m || !StaticBatcher.IsPlain(m) || m.Lit != lit) return false;
+        return true;
     }
 
     private void Add(Raylib_cs.Mesh mesh, Engine.Material material, in Matrix4x4 model, float distance, int group, bool transparent)

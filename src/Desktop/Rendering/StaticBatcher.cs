@@ -33,6 +33,8 @@ public sealed class StaticBatcher : IDisposable
         public Engine.Material Material = null!;
         /// <summary>The building whose inside it belongs to (index into the interiors), or -1.</summary>
         public int Interior = -1;
+        /// <summary>Surfaces of several plain colours, each painted into its vertices; drawn with white.</summary>
+        public bool Painted;
         /// <summary>Drawn see-through.</summary>
         public bool Transparent => Key.Color.A < 255;
         internal readonly List<(Member Member, int Slot)> Slots = new();
@@ -45,6 +47,8 @@ public sealed class StaticBatcher : IDisposable
     private readonly HashSet<MeshRenderer> _merged = new();
     private readonly List<Batch> _batches = new();
     private readonly List<Interior> _interiors = new();
+    private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
+    private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private readonly List<(Engine.Material Material, MaterialKey Key)> _watched = new();
     private readonly ChunkBuilder _builderScratch;
     private readonly List<GpuPart> _scratchParts = new();
@@ -84,6 +88,9 @@ public sealed class StaticBatcher : IDisposable
         foreach (var b in _batches) BuildParts(b);
     }
 
+    /// <summary>A material that is one opaque colour and nothing else, so it can be painted into vertices.</summary>
+    public static bool IsPlain(Engine.Material m) => m.MainTexture is null && m.Color.A == 255;
+
     private void FindInteriors(Scene scene)
     {
         var found = new List<Interior>();
@@ -92,11 +99,11 @@ public sealed class StaticBatcher : IDisposable
             if (!i.IsDestroyed && i.GameObject.ActiveInHierarchy) _interiors.Add(i);
     }
 
-    private int InteriorOf(Vector3 engineCenter)
+    private (int Interior, int Space) InteriorOf(Vector3 engineCenter)
     {
         for (var i = 0; i < _interiors.Count; i++)
-            if (_interiors[i].Contains(engineCenter)) return i;
-        return -1;
+            if (_interiors[i].SpaceOf(engineCenter) is var space and >= 0) return (i, space);
+        return (-1, -1);
     }
 
     private void Collect(Scene scene, Dictionary<MaterialKey, Batch> byKey, Dictionary<Engine.Material, MaterialKey> watched)
@@ -113,22 +120,26 @@ public sealed class StaticBatcher : IDisposable
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, world, out var center, out _);
             var cx = (int)MathF.Floor(center.X / CellSize);
             var cz = (int)MathF.Floor(center.Z / CellSize);
-            var inside = InteriorOf(Space.ToRaylib(center));
+            // Inside a building each room is a patch of its own, so rooms cull and sort apart.
+            var (inside, room) = InteriorOf(Space.ToRaylib(center));
+            if (inside >= 0) { cx = room; cz = int.MinValue; }
             var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
             {
                 var mat = mats[s];
                 if (mat is null || mesh.SubMeshes[s].Count == 0) continue;
-                var key = MaterialKey.Of(mat, cx, cz, inside);
+                // Plain opaque colours share one batch, each surface painted its colour.
+                var painted = IsPlain(mat);
+                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside) : MaterialKey.Of(mat, cx, cz, inside);
                 if (!byKey.TryGetValue(key, out var batch))
                 {
-                    batch = new Batch { Key = key, Material = mat, Interior = inside };
+                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted };
                     byKey[key] = batch;
                     _batches.Add(batch);
                 }
                 batch.Slots.Add((member, s));
                 if (!member.Batches.Contains(batch)) member.Batches.Add(batch);
-                watched.TryAdd(mat, key);
+                watched.TryAdd(mat, MaterialKey.Of(mat, cx, cz, inside));
             }
             if (member.Batches.Count == 0) continue;
             _members.Add(member);
@@ -145,7 +156,8 @@ public sealed class StaticBatcher : IDisposable
             if (!member.Live) continue;
             var world = Space.ToRaylib(member.Renderer.Transform.LocalToWorld);
             var (start, count) = member.Mesh.SubMeshes[slot];
-            _builderScratch.Add(member.Mesh, start, count, world, identity: false);
+            Engine.Color? paint = b.Painted ? member.Renderer.SharedMaterials[slot].Color : null;
+            _builderScratch.Add(member.Mesh, start, count, world, identity: false, paint);
         }
         _builderScratch.Flush();
         b.Parts.AddRange(_scratchParts);

@@ -29,16 +29,19 @@ public sealed class Interior : Component
     public void AddOpening(Vector3 min, Vector3 max) => _openings.Add((Vector3.Min(min, max), Vector3.Max(min, max)));
 
     /// <summary>True when a world point lies inside one of the boxes by more than <see cref="Margin"/>.</summary>
-    public bool Contains(Vector3 world, float margin = Margin)
+    public bool Contains(Vector3 world, float margin = Margin) => SpaceOf(world, margin) >= 0;
+
+    /// <summary>The index of the box a world point lies in (by more than the margin), or -1.</summary>
+    public int SpaceOf(Vector3 world, float margin = Margin)
     {
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return false;
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return -1;
         var p = Vector3.Transform(world, toLocal);
         for (var i = 0; i < _spaces.Count; i++)
         {
             var (min, max) = _spaces[i];
             if (p.X > min.X + margin && p.Y > min.Y + margin && p.Z > min.Z + margin &&
-                p.X < max.X - margin && p.Y < max.Y - margin && p.Z < max.Z - margin) return true;
+                p.X < max.X - margin && p.Y < max.Y - margin && p.Z < max.Z - margin) return i;
         }
-        return false;
+        return -1;
     }
 }
