@@ -106,7 +106,7 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
-            return Loop(world, scene, uiRenderer, overlay, ui, input, audio, bench);
+            return Loop(world, scene, miniMap, uiRenderer, overlay, ui, input, audio, bench);
         }
         finally
         {
@@ -121,7 +121,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, BenchRun? bench)
+    private int Loop(World world, SceneRenderer scene, MiniMapRenderer miniMap, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, BenchRun? bench)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -169,6 +169,9 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            // The minimap's texture is brought up to date before the scene, not in the middle of the UI.
+            scene.BeginFrame(world);
+            miniMap.Prepare(ui);
             scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             uiRenderer.Draw(ui);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);

@@ -58,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
     private long _evictAt = -1;
     private long _activatedAt;
     private World? _world;
+    private bool _begun;
 
     /// <summary>Creates the renderer and its shader; call after the window is open.</summary>
     public SceneRenderer(TextureCache textures)
@@ -98,6 +99,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_world is null) return;
         _batcher.Build(_world.ActiveScene, _world.PersistentScene);
+        BatchVersion++;
         // Forget cached state of renderers that left with the old scene.
         _stale.Clear();
         foreach (var (r, _) in _states) if (r.IsDestroyed) _stale.Add(r);
@@ -108,18 +110,42 @@ public sealed class SceneRenderer : IDisposable
         _evictAt = _frame + 120;
     }
 
-    /// <summary>Draws every live camera of the world into a framebuffer of the given size.</summary>
-    public void Render(World world, int width, int height)
+    /// <summary>What an overhead view draws: the merged still geometry, or every other renderer.</summary>
+    public enum OverheadLayer
+    {
+        /// <summary>The merged static batches.</summary>
+        Still = 1,
+        /// <summary>The renderers drawn one by one (what moves).</summary>
+        Moving = 2,
+    }
+
+    private const int AllLayers = 3;
+
+    /// <summary>Counts rebuilds of the merged batches, so a cached picture of them knows when it is old.</summary>
+    public int BatchVersion { get; private set; }
+
+    /// <summary>
+    /// Starts a frame: counts it, refreshes the merged batches and gathers the live cameras and renderers.
+    /// Call once before anything of the frame is drawn (the minimap first, then <see cref="Render"/>).
+    /// </summary>
+    public void BeginFrame(World world)
     {
         _frame++;
+        _begun = true;
         _drawer.ResetCount();
-        _batcher.Refresh(world.ActiveScene, world.PersistentScene);
+        if (_batcher.Refresh(world.ActiveScene, world.PersistentScene)) BatchVersion++;
         if (_frame == _evictAt) _meshes.EvictUnusedSince(_activatedAt);
-
         _cameras.Clear();
         _renderers.Clear();
         Collect(world.GetSystem<RenderRegistry>());
         SortCameras();
+    }
+
+    /// <summary>Draws every live camera of the world into a framebuffer of the given size.</summary>
+    public void Render(World world, int width, int height)
+    {
+        if (!_begun) BeginFrame(world);
+        _begun = false;
 
         if (_cameras.Count == 0 || width <= 0 || height <= 0)
         {
@@ -149,9 +175,9 @@ public sealed class SceneRenderer : IDisposable
     /// Draws this frame's scene straight down into the bound target (a render texture): orthographic,
     /// centred on <paramref name="center"/>, ±<paramref name="halfSize"/> world units across, with the
     /// target's top along <paramref name="mapUp"/> (engine frame, horizontal). The near plane sits at
-    /// <paramref name="cutY"/>, so roofs and ceilings above it are clipped away. Call after <see cref="Render"/>.
+    /// <paramref name="cutY"/>, so roofs and ceilings above it are clipped away. Call after <see cref="BeginFrame"/>.
     /// </summary>
-    public void RenderOverhead(RenderSettings settings, Vector3 center, Vector3 mapUp, float halfSize, float cutY, float depth)
+    public void RenderOverhead(RenderSettings settings, Vector3 center, Vector3 mapUp, float halfSize, float cutY, float depth, OverheadLayer layer)
     {
         if (halfSize <= 0 || depth <= 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -161,7 +187,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = Space.ToRaylib(new Vector3(center.X, cutY, center.Z));
         var view = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitY, Space.ToRaylib(mapUp));
         var proj = Orthographic(halfSize, halfSize, 0.01f, depth);
-        DrawView(view, proj, eye, settings, 0, 0, 1, 1, overhead: true);
+        DrawView(view, proj, eye, settings, 0, 0, 1, 1, overhead: true, (int)layer);
 
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
@@ -240,11 +266,11 @@ public sealed class SceneRenderer : IDisposable
         var proj = cam.OrthographicSize > 0
             ? Orthographic(cam.OrthographicSize * aspect, cam.OrthographicSize, near, far)
             : Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, near, far);
-        DrawView(view, proj, eye, settings, px, py, pw, ph, overhead: false);
+        DrawView(view, proj, eye, settings, px, py, pw, ph, overhead: false, AllLayers);
     }
 
     private void DrawView(in Matrix4x4 view, in Matrix4x4 proj, Vector3 eye, RenderSettings settings,
-        int vpX, int vpY, int vpW, int vpH, bool overhead)
+        int vpX, int vpY, int vpW, int vpH, bool overhead, int layers)
     {
         var viewProj = view * proj;
         var frustum = Frustum.From(viewProj);
@@ -270,8 +296,9 @@ public sealed class SceneRenderer : IDisposable
         PlaceInteriors(viewProj, frustum, eye, vpX, vpY, vpW, vpH, overhead);
         _opaqueCount = 0;
         _clearCount = 0;
-        GatherBatches(frustum, eye);
-        for (var i = 0; i < _renderers.Count; i++) GatherRenderer(_renderers[i], frustum, eye);
+        if ((layers & (int)OverheadLayer.Still) != 0) GatherBatches(frustum, eye);
+        if ((layers & (int)OverheadLayer.Moving) != 0)
+            for (var i = 0; i < _renderers.Count; i++) GatherRenderer(_renderers[i], frustum, eye);
 
         // Opaque surfaces front to back, so hidden pixels fail the depth test before they are shaded;
         // the inside of a building seen from outside comes last, cut to its openings on screen.
