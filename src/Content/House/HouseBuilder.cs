@@ -47,6 +47,7 @@ internal sealed partial class HouseBuilder
         Furniture();
         Outside();
         Spots();
+        Inside();
         return _layout;
     }
 
@@ -88,8 +89,10 @@ internal sealed partial class HouseBuilder
     {
         var spans = new List<(float A, float B, float Bottom, float Top)>();
         var cursor = a0;
+        var outer = ReferenceEquals(neg, _m.Outside) || ReferenceEquals(pos, _m.Outside);
         foreach (var o in openings.OrderBy(o => o.A))
         {
+            if (outer) OuterOpening(alongX, at, o);
             if (o.A > cursor) spans.Add((cursor, o.A, 0, Ceiling));
             if (o.Bottom > 0) spans.Add((o.A, o.B, 0, o.Bottom));
             if (o.Top < Ceiling) spans.Add((o.A, o.B, o.Top, Ceiling));

@@ -129,7 +129,7 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
-            var code = Loop(world, scene, uiRenderer, overlay, ui, input, audio, music, bench);
+            var code = Loop(world, scene, miniMap, uiRenderer, overlay, ui, input, audio, music, bench);
             if (!prefs.Flush())
             {
                 world.Log.Error($"Progress could not be saved at exit: {prefs.SaveProblem}.");
@@ -155,7 +155,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, SceneRenderer scene, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, RaylibMusic? music, BenchRun? bench)
+    private int Loop(World world, SceneRenderer scene, MiniMapRenderer miniMap, UiRenderer uiRenderer, DevOverlay overlay, UiSystem ui, DesktopInput input, RaylibAudioOutput? audio, RaylibMusic? music, BenchRun? bench)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -218,6 +218,9 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            // The minimap's texture is brought up to date before the scene, not in the middle of the UI.
+            scene.BeginFrame(world);
+            miniMap.Prepare(ui);
             // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
             if (world.Foreground?.Covering != true) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             uiRenderer.Draw(ui);

@@ -5,7 +5,8 @@ namespace FamilyDay.Desktop.Rendering;
 
 /// <summary>
 /// Gathers triangles into raylib meshes of at most 65,535 vertices each (raylib's indices are 16-bit),
-/// optionally moving them by a transform on the way, and uploads each full piece.
+/// optionally moving them by a transform on the way and painting them one colour per range (so that
+/// surfaces of several plain colours draw in one call), and uploads each full piece.
 /// </summary>
 public sealed unsafe class ChunkBuilder
 {
@@ -16,6 +17,7 @@ public sealed unsafe class ChunkBuilder
     private readonly List<Vector3> _nrm = new();
     private readonly List<Vector2> _uv = new();
     private readonly List<ushort> _idx = new();
+    private readonly List<Engine.Color> _col = new();
     private readonly List<GpuPart> _parts;
     private int[] _remap = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
@@ -25,7 +27,11 @@ public sealed unsafe class ChunkBuilder
     public ChunkBuilder(List<GpuPart> parts) => _parts = parts;
 
     /// <summary>Adds the triangles of one index range of a mesh, transformed (row-vector convention).</summary>
-    public void Add(Engine.Mesh mesh, int start, int count, in Matrix4x4 transform, bool identity)
+    public void Add(Engine.Mesh mesh, int start, int count, in Matrix4x4 transform, bool identity) =>
+        Add(mesh, start, count, transform, identity, null);
+
+    /// <summary>Adds the triangles of one index range, painted in a colour when one is given.</summary>
+    public void Add(Engine.Mesh mesh, int start, int count, in Matrix4x4 transform, bool identity, Engine.Color? paint)
     {
         var verts = mesh.Vertices;
         var norms = mesh.Normals;
@@ -69,6 +75,7 @@ public sealed unsafe class ChunkBuilder
                         _nrm.Add(len > 1e-12f ? n / len : Vector3.UnitY);
                     }
                     _uv.Add(uvs[src]);
+                    if (paint is { } c) _col.Add(c);
                 }
                 _idx.Add((ushort)_remap[src]);
             }
@@ -95,6 +102,16 @@ public sealed unsafe class ChunkBuilder
             TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 2 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(_idx.Count * sizeof(ushort))),
         };
+        var painted = _col.Count == vc;
+        if (painted)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vc * 4));
+            for (var i = 0; i < vc; i++)
+            {
+                var c = _col[i];
+                mesh.Colors[i * 4] = c.R; mesh.Colors[i * 4 + 1] = c.G; mesh.Colors[i * 4 + 2] = c.B; mesh.Colors[i * 4 + 3] = c.A;
+            }
+        }
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (var i = 0; i < vc; i++)
@@ -116,6 +133,6 @@ public sealed unsafe class ChunkBuilder
 
     private void Clear()
     {
-        _pos.Clear(); _nrm.Clear(); _uv.Clear(); _idx.Clear();
+        _pos.Clear(); _nrm.Clear(); _uv.Clear(); _idx.Clear(); _col.Clear();
     }
 }

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace FamilyDay.Desktop.Rendering;
 
 /// <summary>
-/// The one surface shader: material colour times texture, lit by the sun and the ambient light, faded
+/// The one surface shader: material colour times texture times the vertex colour (white where a mesh has
+/// none; surfaces of several plain colours merged into one mesh carry theirs), lit by the sun and the ambient light, faded
 /// into the fog with distance. Normals are turned towards the viewer, so surfaces light correctly from
 /// either side whatever way their triangles wind.
 /// </summary>
@@ -16,14 +17,17 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -36,6 +40,7 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -49,7 +54,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
             vec3 toEye = viewPosition - fragPosition;
             if (lit > 0.5)

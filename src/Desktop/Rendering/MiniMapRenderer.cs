@@ -8,20 +8,26 @@ namespace FamilyDay.Desktop.Rendering;
 
 /// <summary>
 /// Draws a minimap into its image's rectangle: the scene seen from above around the map's centre, cut
-/// below the ceilings so the rooms show, with an arrow for the target and a dot for every live marker.
-/// The overhead view goes to a small render texture refreshed every other frame, which keeps it cheap
-/// on a software rasteriser.
+/// above the floor under the target so the rooms show, with an arrow for the target and a dot for every
+/// live marker. The still part (everything merged as static) is drawn once into a picture twice the map's
+/// reach and drawn again only when the map moves far, changes size or the scene changes; each frame the
+/// picture is turned and moved under the target in a small texture, with what moves drawn over it, before
+/// the scene is drawn. The UI pass then only copies the texture and adds the marks.
 /// </summary>
 public sealed class MiniMapRenderer : IDisposable
 {
-    /// <summary>Side of the overhead render texture in pixels.</summary>
+    /// <summary>Side of the map's render texture in pixels.</summary>
     public const int TextureSize = 320;
-    /// <summary>Height above the target where the view is cut (ceilings start at 2.8 m).</summary>
+    /// <summary>The still picture covers this many times the map's range each way.</summary>
+    public const float PictureReach = 2f;
+    /// <summary>Side of the still picture in pixels (the same detail as the map's texture).</summary>
+    public const int PictureSize = (int)(TextureSize * PictureReach);
+    /// <summary>Height above the floor under the target where the view is cut (ceilings start at 2.8 m).</summary>
     public const float CutAbove = 2.7f;
+    /// <summary>How far down from the target the floor is looked for.</summary>
+    public const float FloorSearch = 40f;
     /// <summary>How deep below the cut the view reaches.</summary>
     public const float Depth = 60f;
-    /// <summary>The overhead view is drawn again every this many frames.</summary>
-    public const int RefreshEvery = 2;
     /// <summary>Length of the target's arrow in reference pixels.</summary>
     public const float ArrowSize = 30f;
 
@@ -36,11 +42,22 @@ public sealed class MiniMapRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly World _world;
     private readonly RenderSettings _settings = new() { FogStart = 0f, FogEnd = 0f };
-    private RenderTexture2D _target;
+    private RenderTexture2D _target, _picture;
     private bool _loaded, _failed;
-    private MiniMap? _lastMap;
-    private long _lastDrawFrame = -10, _lastRenderFrame = -10;
     private Vector3 _up = Vector3.UnitZ;
+
+    // The still picture: where it is centred, its reach and cut, and what it was drawn from.
+    private bool _pictureValid;
+    private Vector3 _pictureCenter;
+    private float _pictureHalf, _pictureCut;
+    private int _pictureBatches = -1;
+    private Engine.Color _pictureGround;
+
+    // What this frame's map texture shows.
+    private MiniMap? _preparedMap;
+    private long _preparedFrame = -1;
+    private Vector3 _center;
+    private float _range;
 
     // Per-draw values shared with the marker walk, so it needs no closure.
     private Vector2 _mapCenter, _mapHalf;
@@ -54,18 +71,32 @@ public sealed class MiniMapRenderer : IDisposable
         _world = world;
     }
 
+    /// <summary>Times the still picture has been drawn (for the developer overlay and the benchmark).</summary>
+    public int PicturesDrawn { get; private set; }
+
     /// <summary>
-    /// Draws the map for an image carrying a live minimap; false when it cannot (no render texture), so the
-    /// caller draws the plain image instead.
+    /// Brings the map texture up to date for the first shown map of the laid-out UI. Call after the layout
+    /// and <see cref="SceneRenderer.BeginFrame"/>, before the scene is drawn.
     /// </summary>
-    public bool Draw(MiniMap map, Image img, in UiDrawItem it)
+    public void Prepare(UiSystem ui)
+    {
+        var items = ui.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.Kind != UiItemKind.Image || it.Alpha <= 0.002f) continue;
+            if (it.Component.GameObject.GetComponent<MiniMap>() is { IsActiveAndEnabled: true } map)
+            {
+                Prepare(map, (Image)it.Component, it);
+                return;
+            }
+        }
+    }
+
+    private void Prepare(MiniMap map, Image img, in UiDrawItem it)
     {
         var rect = it.Rect;
-        if (rect.Width <= 1 || rect.Height <= 1) return true;
-        if (!EnsureTarget()) return false;
-        var alpha = Math.Clamp(it.Alpha * img.Color.A / 255f, 0f, 1f);
-        if (alpha <= 0.002f) return true;
-
+        if (rect.Width <= 1 || rect.Height <= 1 || !EnsureTarget()) return;
         var target = map.Target is { } t && !t.GameObject.IsDestroyed ? t : null;
         var center = target?.Position ?? map.Center;
         var facing = target?.Forward ?? Vector3.UnitZ;
@@ -80,27 +111,50 @@ public sealed class MiniMapRenderer : IDisposable
             _up = Vector3.UnitZ;
         }
         var range = MathF.Max(map.Range, 0.5f);
+        var cut = FloorBelow(center) + CutAbove;
+        var ground = img.Color;
 
-        var frame = _scene.FrameNumber;
-        // Straight away when the map (re)appears or changes hands, otherwise every other frame.
-        var due = !ReferenceEquals(map, _lastMap) || frame - _lastDrawFrame > 1 || frame - _lastRenderFrame >= RefreshEvery;
-        _lastDrawFrame = frame;
-        _lastMap = map;
+        var moved = new Vector2(center.X - _pictureCenter.X, center.Z - _pictureCenter.Z).Length();
+        // The turned square reaches range times the square root of two from its middle.
+        var slack = (PictureReach - 1.42f) * range;
+        if (!_pictureValid || moved > slack || MathF.Abs(_pictureHalf - range * PictureReach) > 1e-3f ||
+            MathF.Abs(_pictureCut - cut) > 0.25f || _pictureBatches != _scene.BatchVersion || _pictureGround != ground)
+            DrawPicture(center, range, cut, ground);
 
-        // The texture covers ±range on both axes; the longer side of the rectangle shows all of it.
+        var side = MathF.Max(rect.Width, rect.Height);
+        var texPerPx = TextureSize / side;
+        var srcW = rect.Width * texPerPx;
+        var srcH = rect.Height * texPerPx;
+        var radius = img.CornerRadius * it.Scale * texPerPx;
+        Compose(center, range, cut, ground, radius, (TextureSize - srcW) * 0.5f, (TextureSize - srcH) * 0.5f, srcW, srcH);
+        _preparedMap = map;
+        _preparedFrame = _scene.FrameNumber;
+        _center = center;
+        _range = range;
+    }
+
+    /// <summary>
+    /// Draws the map for an image carrying a live minimap; false when it cannot (no render texture), so the
+    /// caller draws the plain image instead.
+    /// </summary>
+    public bool Draw(MiniMap map, Image img, in UiDrawItem it)
+    {
+        var rect = it.Rect;
+        if (rect.Width <= 1 || rect.Height <= 1) return true;
+        if (!EnsureTarget()) return false;
+        var alpha = Math.Clamp(it.Alpha * img.Color.A / 255f, 0f, 1f);
+        if (alpha <= 0.002f) return true;
+        // A map the frame did not prepare (a second map, or a host that skipped it) is made ready here.
+        if (!ReferenceEquals(map, _preparedMap) || _preparedFrame != _scene.FrameNumber) Prepare(map, img, it);
+
+        var target = map.Target is { } t && !t.GameObject.IsDestroyed ? t : null;
+        var facing = target?.Forward ?? Vector3.UnitZ;
         var side = MathF.Max(rect.Width, rect.Height);
         var texPerPx = TextureSize / side;
         var srcW = rect.Width * texPerPx;
         var srcH = rect.Height * texPerPx;
         var srcX = (TextureSize - srcW) * 0.5f;
         var srcY = (TextureSize - srcH) * 0.5f;
-        if (due)
-        {
-            _lastRenderFrame = frame;
-            var radius = img.CornerRadius * it.Scale * texPerPx;
-            RenderOverhead(img.Color, center, range, radius, srcX, srcY, srcW, srcH);
-        }
-
         var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(alpha * 255f));
         // Render textures are stored upside down: a negative source height flips them back.
         var src = new Rectangle(srcX, TextureSize - srcY - srcH, srcW, -srcH);
@@ -109,8 +163,8 @@ public sealed class MiniMapRenderer : IDisposable
 
         _mapCenter = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         _mapHalf = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
-        _pxPerUnit = side / (2f * range);
-        _origin = center;
+        _pxPerUnit = side / (2f * _range);
+        _origin = _center;
         _right = new Vector3(_up.Z, 0f, -_up.X);
         _scale = it.Scale;
         _alpha = alpha;
@@ -127,24 +181,39 @@ public sealed class MiniMapRenderer : IDisposable
         return true;
     }
 
+    // The floor under a point: the first solid surface straight below it (a member in the air keeps the
+    // cut of the floor she jumped from); where there is none, the point's own height.
+    private float FloorBelow(Vector3 at)
+    {
+        var physics = _world.FindSystem<PhysicsSystem>();
+        var from = at + new Vector3(0f, 0.5f, 0f);
+        if (physics is not null && physics.Linecast(from, from - new Vector3(0f, FloorSearch, 0f), out var hit)) return hit.Point.Y;
+        return at.Y;
+    }
+
     private bool EnsureTarget()
     {
         if (_loaded) return true;
         if (_failed) return false;
         _target = Raylib.LoadRenderTexture(TextureSize, TextureSize);
-        if (!Raylib.IsRenderTextureValid(_target))
+        _picture = Raylib.LoadRenderTexture(PictureSize, PictureSize);
+        if (!Raylib.IsRenderTextureValid(_target) || !Raylib.IsRenderTextureValid(_picture))
         {
             _failed = true;
+            if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
+            if (Raylib.IsRenderTextureValid(_picture)) Raylib.UnloadRenderTexture(_picture);
             _target = default;
-            _world.Log.Warning("The minimap's render texture could not be created; the map shows as a plain panel.");
+            _picture = default;
+            _world.Log.Warning("The minimap's render textures could not be created; the map shows as a plain panel.");
             return false;
         }
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Bilinear);
         _loaded = true;
         return true;
     }
 
-    private void RenderOverhead(Engine.Color ground, Vector3 center, float range, float radius, float x, float y, float w, float h)
+    private void CopyLight()
     {
         var scene = _world.ActiveScene.Render;
         _settings.SkyColor = scene.SkyColor;
@@ -152,11 +221,58 @@ public sealed class MiniMapRenderer : IDisposable
         _settings.SunColor = scene.SunColor;
         _settings.SunDirection = scene.SunDirection;
         _settings.FogColor = scene.FogColor;
+    }
 
+    // The still picture, north up, centred on the target, twice the map's reach each way.
+    private void DrawPicture(Vector3 center, float range, float cut, Engine.Color ground)
+    {
+        CopyLight();
+        _pictureCenter = center;
+        _pictureHalf = range * PictureReach;
+        _pictureCut = cut;
+        _pictureBatches = _scene.BatchVersion;
+        _pictureGround = ground;
+        _pictureValid = true;
+        PicturesDrawn++;
+        Raylib.BeginTextureMode(_picture);
+        Raylib.ClearBackground(new Raylib_cs.Color(ground.R, ground.G, ground.B, (byte)255));
+        _scene.RenderOverhead(_settings, center, Vector3.UnitZ, _pictureHalf, cut, Depth, SceneRenderer.OverheadLayer.Still);
+        Raylib.EndTextureMode();
+    }
+
+    // This frame's map: the picture turned and moved under the target, then what moves, then the corners cut.
+    private void Compose(Vector3 center, float range, float cut, Engine.Color ground, float radius, float x, float y, float w, float h)
+    {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new Raylib_cs.Color(ground.R, ground.G, ground.B, (byte)255));
-        _scene.RenderOverhead(_settings, center, _up, range, center.Y + CutAbove, Depth);
+        var right = new Vector3(_up.Z, 0f, -_up.X);
+        var perPx = 2f * range / TextureSize;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_picture.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(0, 0); Corner(0, TextureSize); Corner(TextureSize, TextureSize); Corner(TextureSize, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(float px, float py)
+        {
+            // The world under this pixel of the map, then where that lies in the picture (stored upside down).
+            var world = center + right * ((px - TextureSize * 0.5f) * perPx) + _up * ((TextureSize * 0.5f - py) * perPx);
+            var u = 0.5f + (world.X - _pictureCenter.X) / (2f * _pictureHalf);
+            var v = 0.5f + (world.Z - _pictureCenter.Z) / (2f * _pictureHalf);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(px, py);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        // What moves is drawn over the picture, in front of each other but not of the picture.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        _scene.RenderOverhead(_settings, center, _up, range, cut, Depth, SceneRenderer.OverheadLayer.Moving);
         if (radius > 0.5f) CutCorners(x, y, w, h, MathF.Min(radius, MathF.Min(w, h) * 0.5f));
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
     }
 
@@ -236,11 +352,16 @@ public sealed class MiniMapRenderer : IDisposable
         Raylib.DrawTriangle(tip, notch, right, color);
     }
 
-    /// <summary>Frees the render texture.</summary>
+    /// <summary>Frees the render textures.</summary>
     public void Dispose()
     {
-        if (_loaded) Raylib.UnloadRenderTexture(_target);
+        if (_loaded)
+        {
+            Raylib.UnloadRenderTexture(_picture);
+            Raylib.UnloadRenderTexture(_target);
+        }
         _loaded = false;
         _target = default;
+        _picture = default;
     }
 }

@@ -19,12 +19,23 @@ public sealed class SceneRenderer : IDisposable
         public long LastSeen;
     }
 
-    private struct Pending
+    private struct DrawItem
     {
         public Raylib_cs.Mesh Mesh;
         public Engine.Material Material;
         public Matrix4x4 Model;
+        public int Group;
     }
+
+    private struct InteriorView
+    {
+        public bool Shown, Whole;
+        public int X, Y, W, H;
+    }
+
+    /// <summary>How far outside a building's walls the eye still counts as inside it (a camera in a doorway).</summary>
+    public const float InsideReach = 0.3f;
+    private const float GroupSpan = 1e6f;
 
     private const int CullAwayFaces = 0, CullBackFaces = 1;
 
@@ -37,12 +48,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly Dictionary<MeshRenderer, RendererState> _states = new(1024);
     private readonly List<MeshRenderer> _stale = new();
-    private Pending[] _pending = new Pending[64];
-    private int _pendingCount;
+    private DrawItem[] _opaque = new DrawItem[256], _clear = new DrawItem[64];
+    private float[] _opaqueKeys = new float[256], _clearKeys = new float[64];
+    private int _opaqueCount, _clearCount;
+    private InteriorView[] _interiorState = new InteriorView[4];
+    private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
+    private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private long _frame;
     private long _evictAt = -1;
     private long _activatedAt;
     private World? _world;
+    private bool _begun;
 
     /// <summary>Creates the renderer and its shader; call after the window is open.</summary>
     public SceneRenderer(TextureCache textures)
@@ -83,6 +99,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_world is null) return;
         _batcher.Build(_world.ActiveScene, _world.PersistentScene);
+        BatchVersion++;
         // Forget cached state of renderers that left with the old scene.
         _stale.Clear();
         foreach (var (r, _) in _states) if (r.IsDestroyed) _stale.Add(r);
@@ -93,18 +110,42 @@ public sealed class SceneRenderer : IDisposable
         _evictAt = _frame + 120;
     }
 
-    /// <summary>Draws every live camera of the world into a framebuffer of the given size.</summary>
-    public void Render(World world, int width, int height)
+    /// <summary>What an overhead view draws: the merged still geometry, or every other renderer.</summary>
+    public enum OverheadLayer
+    {
+        /// <summary>The merged static batches.</summary>
+        Still = 1,
+        /// <summary>The renderers drawn one by one (what moves).</summary>
+        Moving = 2,
+    }
+
+    private const int AllLayers = 3;
+
+    /// <summary>Counts rebuilds of the merged batches, so a cached picture of them knows when it is old.</summary>
+    public int BatchVersion { get; private set; }
+
+    /// <summary>
+    /// Starts a frame: counts it, refreshes the merged batches and gathers the live cameras and renderers.
+    /// Call once before anything of the frame is drawn (the minimap first, then <see cref="Render"/>).
+    /// </summary>
+    public void BeginFrame(World world)
     {
         _frame++;
+        _begun = true;
         _drawer.ResetCount();
-        _batcher.Refresh(world.ActiveScene, world.PersistentScene);
+        if (_batcher.Refresh(world.ActiveScene, world.PersistentScene)) BatchVersion++;
         if (_frame == _evictAt) _meshes.EvictUnusedSince(_activatedAt);
-
         _cameras.Clear();
         _renderers.Clear();
         Collect(world.GetSystem<RenderRegistry>());
         SortCameras();
+    }
+
+    /// <summary>Draws every live camera of the world into a framebuffer of the given size.</summary>
+    public void Render(World world, int width, int height)
+    {
+        if (!_begun) BeginFrame(world);
+        _begun = false;
 
         if (_cameras.Count == 0 || width <= 0 || height <= 0)
         {
@@ -134,9 +175,9 @@ public sealed class SceneRenderer : IDisposable
     /// Draws this frame's scene straight down into the bound target (a render texture): orthographic,
     /// centred on <paramref name="center"/>, ±<paramref name="halfSize"/> world units across, with the
     /// target's top along <paramref name="mapUp"/> (engine frame, horizontal). The near plane sits at
-    /// <paramref name="cutY"/>, so roofs and ceilings above it are clipped away. Call after <see cref="Render"/>.
+    /// <paramref name="cutY"/>, so roofs and ceilings above it are clipped away. Call after <see cref="BeginFrame"/>.
     /// </summary>
-    public void RenderOverhead(RenderSettings settings, Vector3 center, Vector3 mapUp, float halfSize, float cutY, float depth)
+    public void RenderOverhead(RenderSettings settings, Vector3 center, Vector3 mapUp, float halfSize, float cutY, float depth, OverheadLayer layer)
     {
         if (halfSize <= 0 || depth <= 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -146,7 +187,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = Space.ToRaylib(new Vector3(center.X, cutY, center.Z));
         var view = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitY, Space.ToRaylib(mapUp));
         var proj = Orthographic(halfSize, halfSize, 0.01f, depth);
-        DrawView(view, proj, eye, settings);
+        DrawView(view, proj, eye, settings, 0, 0, 1, 1, overhead: true, (int)layer);
 
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
@@ -225,46 +266,165 @@ public sealed class SceneRenderer : IDisposable
         var proj = cam.OrthographicSize > 0
             ? Orthographic(cam.OrthographicSize * aspect, cam.OrthographicSize, near, far)
             : Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, near, far);
-        DrawView(view, proj, eye, settings);
+        DrawView(view, proj, eye, settings, px, py, pw, ph, overhead: false, AllLayers);
     }
 
-    private void DrawView(in Matrix4x4 view, in Matrix4x4 proj, Vector3 eye, RenderSettings settings)
+    private void DrawView(in Matrix4x4 view, in Matrix4x4 proj, Vector3 eye, RenderSettings settings,
+        int vpX, int vpY, int vpW, int vpH, bool overhead, int layers)
     {
-        var frustum = Frustum.From(view * proj);
+        var viewProj = view * proj;
+        var frustum = Frustum.From(viewProj);
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        // Content winds every triangle the same way with outward normals; mirroring X into raylib's frame
-        // turns that winding round, so the faces GL calls front are the ones turned away from the eye.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullAwayFaces);
+        if (overhead)
+        {
+            // Cut open from above, surfaces are seen from inside: both sides are drawn.
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            // Content winds every triangle the same way with outward normals; mirroring X into raylib's frame
+            // turns that winding round, so the faces GL calls front are the ones turned away from the eye.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullAwayFaces);
+        }
         _shader.SetScene(settings, eye);
 
-        _pendingCount = 0;
-        _batcher.Draw(_drawer, frustum, transparent: false);
-        for (var i = 0; i < _renderers.Count; i++) DrawRenderer(_renderers[i], frustum);
-        _batcher.Draw(_drawer, frustum, transparent: true);
-        if (_pendingCount > 0)
+        PlaceInteriors(viewProj, frustum, eye, vpX, vpY, vpW, vpH, overhead);
+        _opaqueCount = 0;
+        _clearCount = 0;
+        if ((layers & (int)OverheadLayer.Still) != 0) GatherBatches(frustum, eye);
+        if ((layers & (int)OverheadLayer.Moving) != 0)
+            for (var i = 0; i < _renderers.Count; i++) GatherRenderer(_renderers[i], frustum, eye);
+
+        // Opaque surfaces front to back, so hidden pixels fail the depth test before they are shaded;
+        // the inside of a building seen from outside comes last, cut to its openings on screen.
+        Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
+        var scissorGroup = -1;
+        for (var i = 0; i < _opaqueCount; i++)
         {
+            ref var it = ref _opaque[i];
+            if (it.Group != scissorGroup) scissorGroup = Scissor(it.Group);
+            _drawer.Draw(it.Mesh, it.Material, it.Model);
+            it.Material = null!;
+        }
+        if (scissorGroup >= 0) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableScissorTest(); }
+
+        if (_clearCount > 0)
+        {
+            // See-through surfaces back to front, over everything opaque, without writing depth.
+            Array.Sort(_clearKeys, _clear, 0, _clearCount);
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < _pendingCount; i++)
+            scissorGroup = -1;
+            for (var i = 0; i < _clearCount; i++)
             {
-                ref var p = ref _pending[i];
-                _drawer.Draw(p.Mesh, p.Material, p.Model);
-                p.Material = null!;
+                ref var it = ref _clear[i];
+                if (it.Group != scissorGroup) scissorGroup = Scissor(it.Group);
+                _drawer.Draw(it.Mesh, it.Material, it.Model);
+                it.Material = null!;
             }
+            if (scissorGroup >= 0) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableScissorTest(); }
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);
     }
 
-    private void DrawRenderer(MeshRenderer r, in Frustum frustum)
+    // Decides per building whether its inside is drawn in this view, and where on screen.
+    private void PlaceInteriors(in Matrix4x4 viewProj, in Frustum frustum, Vector3 eye, int vpX, int vpY, int vpW, int vpH, bool overhead)
     {
-        var go = r.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        var count = _batcher.InteriorCount;
+        if (_interiorState.Length < count) _interiorState = new InteriorView[count];
+        var engineEye = Space.ToRaylib(eye);
+        for (var i = 0; i < count; i++)
+        {
+            ref var v = ref _interiorState[i];
+            var interior = _batcher.GetInterior(i);
+            v = default;
+            if (overhead || interior.IsDestroyed || interior.Contains(engineEye, -InsideReach))
+            {
+                v.Shown = true;
+                v.Whole = true;
+                continue;
+            }
+            var toWorld = Space.ToRaylib(interior.Transform.LocalToWorld);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            var openings = interior.Openings;
+            for (var o = 0; o < openings.Count && !v.Whole; o++)
+            {
+                var (min, max) = openings[o];
+                Frustum.TransformBox(min, max, toWorld, out var c, out var e);
+                if (!frustum.Intersects(c, e)) continue;
+                v.Shown = true;
+                for (var k = 0; k < 8; k++)
+                {
+                    var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+                    var clip = Vector4.Transform(new Vector4(Vector3.Transform(corner, toWorld), 1f), viewProj);
+                    // A corner at or behind the eye: the opening wraps round the view, so all of it counts.
+                    if (clip.W <= 1e-4f) { v.Whole = true; break; }
+                    var nx = clip.X / clip.W;
+                    var ny = clip.Y / clip.W;
+                    x0 = MathF.Min(x0, nx); x1 = MathF.Max(x1, nx);
+                    y0 = MathF.Min(y0, ny); y1 = MathF.Max(y1, ny);
+                }
+            }
+            if (!v.Shown || v.Whole) continue;
+            x0 = Math.Clamp(x0, -1f, 1f); x1 = Math.Clamp(x1, -1f, 1f);
+            y0 = Math.Clamp(y0, -1f, 1f); y1 = Math.Clamp(y1, -1f, 1f);
+            v.X = vpX + (int)MathF.Floor((x0 * 0.5f + 0.5f) * vpW);
+            v.Y = vpY + (int)MathF.Floor((y0 * 0.5f + 0.5f) * vpH);
+            v.W = vpX + (int)MathF.Ceiling((x1 * 0.5f + 0.5f) * vpW) - v.X;
+            v.H = vpY + (int)MathF.Ceiling((y1 * 0.5f + 0.5f) * vpH) - v.Y;
+            if (v.W <= 0 || v.H <= 0) v.Shown = false;
+        }
+    }
+
+    // Sets the scissor for a group of surfaces: -1 and inside views need none. Returns the group set.
+    private int Scissor(int group)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (group < 0 || _interiorState[group].Whole)
+        {
+            Rlgl.DisableScissorTest();
+            return -1;
+        }
+        ref var v = ref _interiorState[group];
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(v.X, v.Y, v.W, v.H);
+        return group;
+    }
+
+    private void GatherBatches(in Frustum frustum, Vector3 eye)
+    {
+        var identity = Matrix4x4.Identity;
+        var batches = _batcher.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var group = b.Interior;
+            var cut = false;
+            if (group >= 0)
+            {
+                ref var v = ref _interiorState[group];
+                if (!v.Shown) continue;
+                cut = !v.Whole;
+            }
+            for (var p = 0; p < b.Parts.Count; p++)
+            {
+                var part = b.Parts[p];
+                var center = (part.Min + part.Max) * 0.5f;
+                var extent = (part.Max - part.Min) * 0.5f;
+                if (!frustum.Intersects(center, extent)) continue;
+                Add(part.Mesh, b.Material, identity, Distance(eye, center, extent), cut ? group : -1, b.Transparent);
+            }
+        }
+    }
+
+    private void GatherRenderer(MeshRenderer r, in Frustum frustum, Vector3 eye)
+    {
         var mesh = r.Mesh!;
         var mats = r.SharedMaterials;
         if (mats.Count == 0) return;
@@ -283,6 +443,14 @@ public sealed class SceneRenderer : IDisposable
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, st.Model, out st.Center, out st.Extent);
         }
         if (!frustum.Intersects(st.Center, st.Extent)) return;
+        var distance = Distance(eye, st.Center, st.Extent);
+        if (mats.Count >= mesh.SubMeshes.Length && mesh.SubMeshes.Length > 1 && AllPlain(mats, mesh.SubMeshes.Length, out var lit))
+        {
+            // Several plain colours: one call with the colours painted into the vertices.
+            var painted = _meshes.GetPainted(mesh, mats, _frame);
+            for (var p = 0; p < painted.Length; p++) Add(painted[p].Mesh, lit ? _paintLit : _paintUnlit, st.Model, distance, -1, false);
+            return;
+        }
         var gpu = _meshes.Get(mesh, _frame);
         var subs = gpu.SubMeshes;
         for (var s = 0; s < subs.Length && s < mats.Count; s++)
@@ -290,19 +458,47 @@ public sealed class SceneRenderer : IDisposable
             var mat = mats[s];
             if (mat is null) continue;
             var parts = subs[s];
-            for (var p = 0; p < parts.Length; p++)
-            {
-                if (mat.Color.A < 255)
-                {
-                    if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pending.Length * 2);
-                    _pending[_pendingCount++] = new Pending { Mesh = parts[p].Mesh, Material = mat, Model = st.Model };
-                }
-                else
-                {
-                    _drawer.Draw(parts[p].Mesh, mat, st.Model);
-                }
-            }
+            for (var p = 0; p < parts.Length; p++) Add(parts[p].Mesh, mat, st.Model, distance, -1, mat.Color.A < 255);
         }
+    }
+
+    private static bool AllPlain(IReadOnlyList<Engine.Material> mats, int count, out bool lit)
+    {
+        lit = mats[0] is { Lit: true };
+        for (var i = 0; i < count; i++)
+            if (mats[i] is not { } m || !StaticBatcher.IsPlain(m) || m.Lit != lit) return false;
+        return true;
+    }
+
+    private void Add(Raylib_cs.Mesh mesh, Engine.Material material, in Matrix4x4 model, float distance, int group, bool transparent)
+    {
+        // Sorted by group first (the open world, then each building seen from outside), then by distance.
+        var rank = (group + 1) * GroupSpan;
+        if (transparent)
+        {
+            if (_clearCount == _clear.Length) Grow(ref _clear, ref _clearKeys);
+            _clear[_clearCount] = new DrawItem { Mesh = mesh, Material = material, Model = model, Group = group };
+            _clearKeys[_clearCount++] = rank - distance;
+        }
+        else
+        {
+            if (_opaqueCount == _opaque.Length) Grow(ref _opaque, ref _opaqueKeys);
+            _opaque[_opaqueCount] = new DrawItem { Mesh = mesh, Material = material, Model = model, Group = group };
+            _opaqueKeys[_opaqueCount++] = rank + distance;
+        }
+    }
+
+    private static void Grow(ref DrawItem[] items, ref float[] keys)
+    {
+        Array.Resize(ref items, items.Length * 2);
+        Array.Resize(ref keys, keys.Length * 2);
+    }
+
+    // Distance from the eye to the nearest point of a box; zero inside it.
+    private static float Distance(Vector3 eye, Vector3 center, Vector3 extent)
+    {
+        var d = Vector3.Max(Vector3.Abs(eye - center) - extent, Vector3.Zero);
+        return MathF.Min(d.Length(), GroupSpan * 0.5f);
     }
 
     private static Matrix4x4 Perspective(float fovY, float aspect, float near, float far)

@@ -13,9 +13,9 @@ namespace FamilyDay.Desktop.Rendering;
 public sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of the square patches of ground each batch covers, so far batches can be culled.</summary>
-    public const float CellSize = 64f;
+    public const float CellSize = 16f;
 
-    private sealed class Member
+    internal sealed class Member
     {
         public MeshRenderer Renderer = null!;
         public Engine.Mesh Mesh = null!;
@@ -25,18 +25,30 @@ public sealed class StaticBatcher : IDisposable
         public readonly List<Batch> Batches = new(2);
     }
 
-    private sealed class Batch
+    /// <summary>One merged set: a material in a patch of ground, inside one building or out in the open.</summary>
+    public sealed class Batch
     {
-        public MaterialKey Key;
+        internal MaterialKey Key;
+        /// <summary>The material it draws with.</summary>
         public Engine.Material Material = null!;
-        public readonly List<(Member Member, int Slot)> Slots = new();
+        /// <summary>The building whose inside it belongs to (index into the interiors), or -1.</summary>
+        public int Interior = -1;
+        /// <summary>Surfaces of several plain colours, each painted into its vertices; drawn with white.</summary>
+        public bool Painted;
+        /// <summary>Drawn see-through.</summary>
+        public bool Transparent => Key.Color.A < 255;
+        internal readonly List<(Member Member, int Slot)> Slots = new();
+        /// <summary>The uploaded pieces, in raylib's frame.</summary>
         public readonly List<GpuPart> Parts = new();
-        public bool Dirty;
+        internal bool Dirty;
     }
 
     private readonly List<Member> _members = new();
     private readonly HashSet<MeshRenderer> _merged = new();
     private readonly List<Batch> _batches = new();
+    private readonly List<Interior> _interiors = new();
+    private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
+    private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private readonly List<(Engine.Material Material, MaterialKey Key)> _watched = new();
     private readonly ChunkBuilder _builderScratch;
     private readonly List<GpuPart> _scratchParts = new();
@@ -50,6 +62,15 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Number of renderers merged now.</summary>
     public int MergedCount => _merged.Count;
 
+    /// <summary>The batches, for drawing.</summary>
+    public IReadOnlyList<Batch> Batches => _batches;
+
+    /// <summary>Buildings whose inside the batches keep apart.</summary>
+    public int InteriorCount => _interiors.Count;
+
+    /// <summary>A building by index.</summary>
+    public Interior GetInterior(int i) => _interiors[i];
+
     /// <summary>True when the renderer is drawn as part of a batch.</summary>
     public bool IsMerged(MeshRenderer r) => _merged.Contains(r);
 
@@ -59,10 +80,30 @@ public sealed class StaticBatcher : IDisposable
         Clear();
         var byKey = new Dictionary<MaterialKey, Batch>();
         var watched = new Dictionary<Engine.Material, MaterialKey>(ReferenceEqualityComparer.Instance);
+        FindInteriors(active);
+        FindInteriors(persistent);
         Collect(active, byKey, watched);
         Collect(persistent, byKey, watched);
         foreach (var (m, k) in watched) _watched.Add((m, k));
         foreach (var b in _batches) BuildParts(b);
+    }
+
+    /// <summary>A material that is one opaque colour and nothing else, so it can be painted into vertices.</summary>
+    public static bool IsPlain(Engine.Material m) => m.MainTexture is null && m.Color.A == 255;
+
+    private void FindInteriors(Scene scene)
+    {
+        var found = new List<Interior>();
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(found);
+        foreach (var i in found)
+            if (!i.IsDestroyed && i.GameObject.ActiveInHierarchy) _interiors.Add(i);
+    }
+
+    private (int Interior, int Space) InteriorOf(Vector3 engineCenter)
+    {
+        for (var i = 0; i < _interiors.Count; i++)
+            if (_interiors[i].SpaceOf(engineCenter) is var space and >= 0) return (i, space);
+        return (-1, -1);
     }
 
     private void Collect(Scene scene, Dictionary<MaterialKey, Batch> byKey, Dictionary<Engine.Material, MaterialKey> watched)
@@ -79,21 +120,26 @@ public sealed class StaticBatcher : IDisposable
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, world, out var center, out _);
             var cx = (int)MathF.Floor(center.X / CellSize);
             var cz = (int)MathF.Floor(center.Z / CellSize);
+            // Inside a building each room is a patch of its own, so rooms cull and sort apart.
+            var (inside, room) = InteriorOf(Space.ToRaylib(center));
+            if (inside >= 0) { cx = room; cz = int.MinValue; }
             var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
             {
                 var mat = mats[s];
                 if (mat is null || mesh.SubMeshes[s].Count == 0) continue;
-                var key = MaterialKey.Of(mat, cx, cz);
+                // Plain opaque colours share one batch, each surface painted its colour.
+                var painted = IsPlain(mat);
+                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside) : MaterialKey.Of(mat, cx, cz, inside);
                 if (!byKey.TryGetValue(key, out var batch))
                 {
-                    batch = new Batch { Key = key, Material = mat };
+                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted };
                     byKey[key] = batch;
                     _batches.Add(batch);
                 }
                 batch.Slots.Add((member, s));
                 if (!member.Batches.Contains(batch)) member.Batches.Add(batch);
-                watched.TryAdd(mat, key);
+                watched.TryAdd(mat, MaterialKey.Of(mat, cx, cz, inside));
             }
             if (member.Batches.Count == 0) continue;
             _members.Add(member);
@@ -110,7 +156,8 @@ public sealed class StaticBatcher : IDisposable
             if (!member.Live) continue;
             var world = Space.ToRaylib(member.Renderer.Transform.LocalToWorld);
             var (start, count) = member.Mesh.SubMeshes[slot];
-            _builderScratch.Add(member.Mesh, start, count, world, identity: false);
+            Engine.Color? paint = b.Painted ? member.Renderer.SharedMaterials[slot].Color : null;
+            _builderScratch.Add(member.Mesh, start, count, world, identity: false, paint);
         }
         _builderScratch.Flush();
         b.Parts.AddRange(_scratchParts);
@@ -152,28 +199,6 @@ public sealed class StaticBatcher : IDisposable
         return true;
     }
 
-    /// <summary>Draws the batches that the frustum touches; returns the number of draw calls.</summary>
-    public int Draw(SurfaceDrawer drawer, in Frustum frustum, bool transparent)
-    {
-        var calls = 0;
-        var identity = Matrix4x4.Identity;
-        for (var i = 0; i < _batches.Count; i++)
-        {
-            var b = _batches[i];
-            if ((b.Key.Color.A < 255) != transparent) continue;
-            for (var p = 0; p < b.Parts.Count; p++)
-            {
-                var part = b.Parts[p];
-                var center = (part.Min + part.Max) * 0.5f;
-                var extent = (part.Max - part.Min) * 0.5f;
-                if (!frustum.Intersects(center, extent)) continue;
-                drawer.Draw(part.Mesh, b.Material, identity);
-                calls++;
-            }
-        }
-        return calls;
-    }
-
     private static void Unload(List<GpuPart> parts)
     {
         for (var i = parts.Count - 1; i >= 0; i--) Raylib.UnloadMesh(parts[i].Mesh);
@@ -184,6 +209,7 @@ public sealed class StaticBatcher : IDisposable
     {
         for (var i = _batches.Count - 1; i >= 0; i--) Unload(_batches[i].Parts);
         _batches.Clear();
+        _interiors.Clear();
         _members.Clear();
         _merged.Clear();
         _watched.Clear();

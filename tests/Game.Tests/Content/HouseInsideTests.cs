@@ -1,0 +1,75 @@
+using System.Numerics;
+using FamilyDay.Content;
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game.Tests.Content;
+
+/// <summary>What the house tells the renderer is its inside: only surfaces that cannot be seen from outside but through an opening.</summary>
+public sealed class HouseInsideTests
+{
+    private static readonly Vector3 Origin = new(-37.3f, 0.6f, 112.9f);
+
+    [Theory]
+    [InlineData("Ceiling", true)]
+    [InlineData("Paint Parents", true)]
+    [InlineData("Paint Garage", true)]
+    [InlineData("Floor Wood", true)]
+    [InlineData("Sofa Fabric", true)]
+    [InlineData("Bed Linen", true)]
+    [InlineData("House Render", false)]
+    [InlineData("Window Glass", false)]
+    [InlineData("Roof Tiles", false)]
+    [InlineData("Flat Roof", false)]
+    [InlineData("Lawn", false)]
+    [InlineData("Leaves", false)]
+    [InlineData("Asphalt", false)]
+    public void Surfaces_of_a_material_are_all_inside_or_all_outside(string material, bool inside)
+    {
+        HouseLayout layout = null!;
+        ContentScene.Start(s => layout = House.Build(s, Origin));
+        var interior = layout.Root.GetComponent<Interior>();
+        Assert.NotNull(interior);
+        var renderers = new List<MeshRenderer>();
+        layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
+        var seen = 0;
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is null || r.SharedMaterials.Count == 0 || r.SharedMaterials[0].Name != material) continue;
+            seen++;
+            var (min, max) = ContentScene.OwnBounds(r.Transform);
+            var counted = interior!.Contains((min + max) / 2);
+            // Counting an outside surface as inside would hide it from the street; the other way round
+            // only costs drawing it, which is allowed for the posts at the corners of the walls.
+            var post = MathF.Min(max.X - min.X, max.Z - min.Z) <= House.WallThickness + 0.01f && MathF.Max(max.X - min.X, max.Z - min.Z) <= 0.2f;
+            if (inside && !counted && post) continue;
+            Assert.True(counted == inside, $"'{r.GameObject.Name}' ({material}) should be {(inside ? "inside" : "outside")}");
+        }
+        Assert.True(seen > 0, $"no surface of {material}");
+    }
+
+    [Fact]
+    public void Every_window_and_the_front_door_and_the_garage_mouth_are_openings_of_the_outer_walls()
+    {
+        HouseLayout layout = null!;
+        ContentScene.Start(s => layout = House.Build(s, Origin));
+        var interior = layout.Root.GetComponent<Interior>()!;
+        var renderers = new List<MeshRenderer>();
+        layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
+        var glass = renderers.Where(r => r.SharedMaterials.Count > 0 && r.SharedMaterials[0].Name == "Window Glass").ToList();
+        Assert.Equal(glass.Count + 2, interior.Openings.Count);
+        foreach (var g in glass)
+        {
+            var (min, max) = ContentScene.OwnBounds(g.Transform);
+            var centre = (min + max) / 2 - Origin;
+            Assert.Contains(interior.Openings, o => Within(centre, o));
+        }
+        foreach (var door in new[] { "FrontDoor", "GarageOpening" })
+        {
+            var d = layout.Doorways.Single(x => x.Name == door);
+            Assert.Contains(interior.Openings, o => Within(d.Center - Origin + new Vector3(0, 1, 0), o));
+        }
+    }
+
+    private static bool Within(Vector3 p, (Vector3 Min, Vector3 Max) box) =>
+        p.X >= box.Min.X && p.Y >= box.Min.Y && p.Z >= box.Min.Z && p.X <= box.Max.X && p.Y <= box.Max.Y && p.Z <= box.Max.Z;
+}
