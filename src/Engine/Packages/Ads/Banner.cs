@@ -91,7 +91,7 @@ public sealed class Banner
 
     private void Refresh()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _network.Platform.Holder is null) return;
         if (IsOnScreen)
         {
             _view ??= new BannerView(_network.Platform, Size, Position);
