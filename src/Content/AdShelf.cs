@@ -32,11 +32,22 @@ public static class AdShelf
         foreach (var level in Featured)
         {
             var text = LevelTexts.All[level];
-            list.Add(new($"Level {level + 1}: {text.Title}", "Get it done before the clock runs out", [Pictures.LevelIcon(level)], new Color(54, 71, 110)));
+            list.Add(new($"Level {level + 1}: {text.Title}", FirstSentence(text.Instruction), [Pictures.LevelIcon(level)], new Color(54, 71, 110)));
             if (list.Count == 4) list.Add(new("A Family Day in Town", "Drive the family car or the sports car through the streets", [Pictures.AdTown], new Color(95, 61, 196)));
             if (list.Count == 7) list.Add(new("The Family at Home", "Twenty levels of school runs, cooking, football and more", [Pictures.AdFamily], new Color(47, 158, 68)));
         }
         return list;
+    }
+
+    /// <summary>The first sentence of a level's instruction, short enough for one line of an advert.</summary>
+    internal static string FirstSentence(string instruction, int longest = 72)
+    {
+        var text = (instruction ?? "").Trim();
+        var end = text.IndexOfAny(['.', '!', '?']);
+        if (end >= 0) text = text[..(end + 1)];
+        if (text.Length <= longest) return text.Length > 0 ? text : "Get it done before the clock runs out";
+        var cut = text.LastIndexOf(' ', longest - 1);
+        return text[..(cut > 0 ? cut : longest - 1)].TrimEnd(',', ';', ':') + "…";
     }
 
     // The pictures are drawn the first time an advert needs them, not while the game starts.

@@ -14,11 +14,12 @@ public sealed class ConfirmDialog : Behaviour
 
 /// <summary>
 /// Keeps a menu's own back-key action away while one of its dialogs is open, and until the press
-/// that closed the dialog has been let go, so one press never does two things.
+/// that closed the dialog has been let go, so one press never does two things. A press still held
+/// from the scene before (the back key that left it) is let go of first, too.
 /// </summary>
 public sealed class BackKeyGuard
 {
-    private bool _blocked;
+    private bool _blocked = true;
 
     /// <summary>True when the menu may act on the back key this frame.</summary>
     public bool Allows(bool dialogOpen)

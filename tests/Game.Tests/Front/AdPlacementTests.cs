@@ -128,6 +128,30 @@ public sealed class AdPlacementTests
     }
 
     [Fact]
+    public void The_top_banner_turns_to_the_next_advert_every_little_while_and_a_banner_shown_again_brings_a_new_one()
+    {
+        var host = AdsFixture.BareHost();
+        var ads = AdsFixture.Online(host.World);
+        ads.Creatives = [AdsFixture.Plain[0], AdsFixture.Plain[0] with { Headline = "Second" }, AdsFixture.Plain[0] with { Headline = "Third" }];
+        ads.BannerTurnSeconds = 2;
+        host.Load(AdsFixture.Bare);
+        host.StepSeconds(0.3);
+        var manager = AdvertisementManager.instance!;
+        var top = manager.topBanner!;
+        var first = top.CreativeIndex;
+        host.StepSeconds(1.5);
+        Assert.Equal(first, top.CreativeIndex);
+        host.StepSeconds(0.6);
+        Assert.NotEqual(first, top.CreativeIndex);
+        Assert.Equal(ads.Creatives[top.CreativeIndex].Headline, host.Require("TopBanner").GetComponentInChildren<Engine.UI.Label>()!.Text);
+
+        var rectangle = manager.LevelManagerBanner!;
+        var hidden = rectangle.CreativeIndex;
+        rectangle.Show();
+        Assert.NotEqual(hidden, rectangle.CreativeIndex);
+    }
+
+    [Fact]
     public void A_reloaded_first_scene_keeps_one_manager_and_one_set_of_banners()
     {
         var (host, first, _) = AdsFixture.Started();

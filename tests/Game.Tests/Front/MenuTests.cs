@@ -30,7 +30,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_menus_cover_lifts_after_three_seconds_of_its_own_time()
+    public void The_menus_cover_lifts_after_three_seconds_even_when_opened_from_a_frozen_level()
     {
         var game = new GameFixture();
         Time.TimeScale = 0;
@@ -121,6 +121,22 @@ public sealed class MenuTests
         game.Host.Step();
         if (scene == Scenes.MainMenu) Assert.True(Shown(game, "ExitCanvas"));
         else Assert.Equal(Scenes.MainMenu, game.World.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_back_key_that_leaves_the_selector_does_not_also_open_the_exit_dialog()
+    {
+        var game = new GameFixture();
+        game.Host.Load(Scenes.LevelSelector);
+        game.Host.Step();
+        game.Host.Input.SetKey(Key.Escape, true);            // one press held for a while, as fingers do
+        game.Host.Step(10);
+        Assert.Equal(Scenes.MainMenu, game.World.ActiveScene.Name);
+        Assert.False(Shown(game, "ExitCanvas"));
+        game.Host.Input.SetKey(Key.Escape, false);
+        game.Host.Step();
+        game.Host.HoldKey(Key.Escape, 1);
+        Assert.True(Shown(game, "ExitCanvas"));
     }
 
     [Fact]

@@ -81,7 +81,7 @@ internal sealed class BannerView
 
     public BannerView(AdPlatform platform, AdSize size, AdPosition position)
     {
-        var scene = platform.Holder ?? throw new InvalidOperationException("The advert services are not attached to a world.");
+        var scene = platform.Holder!;
         _strip = size == AdSize.SmartBanner;
         _root = AdUi.Root(scene, _strip ? "TopBanner" : "RectangleBanner", 900);
         Action<RectTransform> place = (size, position) switch

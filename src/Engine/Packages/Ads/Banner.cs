@@ -52,7 +52,14 @@ public sealed class Banner
     }
 
     /// <summary>Shows the banner (once it has an advert).</summary>
-    public void Show() { if (!IsDestroyed) _hidden = false; Refresh(); }
+    public void Show()
+    {
+        if (IsDestroyed) return;
+        // A banner that comes back brings the next advert, not the one it was hidden with.
+        if (_hidden && IsLoaded) { _creative = _network.Platform.NextCreative(); _shownFor = 0; }
+        _hidden = false;
+        Refresh();
+    }
 
     /// <summary>Hides the banner.</summary>
     public void Hide() { _hidden = true; Refresh(); }
@@ -91,7 +98,7 @@ public sealed class Banner
 
     private void Refresh()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _network.Platform.Holder is null) return;
         if (IsOnScreen)
         {
             _view ??= new BannerView(_network.Platform, Size, Position);
