@@ -266,7 +266,7 @@ public sealed class DesktopHost
             Raylib.ToggleBorderlessWindowed();
         }
         _appliedDisplay = mode;
-        _log.Information("Display {Mode} at {Width}x{Height}", mode, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _log.Information("Display {Mode:l} at {Width}x{Height}", mode.ToString(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // A remembered size from a bigger screen is brought back onto this one.
