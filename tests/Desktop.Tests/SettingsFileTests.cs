@@ -192,6 +192,23 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(before, System.IO.File.GetLastWriteTimeUtc(prefs));
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    public void A_file_that_is_not_a_plain_file_is_set_aside_without_hanging_or_filling_memory(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (kind == "fifo")
+        {
+            using var p = System.Diagnostics.Process.Start("mkfifo", Path)!;
+            p.WaitForExit();
+        }
+        else System.IO.File.CreateSymbolicLink(Path, "/dev/zero");
+        Assert.Equal(Json(new PlayerSettings()), Json(File().Load()));
+        Assert.Single(Directory.GetFileSystemEntries(_dir, "settings.json.damaged-*"));
+        Assert.Contains(_log, l => l.Contains("could not be read"));
+    }
+
     [Fact]
     public void A_save_that_cannot_be_written_is_logged_and_reported()
     {
