@@ -50,7 +50,8 @@ public sealed class SettingsFile
             if (notes.Count > 0)
             {
                 _log($"Settings file {_path}: {string.Join("; ", notes)}. The other settings are kept.");
-                Save(settings!);
+                // The corrected settings are good: they become the copy to fall back on.
+                if (Save(settings!)) KeepGoodCopy();
             }
             else KeepGoodCopy();
             return settings!;
