@@ -136,13 +136,13 @@ public sealed class SettingsFileTests : IDisposable
         foreach (var p in typeof(PlayerSettings).GetProperties().Where(p => p.CanWrite && p.Name != field && p.Name != nameof(PlayerSettings.Keys)))
             Assert.True(Equals(p.GetValue(fixedUp), p.GetValue(again)), $"{p.Name} changed although only {field} was bad");
         if (field != nameof(PlayerSettings.Keys)) Assert.Equal(Key.J, loaded.Keys.Get(GameAction.Jump, 0));
-        // The corrected settings are written back, so the next start reads them without a word,
-        // and kept as the good copy, so a later damage falls back to them and not to the defaults.
+        // The corrected settings are kept as the good copy, so a later damage falls back to them
+        // and not to the defaults; and written back, so the next start reads them without a word.
+        System.IO.File.WriteAllText(Path, "damaged");
+        Assert.Equal(Json(loaded), Json(File().Load()));
         _log.Clear();
         File().Load();
         Assert.Empty(_log);
-        System.IO.File.WriteAllText(Path, "damaged");
-        Assert.Equal(Json(loaded), Json(File().Load()));
     }
 
     [Fact]
