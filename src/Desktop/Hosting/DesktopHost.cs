@@ -74,6 +74,9 @@ public sealed class DesktopHost
             audio.MasterVolume = _settings.EffectsLoudness;
             world.Audio = audio;
             music = new RaylibMusic(world.Log);
+            // Both loops are made on worker threads while the first scene loads.
+            GameMusic.Ready(GameMusic.MenuTrack);
+            GameMusic.Ready(GameMusic.PlayTrack);
         }
         world.OpenUrlRequested += OpenUrl;
 
