@@ -136,7 +136,10 @@ public sealed class SettingsFileTests : IDisposable
         foreach (var p in typeof(PlayerSettings).GetProperties().Where(p => p.CanWrite && p.Name != field && p.Name != nameof(PlayerSettings.Keys)))
             Assert.True(Equals(p.GetValue(fixedUp), p.GetValue(again)), $"{p.Name} changed although only {field} was bad");
         if (field != nameof(PlayerSettings.Keys)) Assert.Equal(Key.J, loaded.Keys.Get(GameAction.Jump, 0));
-        // The corrected settings are written back, so the next start reads them without a word.
+        // The corrected settings are kept as the good copy, so a later damage falls back to them
+        // and not to the defaults; and written back, so the next start reads them without a word.
+        System.IO.File.WriteAllText(Path, "damaged");
+        Assert.Equal(Json(loaded), Json(File().Load()));
         _log.Clear();
         File().Load();
         Assert.Empty(_log);
@@ -190,6 +193,23 @@ public sealed class SettingsFileTests : IDisposable
             Assert.DoesNotContain(key, names);
         Assert.Equal("""{"Level": 4, "SavedLevel": 4}""", System.IO.File.ReadAllText(prefs));
         Assert.Equal(before, System.IO.File.GetLastWriteTimeUtc(prefs));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    public void A_file_that_is_not_a_plain_file_is_set_aside_without_hanging_or_filling_memory(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (kind == "fifo")
+        {
+            using var p = System.Diagnostics.Process.Start("mkfifo", Path)!;
+            p.WaitForExit();
+        }
+        else System.IO.File.CreateSymbolicLink(Path, "/dev/zero");
+        Assert.Equal(Json(new PlayerSettings()), Json(File().Load()));
+        Assert.Single(Directory.GetFileSystemEntries(_dir, "settings.json.damaged-*"));
+        Assert.Contains(_log, l => l.Contains("could not be read"));
     }
 
     [Fact]

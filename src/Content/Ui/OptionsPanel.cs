@@ -21,7 +21,7 @@ public static class OptionsPanel
         root.AddComponent<AudioSource>();
         menu.clicksound = Assets.ButtonClick;
         Image(root, "OptionsDim", Place.Fill(), Theme.Dim);
-        var panel = Panel(root, "OptionsPanel", Place.Center(0, 0, 1500, 900));
+        var panel = Panel(root, "OptionsPanel", Place.Center(0, 0, 1500, 840));
         var header = Image(panel, "Header", Place.TopBand(110), Theme.PanelDark, corner: 28);
         header.RaycastTarget = false;
         Label(header.GameObject, "Title", Place.Fill(), "Options", 58, Theme.Light, shadow: true);
@@ -92,7 +92,7 @@ public static class OptionsPanel
 
     private static void KeysPage(GameObject page, OptionsMenu menu, Func<PlayerSettings> s)
     {
-        const float top = 232, step = 50;
+        const float top = 228, step = 48;
         Label(page, "FirstKeyHead", Place.At(0, 0, 640, top - 4, 320, 36), "Key", 28, new Color(90, 96, 120));
         Label(page, "SecondKeyHead", Place.At(0, 0, 980, top - 4, 320, 36), "Second key", 28, new Color(90, 96, 120));
         for (var i = 0; i < KeyBindings.Actions.Length; i++)

@@ -92,6 +92,9 @@ public sealed class DesktopHost
             audio.MasterVolume = _settings.EffectsLoudness;
             world.Audio = audio;
             music = new RaylibMusic(world.Log);
+            // Both loops are made on worker threads while the first scene loads.
+            GameMusic.Ready(GameMusic.MenuTrack);
+            GameMusic.Ready(GameMusic.PlayTrack);
         }
         world.OpenUrlRequested += OpenUrl;
 
@@ -365,7 +368,7 @@ public sealed class DesktopHost
             Raylib.ToggleBorderlessWindowed();
         }
         _appliedDisplay = mode;
-        _log.Information("Display {Mode} at {Width}x{Height}", mode, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _log.Information("Display {Mode:l} at {Width}x{Height}", mode.ToString(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // A remembered size from a bigger screen is brought back onto this one.

@@ -163,7 +163,7 @@ public sealed class DesktopInput
         {
             var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
             ui.Pointer(mouse, leftPressed, Raylib.IsMouseButtonReleased(MouseButton.Left));
-            if (leftPressed) _options.PointerPressed(ui.PointerOverUi);
+            if (leftPressed && world.ActiveScene.Name == Scenes.Gameplay) _options.PointerPressed(ui.PointerOverUi);
         }
         catch (Exception ex) when (world.CatchScriptErrors)
         {

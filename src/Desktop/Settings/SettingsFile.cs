@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using FamilyDay.Game;
+using Microsoft.Win32.SafeHandles;
 
 namespace FamilyDay.Desktop.Settings;
 
@@ -48,7 +50,8 @@ public sealed class SettingsFile
             if (notes.Count > 0)
             {
                 _log($"Settings file {_path}: {string.Join("; ", notes)}. The other settings are kept.");
-                Save(settings!);
+                // The corrected settings are good: they become the copy to fall back on.
+                if (Save(settings!)) KeepGoodCopy();
             }
             else KeepGoodCopy();
             return settings!;
@@ -112,16 +115,31 @@ public sealed class SettingsFile
         }
     }
 
-    // Reads at most the limit, so a link to an endless device cannot run the game out of memory.
+    // Reads at most the limit, so a link to an endless device cannot run the game out of memory,
+    // and only from a file that can seek: a pipe or a terminal is no settings file, and opening one
+    // the ordinary way waits for a writer that never comes.
     private static byte[]? ReadBounded(string path)
     {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var fs = OpenForReading(path);
+        if (!fs.CanSeek) throw new IOException("it is not a regular file");
         var buffer = new byte[MaxBytes + 1];
         var total = 0;
         int n;
         while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
         return total > MaxBytes ? null : buffer[..total];
     }
+
+    private static FileStream OpenForReading(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        const int readOnlyNonBlocking = 0x800, closeOnExec = 0x80000;
+        var fd = NativeOpen(path, readOnlyNonBlocking | closeOnExec);
+        if (fd < 0) throw new IOException($"it could not be opened (error {Marshal.GetLastPInvokeError()})");
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read);
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int NativeOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     private string SetAside()
     {

@@ -40,16 +40,17 @@ public sealed class KeyBindings
     public Key Get(GameAction action, int slot) => _keys[(int)action, slot];
 
     /// <summary>
-    /// Puts a key in a slot; None empties it. A key already in the action's other slot moves here.
+    /// Puts a key in a slot; None empties it. A key already in the action's other slot swaps places.
     /// False (and nothing changes) for a key that cannot be bound.
     /// </summary>
     public bool Set(GameAction action, int slot, Key key)
     {
         if (key != Key.None && !CanBind(key)) return false;
         if ((uint)slot >= Slots || (uint)action >= (uint)Actions.Length) return false;
+        // A key moved between the action's own slots swaps with what was there.
         if (key != Key.None)
             for (var s = 0; s < Slots; s++)
-                if (s != slot && _keys[(int)action, s] == key) _keys[(int)action, s] = Key.None;
+                if (s != slot && _keys[(int)action, s] == key) _keys[(int)action, s] = _keys[(int)action, slot];
         _keys[(int)action, slot] = key;
         Version++;
         return true;

@@ -19,8 +19,8 @@ public sealed class PlayerSettings
 {
     /// <summary>Frame caps offered, 0 meaning no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 90, 120, 144, 0];
-    /// <summary>Smallest and largest interface scale.</summary>
-    public const float MinUiScale = 0.75f, MaxUiScale = 1.25f;
+    /// <summary>Smallest and largest interface scale (above 1.15 the level grid no longer fits a wide window).</summary>
+    public const float MinUiScale = 0.75f, MaxUiScale = 1.15f;
     /// <summary>Smallest and largest look speed.</summary>
     public const float MinSensitivity = 0.2f, MaxSensitivity = 5f;
     /// <summary>Smallest window the game keeps.</summary>

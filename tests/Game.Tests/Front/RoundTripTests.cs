@@ -9,7 +9,7 @@ public sealed class RoundTripTests
     public void Play_leads_through_the_selector_and_the_loading_screen_into_play_and_home_again_past_the_adverts()
     {
         var prefs = new PreferenceStore();
-        prefs.SetInt(PrefKeys.SavedLevel, 2);
+        prefs.SetInt(PrefKeys.SavedLevel, 3);
         var game = new GameFixture(prefs);
         var ads = AdsFixture.Online(game.World, video: false, locations: false);
         game.Host.Load(Scenes.MainMenu);
@@ -23,10 +23,10 @@ public sealed class RoundTripTests
         game.Host.Step();
         Assert.Equal(Scenes.LevelSelector, game.World.ActiveScene.Name);
 
-        Assert.True(game.Host.Click("Level 2"));
+        Assert.True(game.Host.Click("Level 3"));
         Assert.True(game.Host.StepUntil(() => game.World.ActiveScene.Name == Scenes.Gameplay, 30));
         game.Host.Step();
-        Assert.Equal(2, game.GM.Level);
+        Assert.Equal(3, game.GM.Level);   // no talk at OK, so Esc can pause
         game.ConfirmInstruction();
         Assert.True(ads.Covering);                                      // the level's start brings one
         Assert.True(game.Host.Click("AdClose"));

@@ -120,7 +120,7 @@ public sealed class OptionsPanelTests
 
         Assert.True(game.Host.Click("KeyJump0"));
         Assert.True(PlayerOptions.Of(game.World).CapturingKey);
-        Assert.DoesNotContain(game.Host.ShownButtonNames(), n => n == "OptionsDone" && game.Host.Require(n).GetComponent<Button>()!.IsDefault);
+        Assert.False(game.Host.Require("OptionsDone").GetComponent<Button>()!.IsDefault, "Enter is a key to bind now, not a press of Done");
         TapKey(game, Key.W);
         Assert.False(PlayerOptions.Of(game.World).CapturingKey);
         Assert.Equal(Key.W, keys.Get(GameAction.Jump, 0));
