@@ -111,8 +111,9 @@ public sealed class DesktopHost
         {
             GameContent.Register(world);
             var ads = AdPlatform.Attach(world);
-            ads.Online = !_options.NoAds;
-            world.Log.Info(ads.Online ? "Adverts are on." : "Adverts are off (--no-ads).");
+            // Measured and scripted runs play without adverts: an advert would stand in their way.
+            ads.Online = !_options.NoAds && bench is null && _walk is null;
+            world.Log.Info(ads.Online ? "Adverts are on." : "Adverts are off (--no-ads, --bench or --walkthrough).");
             if (_options.Developer) RendererCheckScene.Register(world);
             scene.Attach(world);
             ApplyDisplay(_settings.Display);
