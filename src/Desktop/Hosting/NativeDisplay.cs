@@ -63,7 +63,14 @@ public static unsafe class NativeDisplay
     private static int ConnectionLost(IntPtr connection)
     {
         try { _onLost?.Invoke($"The connection to the display '{_display}' was lost (the display server closed or went away); the game is closing."); }
-        catch (Exception) { /* nothing more can be done here: the X library ends the process next */ }
+        catch (Exception) { /* nothing more can be done here: the process ends next */ }
+        // The X library would call exit() next, and the window and sound libraries' exit handlers can
+        // crash without their display. The log line is written and the saves are written on every
+        // change, so end here, skipping those handlers, with the exit code the X library uses.
+        _exit(1);
         return 0;
     }
+
+    [DllImport("libc", EntryPoint = "_exit")]
+    private static extern void _exit(int status);
 }
