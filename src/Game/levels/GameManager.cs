@@ -150,8 +150,10 @@ public sealed partial class GameManager : Behaviour
         if (palette.Length == 0) return;
         if (CarColorNum < 0 || CarColorNum >= palette.Length)
         {
-            Log.Warning($"Stored paint {CarColorNum} is not in the palette; using paint 0.");
-            CarColorNum = 0;
+            // A damaged or edited save: the nearest paint there is, as for the level number.
+            var nearest = Math.Clamp(CarColorNum, 0, palette.Length - 1);
+            Log.Warning($"Stored paint {CarColorNum} is not in the palette; using paint {nearest}.");
+            CarColorNum = nearest;
         }
         var materials = renderer.GetMaterials();
         if (materials.Length < 6) { Log.Warning("The sports car body has fewer than six material slots."); return; }

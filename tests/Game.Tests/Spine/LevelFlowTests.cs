@@ -195,6 +195,21 @@ public sealed class LevelFlowTests
         Assert.DoesNotContain(slots.Take(5), m => game.GM.colorMat.Contains(m) || game.GM.ColorModifier.Contains(m));
     }
 
+    [Theory]
+    [InlineData(-4, 0)]
+    [InlineData(99, -1)]
+    public void A_stored_paint_outside_the_palette_paints_the_nearest_one_and_says_so(int stored, int expected)
+    {
+        var prefs = new PreferenceStore();
+        prefs.SetInt(PrefKeys.Color, stored);
+        var game = new GameFixture(prefs).Level(3);
+        var palette = game.GM.colorMat;
+        var nearest = expected < 0 ? palette.Length - 1 : expected;
+        Assert.Same(palette[nearest], game.GM.LamboBody.GetComponent<MeshRenderer>()!.SharedMaterials[5]);
+        Assert.Equal(nearest, game.GM.CarColorNum);
+        Assert.Contains(game.Host.LogSink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"Stored paint {stored}"));
+    }
+
     [Fact]
     public void The_hint_offers_the_map_and_says_when_no_video_can_be_shown()
     {
