@@ -39,6 +39,8 @@ public sealed class CarPlayer : Behaviour
         SitPlayer?.SetActive(false);
         GM.CarInButton?.SetActive(false);
         temp?.SetActive(true);
+        // At the wheel the clock, the pause button and the map (with the route on it) are wanted again.
+        GM.GuiOn();
     }
 
     /// <summary>The next-stage marker of that name, or null when the car has none by it.</summary>

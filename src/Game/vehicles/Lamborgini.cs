@@ -67,6 +67,8 @@ public sealed class Lamborgini : Behaviour
         SitPlayer?.SetActive(false);
         GM.LamboInButton?.SetActive(false);
         temp?.SetActive(true);
+        // At the wheel the clock, the pause button and the map (with the route on it) are wanted again.
+        GM.GuiOn();
     }
 
     /// <summary>The next-stage marker of that name, or null when the car has none by it.</summary>

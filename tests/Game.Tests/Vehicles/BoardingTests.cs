@@ -36,6 +36,7 @@ public sealed class BoardingTests
         Assert.True(v.Body(v.Car).IsKinematic);
 
         v.Host.StepSeconds(1.05);
+        Assert.True(v.Hud.ActiveSelf);
         Assert.True(v.GM.CarCamera.ActiveSelf);
         Assert.False(v.GM.MainCamera.ActiveSelf);
         Assert.False(v.GM.Mother.ActiveSelf);
@@ -120,8 +121,9 @@ public sealed class BoardingTests
         Assert.Equal(direct, v.Lambo.Tag == Tags.Player);
         Assert.Equal(direct, !colours.ActiveSelf && !modifier.ActiveSelf && !cam.ActiveSelf);
         Assert.Equal(direct, next.ActiveSelf);
-        // Only the button hides the play interface, shows the driving controls, takes the spot and its marker away and shows temp.
-        Assert.Equal(direct, v.Hud.ActiveSelf);
+        // Only the button shows the driving controls, takes the spot and its marker away and shows temp;
+        // the play interface is back either way.
+        Assert.True(v.Hud.ActiveSelf);
         Assert.Equal(!direct, v.CarGui.ActiveSelf);
         Assert.Equal(direct, v.LamboSit.ActiveSelf);
         Assert.Equal(direct, v.Map.Draws(v.LamboSitMarker));
@@ -183,7 +185,7 @@ public sealed class BoardingTests
         Assert.Same(v.GM.Mother.Transform, v.Map.Target);
         Assert.True(v.FootGui.ActiveSelf);
         Assert.False(v.Dashboard.ActiveSelf);
-        Assert.False(v.Hud.ActiveSelf); // the play interface comes back only with the next stage
+        Assert.True(v.Hud.ActiveSelf);
         Assert.Equal(5f, v.Body(v.Car).Drag);
         Assert.True(point.IsDestroyed);
         v.Host.StepSeconds(0.25);
