@@ -24,6 +24,11 @@ internal sealed partial class GameplayBuild
         LamboScript.SitPlayer = BoardingSpot("SportsCarSitPlayer", Lambo, new Vector3(1.55f, 0, 0), 0.9f).AddComponent<GetLamboPlayer>().GameObject;
         LamboScript.OutPosition = Shapes.Spot(_scene, "SportsCarOutPosition", Vector3.Zero, 0, Lambo);
         LamboScript.OutPosition.Transform.LocalPosition = new Vector3(1.6f, 0, 0.4f);
+
+        // A car that is not boarded in this level shows no boarding spot, on the map or beside it.
+        var row = LevelTable.Row(LevelNumber);
+        CarScript.SitPlayer.SetActive(row.CarBoarding is not null && row.StartPose != LevelStart.AtTheWheel);
+        LamboScript.SitPlayer!.SetActive(row.SportsCarBoarding is not null);
     }
 
     // The zone stands clear of the car's own box, so the parked car (tagged as the player's) never sets it off.

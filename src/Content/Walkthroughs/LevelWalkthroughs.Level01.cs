@@ -10,6 +10,7 @@ public static partial class LevelWalkthroughs
         .WalkTo("GarageInsideDoor")
         .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+        .Wait(1) // long enough to see the button
         .Key(Engine.Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -10), new("Street", Ahead: -38) })
