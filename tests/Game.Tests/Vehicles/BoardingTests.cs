@@ -254,3 +254,29 @@ public sealed class BoardingTests
         Assert.False(v.Dashboard.ActiveSelf);
     }
 }
+
+public sealed class KeyPressTests
+{
+    [Theory]
+    [InlineData("shown", 1)]
+    [InlineData("hidden", 0)]
+    [InlineData("paused", 0)]
+    [InlineData("greyed", 0)]
+    public void The_key_presses_its_button_only_while_the_button_could_be_clicked(string state, int presses)
+    {
+        var count = 0;
+        GameObject button = null!;
+        var host = Characters.FootScene.Start(_ =>
+        {
+            button = new GameObject("CarInButton");
+            button.AddComponent<Engine.UI.Button>().Clicked += () => count++;
+            button.AddComponent<KeyPress>();
+        });
+        if (state == "hidden") button.SetActive(false);
+        if (state == "paused") host.World.Time.TimeScale = 0;
+        if (state == "greyed") button.AddComponent<Engine.UI.UIGroup>().Interactable = false;
+        host.HoldKey(Key.E, 2);
+        host.Step(2);
+        Assert.Equal(presses, count);
+    }
+}
