@@ -29,6 +29,9 @@ internal sealed partial class GameplayBuild
         var row = LevelTable.Row(LevelNumber);
         CarScript.SitPlayer.SetActive(row.CarBoarding is not null && row.StartPose != LevelStart.AtTheWheel);
         LamboScript.SitPlayer!.SetActive(row.SportsCarBoarding is not null);
+        // Boarding by button leaves tags alone: where the sports car is boarded so, the drive's
+        // volumes must see it as the player's from the start, as they see the family car.
+        if (row.SportsCarBoarding is not null) Lambo.Tag = Tags.Player;
     }
 
     // The zone stands clear of the car's own box, so the parked car (tagged as the player's) never sets it off.
@@ -56,8 +59,11 @@ internal sealed partial class GameplayBuild
         return b.GameObject;
     }
 
+    /// <summary>The dashboard's pedal and steering buttons; shown or not with the other on-screen buttons.</summary>
+    public readonly List<Button> Pedals = new();
+
     /// <summary>Pedal and steering buttons on the dashboard, for a mouse or a touch.</summary>
-    private static void DashboardPedals(GameObject dashboard)
+    private void DashboardPedals(GameObject dashboard)
     {
         Pedal(dashboard, "SteerLeftButton", Place.At(0, 1, 40, -40, 150, 150), "<", CarController.SteerLeft);
         Pedal(dashboard, "SteerRightButton", Place.At(0, 1, 210, -40, 150, 150), ">", CarController.SteerRight);
@@ -65,9 +71,10 @@ internal sealed partial class GameplayBuild
         Pedal(dashboard, "AccelerateButton", Place.At(1, 1, -40, -40, 150, 150), "Go", CarController.Accelerate);
     }
 
-    private static void Pedal(GameObject parent, string name, Place place, string caption, string input)
+    private void Pedal(GameObject parent, string name, Place place, string caption, string input)
     {
         var b = Button(parent, name, place, caption, () => { }, Theme.Hud, fontSize: 40);
+        Pedals.Add(b);
         var hold = b.GameObject.AddComponent<OnScreenButton>();
         hold.ButtonName = input;
         hold.Hold = true;
