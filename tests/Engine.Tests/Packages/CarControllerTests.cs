@@ -112,4 +112,24 @@ public sealed class CarControllerTests
         host.StepSeconds(2);
         Assert.True(controller.ForwardSpeed < 0.5f, $"the brake left {controller.ForwardSpeed:0.0}");
     }
+
+    [Fact]
+    public void The_dashboard_shows_the_speed_of_the_car_being_driven_and_nought_with_none()
+    {
+        var (host, car, controller, _) = Scene();
+        var parked = new GameObject("Parked").AddComponent<CarController>();
+        parked.Enabled = false;
+        var dash = new GameObject("Dashboard").AddComponent<Dashboard>();
+        dash.SpeedText = dash.GameObject.AddComponent<UI.Label>();
+        dash.Cars.Add(parked);
+        dash.Cars.Add(controller);
+        host.Input.SetAxis("Vertical", 1);
+        host.StepSeconds(2);
+        var kmh = (int)MathF.Round(controller.ForwardSpeed * 3.6f);
+        Assert.True(kmh > 30);
+        Assert.Equal($"{kmh} km/h", dash.SpeedText.Text);
+        controller.Enabled = false;
+        host.Step();
+        Assert.Equal("0 km/h", dash.SpeedText.Text);
+    }
 }
