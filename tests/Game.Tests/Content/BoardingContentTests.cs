@@ -19,6 +19,18 @@ public sealed class BoardingContentTests
         Assert.Equal(sportsSpot, gm.Lambo.Tag == Tags.Player);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(14)]
+    [InlineData(19)]
+    public void The_parked_cars_never_set_off_a_boarding_zone_themselves(int level)
+    {
+        var game = new GameFixture().Level(level);
+        game.Seconds(1);
+        Assert.False(game.GM.CarInButton.ActiveSelf);
+        Assert.False(game.GM.LamboInButton.ActiveSelf);
+    }
+
     [Fact]
     public void In_the_garage_the_get_in_button_shows_beside_the_family_car_and_E_puts_the_player_at_the_wheel()
     {
