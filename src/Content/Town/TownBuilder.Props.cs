@@ -11,7 +11,7 @@ internal sealed partial class TownBuilder
     {
         var v = Need(p.At, 2, $"a {p.Prefab} of {what}");
         var at = new Vector3(v[0], 0, v[1]);
-        var paint = M(PaintKeys[Math.Abs(p.Paint) % PaintKeys.Length]);
+        Material Paint() => M(PaintKeys[Math.Abs(p.Paint) % PaintKeys.Length]);
         switch (p.Prefab)
         {
             case "tree":
@@ -26,7 +26,7 @@ internal sealed partial class TownBuilder
                 goal.AddComponent(new BoxCollider { Center = new Vector3(0, 1, -1.5f), Size = new Vector3(5, 2, 0.1f) });
                 break;
             case "parasol":
-                Shape(parent, "Parasol", at, p.Yaw, TownProps.Parasol, new[] { M("Steel"), paint }, (new Vector3(0, 1.1f, 0), new Vector3(0.12f, 2.2f, 0.12f)));
+                Shape(parent, "Parasol", at, p.Yaw, TownProps.Parasol, new[] { M("Steel"), Paint() }, (new Vector3(0, 1.1f, 0), new Vector3(0.12f, 2.2f, 0.12f)));
                 break;
             case "hedge":
                 if (p.Size <= 0) throw new InvalidOperationException($"A hedge of {what} has a length of {p.Size}.");
@@ -34,7 +34,7 @@ internal sealed partial class TownBuilder
                 hedge.Transform.LocalRotation = MathUtil.Euler(0, p.Yaw, 0);
                 break;
             case "parkedCar":
-                Shape(parent, "Parked Car", at, p.Yaw, CarModels.ParkedCar, new[] { paint, M("Glass"), M("Dark"), M("Steel"), M("Lamp") },
+                Shape(parent, "Parked Car", at, p.Yaw, CarModels.ParkedCar, new[] { Paint(), M("Glass"), M("Dark"), M("Steel"), M("Lamp") },
                     (new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.5f, 4.3f)));
                 break;
             default:

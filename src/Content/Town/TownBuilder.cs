@@ -137,12 +137,14 @@ internal sealed partial class TownBuilder
         }
         if (_data.Hills.Count > 0)
         {
-            // One mesh for every hill: low domes far off, half sunk in the ground, seen through the haze.
+            // One mesh for every hill: low mounds far off, a steep foot and a gentle top, seen through the haze.
             var hills = new MeshBuilder();
             foreach (var h in _data.Hills)
             {
                 var v = Need(h, 4, "a hill");
-                hills.Ellipsoid(new Vector3(v[0], -v[3] * 0.35f, v[1]), new Vector3(v[2], v[3] * 1.35f, v[2] * 0.8f), 14, 6);
+                var foot = new Vector3(v[0], -0.5f, v[1]);
+                hills.Cylinder(foot, v[2], v[2] * 0.62f, v[3] * 0.55f, 14, caps: false);
+                hills.Cylinder(foot + new Vector3(0, v[3] * 0.55f, 0), v[2] * 0.62f, v[2] * 0.12f, v[3] * 0.45f, 14);
             }
             Shape(_ground, "Hills", Vector3.Zero, 0, hills.Build("Hills"), new[] { M("Hills") });
         }
