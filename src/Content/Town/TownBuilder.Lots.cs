@@ -161,9 +161,10 @@ internal sealed partial class TownBuilder
         Windows(go, b, r, glass, doorWidth, doorTop);
         if (b.Sign is { } text)
         {
-            var signY = b.Inside is { } i && h > 10 ? i.Height + 1.0f : h > 10 ? 4.2f : h - MathF.Min(1.2f, h * 0.2f);
+            // Big names on big fronts, so a place reads from down the street; tall buildings name themselves over the door.
+            var height = width >= 40 ? 2.6f : width >= 24 ? 1.8f : width >= 12 ? 1.2f : 0.8f;
+            var signY = b.Inside is { } i && h > 10 ? i.Height + 1.0f : h > 10 ? 4.2f : h - height / 2 - 0.35f;
             if (b.Gable > 0) signY = MathF.Min(signY, doorTop + 0.5f);
-            var height = width >= 24 ? 1.6f : width >= 12 ? 1.1f : 0.75f;
             Sign(go, text, new Vector3(midX, signY, z0 - 0.12f), 180, width * 0.8f, height, posts: false);
         }
     }

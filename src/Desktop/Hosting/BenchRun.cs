@@ -34,9 +34,10 @@ public sealed class BenchRun
     // the office, and east again past the school and the house.
     private static readonly Vector3[] DriveRoute =
     {
-        new(18.0f, 0, 14f), new(19.9f, 0, 21f), new(30f, 0, 23.75f), new(62f, 0, 23.75f),
-        new(71.75f, 0, 32f), new(71.75f, 0, 98f), new(64f, 0, 106.75f), new(15f, 0, 106.75f), new(-52f, 0, 106.75f),
-        new(-61.75f, 0, 98f), new(-61.75f, 0, 33f), new(-52f, 0, 23.75f), new(-20f, 0, 23.75f), new(30f, 0, 23.75f),
+        new(18.0f, 0, 14f), new(19.9f, 0, 21f), new(24f, 0, 23.75f), new(62f, 0, 23.75f),
+        new(69f, 0, 25.5f), new(71.75f, 0, 31f), new(71.75f, 0, 99f), new(68.5f, 0, 105.5f), new(62f, 0, 106.75f),
+        new(15f, 0, 106.75f), new(-50f, 0, 106.75f), new(-58f, 0, 104f), new(-61.75f, 0, 97f),
+        new(-61.75f, 0, 34f), new(-59.5f, 0, 26.5f), new(-52f, 0, 23.75f), new(-20f, 0, 23.75f), new(30f, 0, 23.75f),
     };
     private const int DriveLapFrom = 3;
 
@@ -214,8 +215,12 @@ public sealed class BenchRun
         }
         _stuckFor = MathF.Abs(speed) < 0.5f ? _stuckFor + world.Time.UnscaledDeltaTime : 0f;
         if (_stuckFor > 1.5f) { _stuckFor = 0; _reverseFor = 1.2f; }
-        // A steady town pace, eased off in the bends; the town view goes at speed.
+        // A steady town pace, eased off in the bends and before a corner; the town view goes at speed.
         var pace = MathF.Abs(angle) > 0.6f ? 6f : _view == "town" ? 14f : 10f;
+        var next = DriveRoute[_waypoint + 1 < DriveRoute.Length ? _waypoint + 1 : DriveLapFrom];
+        var before = DriveRoute[_waypoint > 0 ? _waypoint - 1 : DriveRoute.Length - 1];
+        var corner = Vector3.Dot(Vector3.Normalize(Flat(goal - before) + new Vector3(0, 0, 1e-4f)), Vector3.Normalize(Flat(next - goal) + new Vector3(0, 0, 1e-4f)));
+        if (corner < 0.8f && Flat(goal - at).Length() < 16f) pace = MathF.Min(pace, 7f);
         world.Input.SetAxis("Vertical", speed < pace ? 0.8f : 0f);
         world.Input.SetAxis("Horizontal", steer);
     }
