@@ -4,7 +4,7 @@ using BenchmarkDotNet.Running;
 using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 
-BenchmarkRunner.Run<FamilyDay.Bench.PhysicsFrame>(args: args);
+BenchmarkSwitcher.FromTypes(new[] { typeof(FamilyDay.Bench.PhysicsFrame), typeof(FamilyDay.Bench.TownPhysics) }).Run(args);
 
 namespace FamilyDay.Bench
 {

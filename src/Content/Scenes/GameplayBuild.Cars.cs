@@ -11,35 +11,18 @@ internal sealed partial class GameplayBuild
         var carSpot = Spots["GarageCarSlot"];
         Car = CarBody("FamilyCar", carSpot.Position, 0, 1400, new Vector3(1.9f, 1.5f, 4.6f));
         Car.Tag = Tags.Player;
-        var carPaint = new Material("Family Car Paint", new Color(70, 110, 170));
-        // The cabin is a roof on four pillars: the riders show through its open windows.
-        var mesh = new MeshBuilder()
-            .Box(new Vector3(0, 0.8f, 0), new Vector3(1.8f, 0.7f, 4.5f)).NextSubMesh()
-            .Box(new Vector3(0, 1.74f, -0.3f), new Vector3(1.7f, 0.08f, 2.6f));
-        foreach (var x in new[] { -0.8f, 0.8f })
-            foreach (var z in new[] { -1.55f, 0.95f })
-                mesh.Box(new Vector3(x, 1.43f, z), new Vector3(0.08f, 0.56f, 0.12f));
-        mesh.NextSubMesh();
-        Wheels(mesh, 1.9f, 4.5f);
-        AddModel(Car, "Body", mesh.Build("Family Car"), carPaint, Glass, Tyre);
+        var carPaint = new Material("Family Car Paint", new Color(64, 108, 168));
+        AddModel(Car, "Body", CarModels.FamilyBody, carPaint, Glass, Black, Chrome, Headlights, TailLights);
+        AddWheels(Car, Car, CarModels.FamilyWheelPlaces);
 
         var lamboSpot = Spots["GarageSportsCarSlot"];
         Lambo = CarBody("SportsCar", lamboSpot.Position, 0, 1200, new Vector3(2f, 1.1f, 4.4f));
         Palette = PaintSet(first: true);
         PaletteLate = PaintSet(first: false);
-        var sports = new MeshBuilder();
-        Wheels(sports, 2f, 4.3f);
-        sports.NextSubMesh()
-            .Box(new Vector3(0, 0.95f, -0.35f), new Vector3(1.6f, 0.38f, 1.7f), MathUtil.Euler(-4, 0, 0)).NextSubMesh()
-            .Box(new Vector3(0.65f, 0.62f, 2.18f), new Vector3(0.35f, 0.12f, 0.05f))
-            .Box(new Vector3(-0.65f, 0.62f, 2.18f), new Vector3(0.35f, 0.12f, 0.05f)).NextSubMesh()
-            .Box(new Vector3(0, 0.7f, -0.4f), new Vector3(1.5f, 0.3f, 1.4f)).NextSubMesh()
-            .Box(new Vector3(0, 0.25f, 0), new Vector3(2.02f, 0.12f, 4.42f)).NextSubMesh()
-            .Box(new Vector3(0, 0.55f, 0), new Vector3(2f, 0.5f, 4.4f))
-            .Box(new Vector3(0, 0.82f, 1.5f), new Vector3(1.9f, 0.12f, 1.3f), MathUtil.Euler(6, 0, 0));
-        LamboBody = AddModel(Lambo, "LamboBody", sports.Build("Sports Car"),
-            Tyre, Glass, new Material("Lights", new Color(255, 250, 220)) { Lit = false },
-            new Material("Interior", new Color(40, 40, 45)), new Material("Trim", new Color(30, 30, 34)), Palette[0]);
+        LamboBody = AddModel(Lambo, "LamboBody", CarModels.SportsBody,
+            Tyre, Glass, Headlights, new Material("Interior", new Color(40, 40, 45)), new Material("Trim", new Color(30, 30, 34)), Palette[0]);
+        // The wheels ride with the body, so they turn with it in the show-off clips too.
+        AddWheels(Lambo, LamboBody, CarModels.SportsWheelPlaces);
         Lambo.AddComponent<LamboCutScenes>().anims = SportsCarClips();
         BuildBoarding();
     }
@@ -60,6 +43,11 @@ internal sealed partial class GameplayBuild
 
     private static readonly Material Glass = new("Glass", new Color(120, 160, 190));
     private static readonly Material Tyre = new("Tyre", new Color(25, 25, 28));
+    private static readonly Material Black = new("Car Trim", new Color(34, 34, 38));
+    private static readonly Material Chrome = new("Chrome", new Color(210, 214, 220));
+    private static readonly Material Rim = new("Rim", new Color(176, 180, 188));
+    private static readonly Material Headlights = new("Lights", new Color(255, 250, 220)) { Lit = false };
+    private static readonly Material TailLights = new("Tail Lights", new Color(210, 30, 36)) { Lit = false };
 
     private GameObject CarBody(string name, Vector3 position, float yaw, float mass, Vector3 size)
     {
@@ -84,14 +72,18 @@ internal sealed partial class GameplayBuild
         return go;
     }
 
-    private static readonly Mesh Wheel = new MeshBuilder().Cylinder(new Vector3(0, -0.14f, 0), 0.36f, 0.36f, 0.28f, 16).Build("Wheel");
-
-    private static void Wheels(MeshBuilder mesh, float width, float length)
+    /// <summary>Four wheel parts under a holder, front pair first, turned by the car's <see cref="CarWheels"/>.</summary>
+    private void AddWheels(GameObject car, GameObject holder, (float X, float Z)[] places)
     {
-        // A wheel is a cylinder laid on its side, its axle along X.
-        foreach (var x in new[] { -width / 2 + 0.02f, width / 2 - 0.02f })
-            foreach (var z in new[] { -length * 0.32f, length * 0.32f })
-                mesh.Append(Wheel, Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0.36f, z));
+        var names = new[] { "Wheel Front Left", "Wheel Front Right", "Wheel Rear Left", "Wheel Rear Right" };
+        var wheels = new Transform[places.Length];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var wheel = AddModel(holder, names[i], CarModels.Wheel, Tyre, Rim);
+            wheel.Transform.LocalPosition = new Vector3(places[i].X, CarModels.WheelRadius, places[i].Z);
+            wheels[i] = wheel.Transform;
+        }
+        car.AddComponent<CarWheels>().Wheels = wheels;
     }
 
     private GameObject AddModel(GameObject car, string name, Mesh mesh, params Material[] materials)
@@ -118,7 +110,10 @@ internal sealed partial class GameplayBuild
     public void BuildCameras()
     {
         MainCamera = _scene.Create("Main Camera");
-        MainCamera.AddComponent<Camera>().FieldOfView = 60;
+        // Far enough to see the hills through the haze at the town's edge.
+        var main = MainCamera.AddComponent<Camera>();
+        main.FieldOfView = 60;
+        main.Far = ViewDistance;
         // The follow camera starts behind the member at the stored level's start, looking the way they face.
         var start = Spots[LevelTable.Row(LevelNumber).Start];
         var facing = MathUtil.Euler(10, start.Yaw, 0);
@@ -130,10 +125,14 @@ internal sealed partial class GameplayBuild
         LamboCam = DrivingCamera("Sports Car Camera", Lambo);
     }
 
+    private const float ViewDistance = 600f;
+
     private GameObject DrivingCamera(string name, GameObject car)
     {
         var go = _scene.Create(name);
-        go.AddComponent<Camera>().FieldOfView = 62;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 62;
+        camera.Far = ViewDistance;
         go.AddComponent<CarFollowCamera>().Target = car.Transform;
         go.SetActive(false);
         return go;

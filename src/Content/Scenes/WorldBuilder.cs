@@ -7,7 +7,7 @@ namespace FamilyDay.Content;
 
 /// <summary>
 /// Builds the family's world from world.json: the sky and fog, the lots (each a prefab such as the
-/// house, at a place), and the low invisible walls round the edge of the ground.
+/// house or the town, at a place), and the low invisible walls round the edge of the ground.
 /// </summary>
 public static class WorldBuilder
 {
@@ -41,6 +41,7 @@ public static class WorldBuilder
             switch (lot.Prefab)
             {
                 case "house": spots.AddRange(House.Build(scene, at).Spots); break;
+                case "town": spots.AddRange(Town.Build(scene, at).Spots); break;
                 default: throw new InvalidOperationException($"world.json names a lot '{lot.Prefab}' the world cannot build.");
             }
         }

@@ -15,7 +15,7 @@ namespace FamilyDay.Desktop.Hosting;
 public sealed class BenchRun
 {
     /// <summary>The views that can be measured.</summary>
-    public static readonly string[] Views = { "menu", "house", "walk", "drive" };
+    public static readonly string[] Views = { "menu", "house", "walk", "drive", "town" };
 
     /// <summary>Game seconds allowed for reaching the view before the run gives up.</summary>
     public const float ReachWithin = 90f;
@@ -28,14 +28,18 @@ public sealed class BenchRun
         new(8.0f, 0, 5.75f), new(8.5f, 0, 2.5f), new(3.0f, 0, 3.2f),
     };
 
-    // The car's route: out of the garage, down the driveway, then laps of the street and the field beyond it.
+    // The car's route: out of the garage and down the driveway, then laps of the blocks round the park,
+    // keeping to the right-hand lane: east along the main street, north up the east road past the
+    // drive-through, west along the avenue past the mall and the shops, south down the west road past
+    // the office, and east again past the school and the house.
     private static readonly Vector3[] DriveRoute =
     {
-        new(18.0f, 0, 14f), new(19.5f, 0, 21f), new(30f, 0, 25.5f), new(40f, 0, 27f), new(44f, 0, 31.5f),
-        new(39f, 0, 35.5f), new(-10f, 0, 36f), new(-20f, 0, 35f), new(-25f, 0, 30.5f), new(-20f, 0, 26.5f),
-        new(-10f, 0, 25.5f),
+        new(18.0f, 0, 14f), new(19.9f, 0, 21f), new(24f, 0, 23.75f), new(62f, 0, 23.75f),
+        new(69f, 0, 25.5f), new(71.75f, 0, 31f), new(71.75f, 0, 99f), new(68.5f, 0, 105.5f), new(62f, 0, 106.75f),
+        new(15f, 0, 106.75f), new(-50f, 0, 106.75f), new(-58f, 0, 104f), new(-61.75f, 0, 97f),
+        new(-61.75f, 0, 34f), new(-59.5f, 0, 26.5f), new(-52f, 0, 23.75f), new(-20f, 0, 23.75f), new(30f, 0, 23.75f),
     };
-    private const int DriveLapFrom = 2;
+    private const int DriveLapFrom = 3;
 
     private enum Phase { Loading, Settling, Measuring, Done }
 
@@ -82,6 +86,7 @@ public sealed class BenchRun
             case "house": GameContent.StartAtLevel(world, 0); break;
             case "walk": GameContent.StartAtLevel(world, 3); break;
             case "drive": GameContent.StartAtLevel(world, 8); break;
+            case "town": GameContent.StartAtLevel(world, 8); break;
             default: throw new ArgumentException($"No bench view '{_view}'.");
         }
     }
@@ -130,7 +135,7 @@ public sealed class BenchRun
         if (_phase is Phase.Settling or Phase.Measuring)
         {
             if (_view == "walk") Walk(world);
-            else if (_view == "drive") Drive(world);
+            else if (_view is "drive" or "town") Drive(world);
         }
     }
 
@@ -210,8 +215,12 @@ public sealed class BenchRun
         }
         _stuckFor = MathF.Abs(speed) < 0.5f ? _stuckFor + world.Time.UnscaledDeltaTime : 0f;
         if (_stuckFor > 1.5f) { _stuckFor = 0; _reverseFor = 1.2f; }
-        // A steady town pace, eased off in the bends.
-        var pace = MathF.Abs(angle) > 0.6f ? 6f : 10f;
+        // A steady town pace, eased off in the bends and before a corner; the town view goes at speed.
+        var pace = MathF.Abs(angle) > 0.6f ? 6f : _view == "town" ? 14f : 10f;
+        var next = DriveRoute[_waypoint + 1 < DriveRoute.Length ? _waypoint + 1 : DriveLapFrom];
+        var before = DriveRoute[_waypoint > 0 ? _waypoint - 1 : DriveRoute.Length - 1];
+        var corner = Vector3.Dot(Vector3.Normalize(Flat(goal - before) + new Vector3(0, 0, 1e-4f)), Vector3.Normalize(Flat(next - goal) + new Vector3(0, 0, 1e-4f)));
+        if (corner < 0.8f && Flat(goal - at).Length() < 16f) pace = MathF.Min(pace, 7f);
         world.Input.SetAxis("Vertical", speed < pace ? 0.8f : 0f);
         world.Input.SetAxis("Horizontal", steer);
     }

@@ -8,10 +8,10 @@ internal sealed class SolidVolumes
 {
     private readonly List<(Matrix4x4 ToLocal, BoxCollider Collider)> _boxes = new();
 
-    public SolidVolumes(GameObject root)
+    public SolidVolumes(params GameObject[] roots)
     {
         var colliders = new List<BoxCollider>();
-        root.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var root in roots) root.GetComponentsInChildren(colliders, includeInactive: true);
         foreach (var c in colliders)
         {
             if (c.IsTrigger || !c.Enabled) continue;

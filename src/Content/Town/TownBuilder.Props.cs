@@ -1,0 +1,44 @@
+using System.Numerics;
+using FamilyDay.Engine;
+
+namespace FamilyDay.Content;
+
+internal sealed partial class TownBuilder
+{
+    private static readonly string[] PaintKeys = { "Red", "Blue", "Silver", "Green" };
+
+    private void Prop(GameObject parent, TownData.PropRow p, string what)
+    {
+        var v = Need(p.At, 2, $"a {p.Prefab} of {what}");
+        var at = new Vector3(v[0], 0, v[1]);
+        Material Paint() => M(PaintKeys[Math.Abs(p.Paint) % PaintKeys.Length]);
+        switch (p.Prefab)
+        {
+            case "tree":
+                Shape(parent, "Tree", at, p.Yaw, TownProps.Tree, new[] { M("Bark"), M("Leaves") }, (new Vector3(0, 1.2f, 0), new Vector3(0.4f, 2.4f, 0.4f)), p.Size);
+                break;
+            case "bench":
+                Shape(parent, "Bench", at, p.Yaw, TownProps.Bench, new[] { M("Bench"), M("Pole") }, (new Vector3(0, 0.3f, -0.05f), new Vector3(1.7f, 0.6f, 0.5f)));
+                break;
+            case "goal":
+                var goal = Shape(parent, "Goal", at, p.Yaw, TownProps.Goal, new[] { M("Goal"), M("Steel") }, (new Vector3(-2.5f, 1, -0.75f), new Vector3(0.14f, 2, 1.6f)));
+                goal.AddComponent(new BoxCollider { Center = new Vector3(2.5f, 1, -0.75f), Size = new Vector3(0.14f, 2, 1.6f) });
+                goal.AddComponent(new BoxCollider { Center = new Vector3(0, 1, -1.5f), Size = new Vector3(5, 2, 0.1f) });
+                break;
+            case "parasol":
+                Shape(parent, "Parasol", at, p.Yaw, TownProps.Parasol, new[] { M("Steel"), Paint() }, (new Vector3(0, 1.1f, 0), new Vector3(0.12f, 2.2f, 0.12f)));
+                break;
+            case "hedge":
+                if (p.Size <= 0) throw new InvalidOperationException($"A hedge of {what} has a length of {p.Size}.");
+                var hedge = Box(parent, "Hedge", at + new Vector3(0, 0.6f, 0), new Vector3(p.Size, 1.2f, 0.9f), M("Hedge"));
+                hedge.Transform.LocalRotation = MathUtil.Euler(0, p.Yaw, 0);
+                break;
+            case "parkedCar":
+                Shape(parent, "Parked Car", at, p.Yaw, CarModels.ParkedCar, new[] { Paint(), M("Glass"), M("Dark"), M("Steel"), M("Lamp") },
+                    (new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.5f, 4.3f)));
+                break;
+            default:
+                throw new InvalidOperationException($"The town data names a prop '{p.Prefab}' ({what}) the town cannot build: tree, bench, goal, parasol, hedge or parkedCar.");
+        }
+    }
+}
