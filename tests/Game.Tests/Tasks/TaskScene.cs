@@ -49,6 +49,14 @@ internal sealed class TaskScene
             t.Car.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 4f) });
             t.Car.AddComponent(new Rigidbody { Mass = 1200, Drag = 0.05f, IsKinematic = true });
             gm.Car = t.Car;
+            var popups = s.Create("PopupCanvas");
+            gm.PopupCanvas = popups.AddComponent<Canvas>();
+            GameObject Panel(string name) { var p = s.Create(name); p.Transform.SetParent(popups.Transform, false); p.SetActive(false); return p; }
+            (gm.Win, gm.Loose, gm.WinEnd, gm.Pause, gm.Info, gm.HintPopUp, gm.TutorialPanel) =
+                (Panel("Win"), Panel("Loose"), Panel("WinEnd"), Panel("Pause"), Panel("Info"), Panel("HintPopUp"), Panel("TutorialPanel"));
+            gm.LooseMessage = s.Create("Message").AddComponent<Label>();
+            gm.LevelRows = Enumerable.Range(0, 20).Select(_ => new LevelRow()).ToArray();
+            popups.SetActive(false);
             t.Zone = s.Create("Level Zone");
             gm.LevelZones = new GameObject?[20];
             gm.LevelZones[level] = t.Zone;
