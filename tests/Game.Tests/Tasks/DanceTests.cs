@@ -7,7 +7,7 @@ public sealed class DanceTests
 {
     private sealed class Stage
     {
-        public TaskScene T = null!;
+        public TownTaskScene T = null!;
         public DoTheDance Series = null!;
         public GameObject[] Buttons = null!;
         public Animator Son = null!;
@@ -16,7 +16,7 @@ public sealed class DanceTests
     private static Stage Build()
     {
         var st = new Stage();
-        st.T = TaskScene.Start(4, (t, s) =>
+        st.T = TownTaskScene.Start(4, (t, s) =>
         {
             st.Buttons = Enumerable.Range(1, 5).Select(i => { var b = s.Create("Dance " + i); b.SetActive(false); return b; }).ToArray();
             var son = t.GM.Son.GetComponent<Animator>()!;
@@ -69,7 +69,7 @@ public sealed class DanceTests
     {
         Animator dancer = null!;
         Dancers script = null!;
-        var t = TaskScene.Start(4, (t, s) =>
+        var t = TownTaskScene.Start(4, (t, s) =>
         {
             var go = s.Create("Dancer");
             dancer = go.AddComponent<Animator>();
@@ -84,7 +84,7 @@ public sealed class DanceTests
         while (elapsed < 12.5)
         {
             t.Host.Step();
-            elapsed += TaskScene.Frame;
+            elapsed += TownTaskScene.Frame;
             // A change restarts the dance from its start, even when the same one is picked.
             if (dancer.StateTime < lastTime || (changes.Count == 0 && dancer.CurrentState != "Idle")) changes.Add((elapsed, dancer.CurrentState));
             lastTime = dancer.StateTime;

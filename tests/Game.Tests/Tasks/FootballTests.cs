@@ -12,7 +12,7 @@ public sealed class FootballTests
 
     private sealed class Drill
     {
-        public TaskScene T = null!;
+        public TownTaskScene T = null!;
         public FootballPitchParts Pitch = null!;
         public GameObject Controls = null!;
         public Label Ins = null!;
@@ -23,7 +23,7 @@ public sealed class FootballTests
     private static Drill Start(bool fatherIn = true)
     {
         var d = new Drill();
-        d.T = TaskScene.Start(DrillLevel, (t, s) =>
+        d.T = TownTaskScene.Start(DrillLevel, (t, s) =>
         {
             d.Pitch = FootballPitch.Build(s, t.Zone, FatherAt);
             d.Controls = s.Create("PassControls");

@@ -10,7 +10,7 @@ public sealed class SchoolRunTests
 
     private sealed class DropFixture
     {
-        public TaskScene T = null!;
+        public TownTaskScene T = null!;
         public DropSchool Stop = null!;
         public GameObject Next = null!;
         public Dictionary<string, GameObject> Exits = new();
@@ -20,9 +20,9 @@ public sealed class SchoolRunTests
     private static DropFixture Drop(int level, bool son, bool daughter, bool father, bool mother)
     {
         var f = new DropFixture();
-        f.T = TaskScene.Start(level, (t, s) =>
+        f.T = TownTaskScene.Start(level, (t, s) =>
         {
-            f.Stop = TaskScene.Volume<DropSchool>(s, "School Stop", StopAt, new Vector3(5, 3, 6));
+            f.Stop = TownTaskScene.Volume<DropSchool>(s, "School Stop", StopAt, new Vector3(5, 3, 6));
             f.Next = s.Create("Next Marker");
             f.Next.SetActive(false);
             var x = -6.3f;
@@ -81,7 +81,7 @@ public sealed class SchoolRunTests
         while (!f.Next.ActiveSelf && elapsed < 10)
         {
             t.Host.Step();
-            elapsed += TaskScene.Frame;
+            elapsed += TownTaskScene.Frame;
             if (released is null && t.Drag < 1) released = elapsed;
             foreach (var who in new[] { "Son", "Daughter", "Father", "Mother" })
                 if (!walkedOff.ContainsKey(who) && MemberOf(t.GM, who).GetComponent<NavMeshTest>()!.Enabled) walkedOff[who] = elapsed;
@@ -150,9 +150,9 @@ public sealed class SchoolRunTests
     {
         PickKids stop = null!;
         GameObject next = null!;
-        var t = TaskScene.Start(1, (t, s) =>
+        var t = TownTaskScene.Start(1, (t, s) =>
         {
-            stop = TaskScene.Volume<PickKids>(s, "Pick Up", StopAt, new Vector3(5, 3, 6));
+            stop = TownTaskScene.Volume<PickKids>(s, "Pick Up", StopAt, new Vector3(5, 3, 6));
             next = s.Create("Family In The Car");
             next.SetActive(false);
             stop.Next = next;
@@ -184,7 +184,7 @@ public sealed class SchoolRunTests
     {
         PickMe spot = null!;
         L1Statements talk = null!;
-        var t = TaskScene.Start(12, (t, s) =>
+        var t = TownTaskScene.Start(12, (t, s) =>
         {
             var refs = s.Create("References");
             var reference = refs.AddComponent<Reference>();
@@ -198,7 +198,7 @@ public sealed class SchoolRunTests
             talk.DialogPhoto = s.Create("DialogPhoto").AddComponent<Image>();
             talk.Lvl_Num = Enumerable.Range(0, 20).Select(_ => new L1Statements.LevelNumber()).ToArray();
             talk.Lvl_Num[12].talk = new[] { new L1Statements.LevelTalk { chatNum = new[] { new L1Statements.Dialogues { chat = "Here is my house!" } } } };
-            spot = TaskScene.Volume<PickMe>(s, "Friend's Gate", new Vector3(6.2f, 1, 3.4f), new Vector3(2, 2, 2));
+            spot = TownTaskScene.Volume<PickMe>(s, "Friend's Gate", new Vector3(6.2f, 1, 3.4f), new Vector3(2, 2, 2));
             spot.Ref = reference;
         });
         t.GM.Son.Tag = tag;

@@ -10,7 +10,7 @@ public sealed class ShoppingTests
 
     private sealed class PickFixture
     {
-        public TaskScene T = null!;
+        public TownTaskScene T = null!;
         public FlashPicks Place = null!;
         public GameObject Button = null!, Dance = null!;
         public GameObject? Next;
@@ -20,9 +20,9 @@ public sealed class ShoppingTests
     private static PickFixture Shop(int level, bool itemsStatus = false, bool withNext = true, float flash = 1f)
     {
         var f = new PickFixture();
-        f.T = TaskScene.Start(level, (t, s) =>
+        f.T = TownTaskScene.Start(level, (t, s) =>
         {
-            f.Place = TaskScene.Volume<FlashPicks>(s, "Pick Place", ShelfFront, new Vector3(2, 2, 2));
+            f.Place = TownTaskScene.Volume<FlashPicks>(s, "Pick Place", ShelfFront, new Vector3(2, 2, 2));
             f.Button = s.Create("PickBtn");
             f.Button.SetActive(false);
             f.Place.PickBtn = f.Button;

@@ -10,7 +10,7 @@ namespace FamilyDay.Game.Tests.Tasks;
 /// A small level for the task scripts: a floor, a level context holding just what the tasks touch
 /// (the family, the cameras, the car, the dashboard, the fade and the play interface), at 50 frames a second.
 /// </summary>
-internal sealed class TaskScene
+internal sealed class TownTaskScene
 {
     public const float Frame = 0.02f;
 
@@ -18,9 +18,9 @@ internal sealed class TaskScene
     public GameManager GM = null!;
     public GameObject Car = null!, Dashboard = null!, Hud = null!, Zone = null!;
 
-    public static TaskScene Start(int level, Action<TaskScene, Scene> build)
+    public static TownTaskScene Start(int level, Action<TownTaskScene, Scene> build)
     {
-        var t = new TaskScene();
+        var t = new TownTaskScene();
         t.Host = FootScene.Start(s =>
         {
             FootScene.Ground(s);
