@@ -20,7 +20,7 @@ public static class DanceStage
     private static readonly DancerRow[] Rows =
     {
         new(FamilyMember.Mother, new Color(150, 80, 200), new Color(30, 30, 40), new Color(30, 24, 20), new Vector3(-1.7f, 0, -1.3f)),
-        new(FamilyMember.Father, new Color(240, 150, 40), new Color(50, 60, 90), new Color(150, 110, 60), new Vector3(0.1f, 0, -1.9f)),
+        new(FamilyMember.Father, new Color(240, 150, 40), new Color(50, 60, 90), new Color(60, 40, 30), new Vector3(0.1f, 0, -1.9f)),
         new(FamilyMember.Mother, new Color(40, 180, 170), new Color(200, 60, 110), new Color(220, 190, 120), new Vector3(1.8f, 0, -1.2f)),
     };
 

@@ -35,8 +35,8 @@ public static class FootballPitch
         // The zone camera watches from behind the Father, the children in view.
         var camera = new GameObject("Pitch Camera", scene);
         camera.Transform.SetParent(levelZone.Transform, keepWorldPose: false);
-        camera.Transform.Position = fatherAt + new Vector3(0, 3.6f, -5.2f);
-        camera.Transform.LookAt(ballSpot + new Vector3(0, 0, 5.5f));
+        camera.Transform.Position = fatherAt + new Vector3(1.4f, 5.2f, -6.5f);
+        camera.Transform.LookAt(ballSpot + new Vector3(0, 0, 4.2f));
         camera.AddComponent<Camera>().FieldOfView = 58;
         camera.SetActive(false);
         if (levelZone.Transform.GetChild(0) != camera.Transform)

@@ -39,7 +39,8 @@ public static class ShopShelf
             g.Transform.SetParent(root.Transform, keepWorldPose: false);
             g.Transform.LocalPosition = new Vector3(0, 0.32f + board * 0.55f, Depth * 0.5f);
             var r = g.AddComponent<MeshRenderer>();
-            r.Mesh = GoodsMesh(board);
+            // Its own mesh: the goods of each shelf wear their own colours.
+            r.Mesh = BuildGoods(board);
             var a = TaskMaterials.Goods[(stock + board) % TaskMaterials.Goods.Length];
             var b = TaskMaterials.Goods[(stock + board + 1) % TaskMaterials.Goods.Length];
             r.SetMaterials(new[] { a, b });
@@ -77,10 +78,6 @@ public static class ShopShelf
             m.Box(new Vector3(x, Height / 2, Depth / 2), new Vector3(0.05f, Height, Depth));
         return m.Build("Shop Shelf");
     }
-
-    private static readonly Mesh[] Goods = { BuildGoods(0), BuildGoods(1), BuildGoods(2) };
-
-    private static Mesh GoodsMesh(int board) => Goods[board];
 
     /// <summary>Packets and tins in a row, the first colour then the second, a different pattern per board.</summary>
     private static Mesh BuildGoods(int board)
