@@ -161,3 +161,62 @@ public sealed class FootballTests
         Assert.False(gm.Win.ActiveSelf);
     }
 }
+
+public sealed class StagedSceneTests
+{
+    [Fact]
+    public void The_staged_scene_fades_shows_its_set_for_four_seconds_and_switches_the_late_set_after_the_second_fade()
+    {
+        BallPocket pocket = null!;
+        GameObject shown = null!, hidden = null!, lateShown = null!, lateHidden = null!;
+        var t = TownTaskScene.Start(10, (t, s) =>
+        {
+            pocket = TownTaskScene.Volume<BallPocket>(s, "Ball Pocket", new Vector3(-2.1f, 1, 3.3f), new Vector3(2, 2, 2));
+            GameObject Obj(string name, bool on) { var o = s.Create(name); o.SetActive(on); return o; }
+            shown = Obj("Kids Cheering", false); hidden = Obj("Kids Waiting", true);
+            lateShown = Obj("Next Marker", false); lateHidden = Obj("Kids Cheering Late", true);
+            pocket.Enables = new GameObject?[] { shown, null };
+            pocket.Disables = new GameObject?[] { hidden };
+            pocket.LateEnables = new GameObject?[] { lateShown };
+            pocket.LateDisables = new GameObject?[] { lateHidden };
+        });
+        t.GM.Father.Tag = Tags.Player;
+        t.GM.Father.Transform.Position = new Vector3(-2.1f, 0.9f, 3.3f);
+        var fade = t.GM.f_Image.GameObject;
+        Assert.True(t.Host.StepUntil(() => fade.ActiveSelf, 0.2), "the first fade never started");
+
+        var enabledAt = t.SecondsUntil(() => shown.ActiveSelf, 2);
+        Assert.InRange(enabledAt!.Value, 1 - 0.03, 1 + 0.03);
+        Assert.False(hidden.ActiveSelf);
+        Assert.False(t.Hud.ActiveSelf);
+        Assert.False(lateShown.ActiveSelf);
+
+        var lateAt = enabledAt + t.SecondsUntil(() => lateShown.ActiveSelf, 7);
+        Assert.InRange(lateAt!.Value, 6 - 0.05, 6 + 0.05);
+        Assert.False(lateHidden.ActiveSelf);
+        Assert.True(t.Hud.ActiveSelf);
+        Assert.False(pocket.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_ball_launched_on_arrival_flies_off_to_the_right()
+    {
+        GameObject ball = null!;
+        var start = new Vector3(1.3f, 0.3f, -2.6f);
+        var t = TownTaskScene.Start(10, (t, s) =>
+        {
+            ball = s.Create("Stray Ball");
+            ball.Transform.Position = start;
+            ball.AddComponent(new SphereCollider { Radius = 0.11f });
+            ball.AddComponent(new Rigidbody { Mass = 40 });
+            ball.SetActive(false);
+        });
+        ball.AddComponent<Ball>();
+        ball.SetActive(true);
+        t.Host.StepSeconds(1);
+
+        var moved = ball.Transform.Position - start;
+        Assert.True(moved.X > 5, $"the ball only went {moved}");
+        Assert.InRange(MathF.Abs(moved.Z), 0, 0.5f);
+    }
+}
