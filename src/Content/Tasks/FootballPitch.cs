@@ -84,6 +84,7 @@ public static class FootballPitch
         zoneObject.Transform.Position = fatherAt + new Vector3(0, 1, 0.6f);
         zoneObject.AddComponent(new BoxCollider { Size = new Vector3(3.2f, 2.4f, 3.4f), IsTrigger = true });
         var zone = zoneObject.AddComponent<PlayGame>();
+        TaskMarks.Add(zoneObject, fatherAt, 2.9f);
         zone.ft = ball;
 
         return new FootballPitchParts(root, ball, zone, camera, father, daughter, son, goal);

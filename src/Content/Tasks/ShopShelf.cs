@@ -52,6 +52,7 @@ public static class ShopShelf
         placeObject.Transform.LocalPosition = new Vector3(0, 1f, Depth + 1f);
         placeObject.AddComponent(new BoxCollider { Size = new Vector3(Width, 2f, 1.6f), IsTrigger = true });
         var place = placeObject.AddComponent<FlashPicks>();
+        TaskMarks.Add(placeObject, root.Transform.TransformPoint(new Vector3(0, 0, Depth + 1f)));
         place.PickProducts = goods;
         if (joystickBack)
         {

@@ -40,14 +40,14 @@ public static class TaskInterface
     /// </summary>
     public static Button PickButton(Scene scene, FlashPicks place, Image flash, AudioClip? click = null)
     {
-        var button = Button(Canvas(scene), "PickBtn", Place.At(0.5f, 1, 0, -200, 380, 120), "Pick Up", () =>
+        var button = Button(Canvas(scene), "PickBtn", Place.At(0.5f, 1, 0, -200, 420, 120), "Pick Up (Enter)", () =>
         {
             flash.GameObject.SetActive(true);
             var group = flash.GetComponent<UIGroup>();
             if (group is not null) group.Alpha = 1;
             foreach (var goods in place.PickProducts) goods?.SetActive(false);
             place.pickAllItems();
-        }, Theme.Good, fontSize: 44, active: false, click: click);
+        }, Theme.Good, isDefault: true, fontSize: 44, active: false, click: click);
         place.PickBtn = button.GameObject;
         place.FlashImage = flash;
         return button;
@@ -78,8 +78,8 @@ public static class TaskInterface
         var buttons = new GameObject?[FamilyMoves.SeriesDances.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var caption = $"Dance {i + 1} of {buttons.Length}: {FamilyMoves.SeriesDances[i]["Dance ".Length..]}";
-            buttons[i] = Button(group, "DanceButton" + (i + 1), Place.At(0.5f, 1, 0, -60, 620, 140), caption, series.Dance, Theme.Primary, fontSize: 44, active: false, click: click).GameObject;
+            var caption = $"Dance {i + 1} of {buttons.Length}: {FamilyMoves.SeriesDances[i]["Dance ".Length..]} (Enter)";
+            buttons[i] = Button(group, "DanceButton" + (i + 1), Place.At(0.5f, 1, 0, -60, 700, 140), caption, series.Dance, Theme.Primary, isDefault: true, fontSize: 44, active: false, click: click).GameObject;
         }
         series.DanceButtons = buttons;
         return series;

@@ -7,8 +7,10 @@ namespace FamilyDay.Game.Tests.Tasks;
 
 public sealed class TaskPropsTests
 {
-    [Fact]
-    public void Picking_at_a_shelf_through_its_button_takes_the_goods_flashes_and_gives_the_joystick_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Picking_at_a_shelf_through_its_button_takes_the_goods_flashes_and_gives_the_joystick_back(bool byEnter)
     {
         ShopShelfParts shelf = null!;
         Image flash = null!;
@@ -27,7 +29,7 @@ public sealed class TaskPropsTests
         son.Transform.Position = new Vector3(-2.2f, 0.9f, 6.1f - ShopShelf.Depth - 1f);
         t.Host.Step(3);
 
-        Assert.True(t.Host.Click("PickBtn"), "the pick button was not offered in front of the shelf");
+        Assert.True(byEnter ? t.Host.PressEnter() : t.Host.Click("PickBtn"), "the pick button was not offered in front of the shelf");
         Assert.All(shelf.Goods, g => Assert.False(g.ActiveSelf));
         Assert.True(flash.GameObject.ActiveSelf);
         Assert.False(t.GM.Joystick.ActiveSelf);
@@ -38,6 +40,9 @@ public sealed class TaskPropsTests
         Assert.True(t.GM.Joystick.ActiveSelf);
         Assert.True(next.ActiveSelf);
         Assert.DoesNotContain("PickBtn", t.Host.ShownButtonNames());
+        Assert.Single(shelf.Root.Transform.Children, c => c.GameObject.Name.EndsWith("Picked", StringComparison.Ordinal));
+        // The mark over the place went with it.
+        Assert.Null(t.Host.Object("Fruit Shelf Pick Place Mark"));
     }
 
     [Fact]
