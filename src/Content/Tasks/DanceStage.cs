@@ -42,6 +42,7 @@ public static class DanceStage
         wall.AddComponent(new BoxCollider { Size = new Vector3(Radius * 2, 3.2f, 0.2f) });
 
         var spot = Shapes.Empty(scene, "Dance Spot", root.Transform.TransformPoint(new Vector3(0, Rise, 0.9f)), yaw, root);
+        spot.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2f, 1.6f), Center = new Vector3(0, 1f, 0), IsTrigger = true });
         TaskMarks.Add(spot, spot.Transform.Position, 2.8f);
         var list = new List<Dancers>();
         for (var i = 0; i < Math.Min(dancers, Rows.Length); i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 
@@ -23,6 +24,8 @@ public static class TaskMarks
         r.Mesh = Diamond;
         r.SetMaterials(new[] { Glow });
         mark.AddComponent(new MiniMapMarker());
+        // A place that is a volume hides its mark while the player stands in it.
+        if (place.GetComponent<BoxCollider>() is { IsTrigger: true }) place.AddComponent<MarkAway>().Mark = mark;
         return mark;
     }
 }

@@ -65,11 +65,14 @@ public sealed class FootballTests
         Assert.Equal(!fatherIn, d.T.GM.MainCamera.ActiveSelf);
         Assert.Equal(!fatherIn, d.T.Hud.ActiveSelf);
         if (shown) Assert.Equal(FootBall.ToDaughter, d.Ins.Text);
+        var mark = d.T.Host.Require("Play Zone Mark");
+        Assert.Equal(!fatherIn, mark.ActiveSelf);
 
         // Walking out hides the buttons and gives nothing else back.
         d.T.GM.Father.Transform.Position += new Vector3(0, 0, -9);
         d.T.Host.Step(5);
         Assert.False(d.Controls.ActiveSelf);
+        Assert.True(mark.ActiveSelf);
         Assert.Equal(fatherIn, d.Pitch.ZoneCamera.ActiveSelf);
         Assert.Equal(!fatherIn, d.T.GM.MainCamera.ActiveSelf);
     }
