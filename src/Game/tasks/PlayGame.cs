@@ -36,7 +36,7 @@ public sealed class PlayGame : Behaviour
         playerIn = true;
         GM.MainCamera.SetActive(false);
         GM.GuiOff();
-        var zone = GM.LevelZones[GM.Level];
+        var zone = GM.Level >= 0 && GM.Level < GM.LevelZones.Length ? GM.LevelZones[GM.Level] : null;
         if (zone is not null && zone.Transform.ChildCount > 0) zone.Transform.GetChild(0).GameObject.SetActive(true);
         var animator = GM.Father.GetComponent<Animator>();
         if (animator is not null) animator.ApplyRootMotion = false;
