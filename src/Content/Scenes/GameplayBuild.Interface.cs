@@ -113,8 +113,8 @@ internal sealed partial class GameplayBuild
         Button(Win, "ReplayButton", Place.At(0.5f, 1, 140, -40, 250, 96), "Replay", GM.Restart, Theme.Primary, fontSize: 36, click: click);
 
         Loose = Panel(root, "Loose", Place.Center(0, 0, 900, 480), active: false);
-        Title(Loose, "Time's Up!", Theme.Bad);
-        Label(Loose, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "The clock ran out. Try again?", 44, Theme.Ink);
+        GM.LooseTitle = Title(Loose, "Time's Up!", Theme.Bad);
+        GM.LooseMessage = Label(Loose, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "The clock ran out. Try again?", 44, Theme.Ink);
         Button(Loose, "RestartButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Try Again", GM.Restart, Theme.Good, isDefault: true, click: click);
         Button(Loose, "HomeButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Home", GM.Home, Theme.Secondary, click: click);
 
@@ -167,11 +167,11 @@ internal sealed partial class GameplayBuild
         panel.AddComponent<PanelSound>().clip = clip;
     }
 
-    private static void Title(GameObject panel, string text, Color colour)
+    private static Label Title(GameObject panel, string text, Color colour)
     {
         var header = Image(panel, "Header", Place.TopBand(110), colour, corner: 28);
         header.RaycastTarget = false;
-        Label(header.GameObject, "Title", Place.Fill(), text, 58, Theme.Light, shadow: true);
+        return Label(header.GameObject, "Title", Place.Fill(), text, 58, Theme.Light, shadow: true);
     }
 
     private void BuildTutorial(GameObject root, AudioClip? click)

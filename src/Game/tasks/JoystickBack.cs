@@ -1,0 +1,20 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>
+/// Gives the on-screen joystick back once a pick-up is done (the pick takes it away), then shows
+/// the next stage's marker, if any. It acts each time its object comes on.
+/// </summary>
+public sealed class JoystickBack : Behaviour
+{
+    /// <summary>The next stage's marker, shown with the joystick.</summary>
+    public GameObject? Then;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        FindObjectOfType<GameManager>()?.Joystick?.SetActive(true);
+        Then?.SetActive(true);
+    }
+}
