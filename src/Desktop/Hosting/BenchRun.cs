@@ -53,6 +53,7 @@ public sealed class BenchRun
     private int _count;
     private long _draws, _triangles;
     private TimeSpan _cpuAtStart;
+    private long _allocated;
 
     /// <summary>A run of the named view for that many seconds of measured frames.</summary>
     public BenchRun(string view, double seconds)
@@ -219,9 +220,10 @@ public sealed class BenchRun
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>Adds one frame's figures; called after the frame has been shown.</summary>
-    public void Record(double frameMs, int draws, int triangles)
+    public void Record(double frameMs, int draws, int triangles, long allocatedBytes)
     {
         if (_phase != Phase.Measuring) return;
+        _allocated += allocatedBytes;
         if (_count == _times.Length) Array.Resize(ref _times, _times.Length * 2);
         _times[_count++] = frameMs;
         _draws += draws;
@@ -236,6 +238,9 @@ public sealed class BenchRun
 
     /// <summary>Processor time of the whole process (every thread, the rasteriser's too) per measured frame.</summary>
     public double CpuMsPerFrame { get; private set; }
+
+    /// <summary>Managed bytes allocated per measured frame, on average.</summary>
+    public double BytesPerFrame => _count == 0 ? 0 : _allocated / (double)_count;
 
     /// <summary>The closing line: median and 95th percentile frame time, draws and triangles per frame.</summary>
     public string Summary()
