@@ -21,6 +21,8 @@ internal sealed class NavGrid
     private readonly float[] _height;
     private readonly float[] _clearance;
     private readonly int[] _nodeCell;
+    // The neighbour of every node in each of the eight directions (-1 for none), worked out once per bake.
+    private readonly int[] _links;
     private readonly Dictionary<int, int[]> _components = new();
 
     // Search scratch, reused between paths.
@@ -37,6 +39,10 @@ internal sealed class NavGrid
         Cell = cell; OriginX = ox; OriginZ = oz; Width = w; Depth = d;
         _cellStart = cellStart; _height = height; _nodeCell = nodeCell;
         _clearance = new float[height.Length];
+        _links = new int[height.Length * 8];
+        for (var i = 0; i < height.Length; i++)
+            for (var k = 0; k < 8; k++)
+                _links[i * 8 + k] = FindNeighbour(i, Directions[k].Dx, Directions[k].Dz);
     }
 
     public static NavGrid Bake(List<Collider> solids, float cellSize)
@@ -135,7 +141,16 @@ internal sealed class NavGrid
     }
 
     /// <summary>The node of a neighbouring cell one can walk to from a node, or -1.</summary>
-    public int Neighbour(int node, int dx, int dz)
+    public int Neighbour(int node, int dx, int dz) => _links[node * 8 + DirectionIndex(dx, dz)];
+
+    private static int DirectionIndex(int dx, int dz) => (dx, dz) switch
+    {
+        (1, 0) => 0, (-1, 0) => 1, (0, 1) => 2, (0, -1) => 3,
+        (1, 1) => 4, (1, -1) => 5, (-1, 1) => 6, (-1, -1) => 7,
+        _ => throw new ArgumentOutOfRangeException(nameof(dx), "Neighbours are one cell away."),
+    };
+
+    private int FindNeighbour(int node, int dx, int dz)
     {
         var cell = _nodeCell[node];
         int x = cell % Width + dx, z = cell / Width + dz;
@@ -164,18 +179,18 @@ internal sealed class NavGrid
         for (var i = 0; i < n; i++)
         {
             _clearance[i] = float.MaxValue;
-            foreach (var (dx, dz, _) in Directions)
-                if (Neighbour(i, dx, dz) < 0) { _clearance[i] = Cell * 0.5f; queue.Enqueue(i, _clearance[i]); break; }
+            for (var k = 0; k < 8; k++)
+                if (_links[i * 8 + k] < 0) { _clearance[i] = Cell * 0.5f; queue.Enqueue(i, _clearance[i]); break; }
         }
         const float cap = 2f;
         while (queue.TryDequeue(out var i, out var c))
         {
             if (c > _clearance[i] || c > cap) continue;
-            foreach (var (dx, dz, cost) in Directions)
+            for (var k = 0; k < 8; k++)
             {
-                var j = Neighbour(i, dx, dz);
+                var j = _links[i * 8 + k];
                 if (j < 0) continue;
-                var nc = c + cost * Cell;
+                var nc = c + Directions[k].Cost * Cell;
                 if (nc < _clearance[j]) { _clearance[j] = nc; queue.Enqueue(j, nc); }
             }
         }
@@ -260,9 +275,9 @@ internal sealed class NavGrid
             labels[i] = next;
             stack.Push(i);
             while (stack.TryPop(out var k))
-                foreach (var (dx, dz, _) in Directions)
+                for (var d = 0; d < 8; d++)
                 {
-                    var j = Step(k, dx, dz, radius);
+                    var j = Step(k, d, radius);
                     if (j >= 0 && labels[j] < 0) { labels[j] = next; stack.Push(j); }
                 }
             next++;
@@ -272,11 +287,18 @@ internal sealed class NavGrid
     }
 
     /// <summary>The node reached by one step in a direction, or -1; diagonal steps never cut corners.</summary>
-    private int Step(int node, int dx, int dz, float radius)
+    private int Step(int node, int direction, float radius)
     {
-        var j = Neighbour(node, dx, dz);
+        var links = node * 8;
+        var j = _links[links + direction];
         if (!Usable(j, radius)) return -1;
-        if (dx != 0 && dz != 0 && (!Usable(Neighbour(node, dx, 0), radius) || !Usable(Neighbour(node, 0, dz), radius))) return -1;
+        if (direction >= 4)
+        {
+            // Diagonals 4..7 are (1,1), (1,-1), (-1,1), (-1,-1): along x is 0 or 1, along z is 2 or 3.
+            var alongX = direction < 6 ? 0 : 1;
+            var alongZ = (direction & 1) == 0 ? 2 : 3;
+            if (!Usable(_links[links + alongX], radius) || !Usable(_links[links + alongZ], radius)) return -1;
+        }
         return j;
     }
 
@@ -295,11 +317,11 @@ internal sealed class NavGrid
         {
             if (k == goal) break;
             if (f - Heuristic(k, goalPos) > _g[k] + 1e-4f) continue;
-            foreach (var (dx, dz, cost) in Directions)
+            for (var d = 0; d < 8; d++)
             {
-                var j = Step(k, dx, dz, radius);
+                var j = Step(k, d, radius);
                 if (j < 0) continue;
-                var g = _g[k] + cost * Cell;
+                var g = _g[k] + Directions[d].Cost * Cell;
                 if (_seen[j] == _searchStamp && g >= _g[j]) continue;
                 _seen[j] = _searchStamp; _g[j] = g; _parent[j] = k;
                 _open.Enqueue(j, g + Heuristic(j, goalPos));

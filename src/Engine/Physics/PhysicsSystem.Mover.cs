@@ -103,7 +103,6 @@ public sealed partial class PhysicsSystem
         }
         if (motion == Vector3.Zero)
         {
-            GatherObstacles(cc, pos, Vector3.Zero, r);
             var info = NewInfo();
             pos = Resolve(cc, pos, ref info, standOnEdges: false);
             flags |= info.Flags;

@@ -1,7 +1,7 @@
 namespace FamilyDay.Engine;
 
 /// <summary>
-/// The mesh renderers, cameras and minimap markers on live objects, kept as plain lists so that a host
+/// The mesh renderers, cameras, minimap markers and UI canvases on live objects, kept as plain lists so that a host
 /// draws a frame without walking the scene tree. Each joins when its object becomes live (or it is added
 /// to a live object) and leaves when the object is switched off or destroyed. Enabled flags are not
 /// followed: a listed renderer or camera may be switched off and is skipped by whoever draws.
@@ -11,6 +11,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Camera> _cameras = new(8);
     private readonly List<MiniMapMarker> _markers = new(32);
+    private readonly List<UI.Canvas> _canvases = new(16);
 
     /// <summary>Mesh renderers on live objects, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -20,6 +21,9 @@ public sealed class RenderRegistry : IWorldSystem
 
     /// <summary>Minimap markers on live objects, in the order they became live.</summary>
     public IReadOnlyList<MiniMapMarker> Markers => _markers;
+
+    /// <summary>UI canvases on live objects (nested ones too), in the order they became live.</summary>
+    public IReadOnlyList<UI.Canvas> Canvases => _canvases;
 
     /// <summary>Counts every change of the lists, so a reader can cache what it derived from them.</summary>
     public int Version { get; private set; }
@@ -81,6 +85,22 @@ public sealed class RenderRegistry : IWorldSystem
         if (!m.Listed) return;
         m.Listed = false;
         _markers.Remove(m);
+        Version++;
+    }
+
+    internal void Add(UI.Canvas c)
+    {
+        if (c.Listed) return;
+        c.Listed = true;
+        _canvases.Add(c);
+        Version++;
+    }
+
+    internal void Remove(UI.Canvas c)
+    {
+        if (!c.Listed) return;
+        c.Listed = false;
+        _canvases.Remove(c);
         Version++;
     }
 }

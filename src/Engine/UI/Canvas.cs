@@ -21,6 +21,12 @@ public sealed class Canvas : Component
         var s = ScaleFor(windowWidth, windowHeight);
         return new UiRect(0, 0, windowWidth / s, windowHeight / s);
     }
+
+    internal bool Listed;
+
+    internal override void InternalBecameLive() => World.Current.GetSystem<RenderRegistry>().Add(this);
+    internal override void InternalBecameDead() => World.Current.GetSystem<RenderRegistry>().Remove(this);
+    internal override void InternalDestroy() => World.Current.GetSystem<RenderRegistry>().Remove(this);
 }
 
 /// <summary>Fades and locks a UI subtree: alpha multiplies down the tree; not interactable stops clicks.</summary>

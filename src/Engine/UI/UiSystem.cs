@@ -50,9 +50,8 @@ public sealed class UiSystem
     {
         _items.Clear();
         _canvases.Clear();
-        CollectCanvases(world.ActiveScene);
-        CollectCanvases(world.PersistentScene);
-        // Stable insertion sort by sort order, so equal orders keep scene order.
+        CollectCanvases(world.GetSystem<RenderRegistry>());
+        // Stable insertion sort by sort order, so equal orders keep the order they became live in.
         for (var i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -66,19 +65,19 @@ public sealed class UiSystem
             Visit(canvas.Transform, root, scale, 1f, true, true, null);
     }
 
-    private void CollectCanvases(Scene scene)
+    private void CollectCanvases(RenderRegistry registry)
     {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) FindCanvases(roots[i].Transform);
+        var all = registry.Canvases;
+        for (var i = 0; i < all.Count; i++)
+            if (!InsideAnotherCanvas(all[i])) _canvases.Add(all[i]);
     }
 
-    private void FindCanvases(Transform t)
+    // A canvas inside another is laid out as part of the outer one.
+    private static bool InsideAnotherCanvas(Canvas canvas)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf) return;
-        var canvas = go.GetComponent<Canvas>();
-        if (canvas is not null) { if (go.ActiveInHierarchy) _canvases.Add(canvas); return; }
-        for (var i = 0; i < t.ChildCount; i++) FindCanvases(t.GetChild(i));
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is not null) return true;
+        return false;
     }
 
     private void Visit(Transform t, UiRect parentRect, float scale, float alpha, bool interactable, bool blocks, Button? button)

@@ -39,6 +39,34 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void Canvases_anywhere_in_the_scene_are_laid_out_once_while_live_and_a_nested_one_with_its_outer_canvas()
+    {
+        GameObject holder = null!, hud = null!;
+        var host = TestWorld.Make(s =>
+        {
+            holder = s.Create("Car");
+            hud = s.Create("Hud");
+            hud.Transform.SetParent(holder.Transform);
+            hud.AddComponent<Canvas>().SortOrder = 5;
+            Node(hud, "Speed", new(0.5f, 0.5f), Vector2.Zero, new(100, 100)).AddComponent<Image>();
+            var inner = Node(hud, "Inner", new(0.5f, 0.5f), Vector2.Zero, new(50, 50));
+            inner.AddComponent<Canvas>().SortOrder = 99;
+            Node(inner, "Needle", new(0.5f, 0.5f), Vector2.Zero, new(10, 10)).AddComponent<Image>();
+            var menu = s.Create("Menu"); menu.AddComponent<Canvas>().SortOrder = 1;
+            Node(menu, "Title", new(0.5f, 0.5f), Vector2.Zero, new(100, 100)).AddComponent<Image>();
+        });
+        string Drawn() { host.Ui.Layout(host.World, 1920, 1080); return string.Join(" ", host.Ui.Items.Select(i => i.Component.Name)); }
+
+        Assert.Equal("Title Speed Needle", Drawn());
+        holder.SetActive(false);
+        Assert.Equal("Title", Drawn());
+        holder.SetActive(true);
+        hud.Destroy();
+        host.Step();
+        Assert.Equal("Title", Drawn());
+    }
+
+    [Fact]
     public void Enter_presses_the_default_button_of_the_topmost_panel_only()
     {
         var clicks = new List<string>();
