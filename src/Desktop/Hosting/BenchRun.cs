@@ -24,8 +24,8 @@ public sealed class BenchRun
     // room, hall, kitchen, the son's room and back.
     private static readonly Vector3[] WalkLoop =
     {
-        new(8.0f, 0, 5.75f), new(2.2f, 0, 9.5f), new(8.0f, 0, 9.0f), new(12.6f, 0, 9.0f),
-        new(8.0f, 0, 5.75f), new(8.5f, 0, 2.5f), new(3.0f, 0, 3.2f),
+        new(8.0f, 0, 5.75f), new(2.2f, 0, 11.0f), new(8.0f, 0, 9.0f), new(12.6f, 0, 7.3f),
+        new(8.0f, 0, 5.75f), new(8.5f, 0, 3.0f), new(8.0f, 0, 5.75f), new(3.0f, 0, 3.2f),
     };
 
     // The car's route: out of the garage, down the driveway, then laps of the street and the field beyond it.
@@ -47,6 +47,7 @@ public sealed class BenchRun
     private double _measured;
     private int _waypoint;
     private float _stuckFor, _reverseFor;
+    private float _bestLeft = float.MaxValue, _sinceProgress;
     private readonly List<Vector3> _path = new(256);
     private int _pathAt;
     private double[] _times = new double[4096];
@@ -157,8 +158,14 @@ public sealed class BenchRun
         if (member is null || !member.ActiveInHierarchy) return;
         var at = member.Transform.Position;
         var goal = WalkLoop[_waypoint];
-        if (Flat(goal - at).Length() < 0.6f)
+        // Caught on furniture for a while: on to the next spot.
+        var left = Flat(goal - at).Length();
+        if (left < _bestLeft - 0.3f) { _bestLeft = left; _sinceProgress = 0; }
+        else _sinceProgress += world.Time.UnscaledDeltaTime;
+        if (left < 0.6f || _sinceProgress > 2.5f)
         {
+            _bestLeft = float.MaxValue;
+            _sinceProgress = 0;
             _waypoint = (_waypoint + 1) % WalkLoop.Length;
             _path.Clear();
             return;
@@ -171,6 +178,14 @@ public sealed class BenchRun
         }
         while (_pathAt < _path.Count - 1 && Flat(_path[_pathAt] - at).Length() < 0.4f) _pathAt++;
         var dir = Flat(_path[_pathAt] - at);
+        // The grid's nearest free cell may lie short of the spot (furniture): its end is as good.
+        if (_pathAt == _path.Count - 1 && dir.Length() < 0.4f)
+        {
+            _waypoint = (_waypoint + 1) % WalkLoop.Length;
+            _path.Clear();
+            _bestLeft = float.MaxValue;
+            return;
+        }
         if (dir.LengthSquared() < 1e-6f) return;
         dir = Vector3.Normalize(dir);
         // The member walks in her own frame: split the way into her right and her forward.
