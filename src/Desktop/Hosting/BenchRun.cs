@@ -54,6 +54,8 @@ public sealed class BenchRun
     private int _count;
     private long _draws, _triangles;
     private TimeSpan _cpuAtStart;
+    private GameManager? _gm;
+    private CarController? _car;
     private long _allocated;
 
     /// <summary>A run of the named view for that many seconds of measured frames.</summary>
@@ -142,6 +144,8 @@ public sealed class BenchRun
         if (world.ActiveScene.Name != Scenes.Gameplay) return false;
         var gm = world.FindObjectOfType<GameManager>();
         if (gm is null) return false;
+        // Found once: the search walks the scene and is not free.
+        _gm = gm;
         if (_view == "house") return true;
         if (gm.OkButton is { } ok && ok.ActiveInHierarchy)
         {
@@ -153,8 +157,7 @@ public sealed class BenchRun
 
     private void Walk(World world)
     {
-        var gm = world.FindObjectOfType<GameManager>();
-        var member = gm?.Mother;
+        var member = _gm?.Mother;
         if (member is null || !member.ActiveInHierarchy) return;
         var at = member.Transform.Position;
         var goal = WalkLoop[_waypoint];
@@ -196,8 +199,7 @@ public sealed class BenchRun
 
     private void Drive(World world)
     {
-        var gm = world.FindObjectOfType<GameManager>();
-        var car = gm?.Car;
+        var car = _gm?.Car;
         if (car is null) return;
         var t = car.Transform;
         var at = t.Position;
@@ -215,7 +217,8 @@ public sealed class BenchRun
         var right = Flat(t.Right);
         var angle = MathF.Atan2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
         var steer = Math.Clamp(angle / 0.5f, -1f, 1f);
-        var speed = car.GetComponent<CarController>()?.ForwardSpeed ?? 0f;
+        _car ??= car.GetComponent<CarController>();
+        var speed = _car?.ForwardSpeed ?? 0f;
         // Caught against something: back off for a moment, steering the other way.
         if (_reverseFor > 0)
         {

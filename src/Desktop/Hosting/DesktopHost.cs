@@ -171,9 +171,9 @@ public sealed class DesktopHost
             Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             // The minimap's texture is brought up to date before the scene, not in the middle of the UI.
             scene.BeginFrame(world);
-            if (Environment.GetEnvironmentVariable("FD_SKIPMAP") != "1") miniMap.Prepare(ui);
-            if (Environment.GetEnvironmentVariable("FD_SKIPSCENE") != "1") scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (Environment.GetEnvironmentVariable("FD_SKIPUI") != "1") uiRenderer.Draw(ui);
+            miniMap.Prepare(ui);
+            scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            uiRenderer.Draw(ui);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
             if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);
