@@ -25,9 +25,6 @@ public sealed class RenderRegistry : IWorldSystem
     /// <summary>UI canvases on live objects (nested ones too), in the order they became live.</summary>
     public IReadOnlyList<UI.Canvas> Canvases => _canvases;
 
-    /// <summary>Counts every change of the lists, so a reader can cache what it derived from them.</summary>
-    public int Version { get; private set; }
-
     /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
 
@@ -36,7 +33,6 @@ public sealed class RenderRegistry : IWorldSystem
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
-        Version++;
     }
 
     internal void Remove(MeshRenderer r)
@@ -53,7 +49,6 @@ public sealed class RenderRegistry : IWorldSystem
         }
         _renderers.RemoveAt(last);
         r.RegistryIndex = -1;
-        Version++;
     }
 
     internal void Add(Camera c)
@@ -61,7 +56,6 @@ public sealed class RenderRegistry : IWorldSystem
         if (c.Listed) return;
         c.Listed = true;
         _cameras.Add(c);
-        Version++;
     }
 
     internal void Remove(Camera c)
@@ -69,7 +63,6 @@ public sealed class RenderRegistry : IWorldSystem
         if (!c.Listed) return;
         c.Listed = false;
         _cameras.Remove(c);
-        Version++;
     }
 
     internal void Add(MiniMapMarker m)
@@ -77,7 +70,6 @@ public sealed class RenderRegistry : IWorldSystem
         if (m.Listed) return;
         m.Listed = true;
         _markers.Add(m);
-        Version++;
     }
 
     internal void Remove(MiniMapMarker m)
@@ -85,7 +77,6 @@ public sealed class RenderRegistry : IWorldSystem
         if (!m.Listed) return;
         m.Listed = false;
         _markers.Remove(m);
-        Version++;
     }
 
     internal void Add(UI.Canvas c)
@@ -93,7 +84,6 @@ public sealed class RenderRegistry : IWorldSystem
         if (c.Listed) return;
         c.Listed = true;
         _canvases.Add(c);
-        Version++;
     }
 
     internal void Remove(UI.Canvas c)
@@ -101,6 +91,5 @@ public sealed class RenderRegistry : IWorldSystem
         if (!c.Listed) return;
         c.Listed = false;
         _canvases.Remove(c);
-        Version++;
     }
 }
