@@ -260,6 +260,16 @@ public sealed class BenchRun
     /// <summary>Managed bytes allocated per measured frame, on average.</summary>
     public double BytesPerFrame => _count == 0 ? 0 : _allocated / (double)_count;
 
+    /// <summary>The fastest twentieth of the frames: what the view costs when the machine is not busy elsewhere.</summary>
+    public double P5Ms()
+    {
+        if (_count == 0) return 0;
+        var sorted = new double[_count];
+        Array.Copy(_times, sorted, _count);
+        Array.Sort(sorted);
+        return sorted[(int)Math.Floor(0.05 * (_count - 1) + 0.5)];
+    }
+
     /// <summary>The closing line: median and 95th percentile frame time, draws and triangles per frame.</summary>
     public string Summary()
     {
