@@ -1,0 +1,89 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>
+/// A task spot: cooking at the stove and the like on foot, or a stop made in the family car. The
+/// player's arrival plays the task on them, may step the talk on, and after the task's time
+/// switches the scene over to the next stage.
+/// </summary>
+public sealed class KitchenTask : Behaviour
+{
+    public GameManager? GM;
+    public Reference? Ref;
+    public GameObject?[] EnableObjects = Array.Empty<GameObject?>();
+    public GameObject?[] DisableObject = Array.Empty<GameObject?>();
+    public bool Dialogue;
+    /// <summary>The task's clip: its name is the animator state the player plays here; empty plays nothing.</summary>
+    public string? TaskAnim;
+    public bool OnCar;
+    public float waitTime;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        GM ??= FindObjectOfType<GameManager>();
+        Ref ??= FindObjectOfType<Reference>(includeInactive: true);
+    }
+
+    /// <inheritdoc />
+    public override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Tag != Tags.Player) return;
+        StartCoroutine(WaitforTask());
+        var marker = GetComponent<MiniMapMarker>();
+        if (marker is not null) marker.Active = false;
+        if (Dialogue) Ref?.GameObject.GetComponent<L1Statements>()?.LevelStatements();
+        if (!string.IsNullOrEmpty(TaskAnim))
+        {
+            other.GetComponent<Animator>()?.Play(TaskAnim);
+            StartCoroutine(JoystickOff());
+        }
+    }
+
+    /// <summary>Activates every object of <see cref="EnableObjects"/>, in order.</summary>
+    public void Enable() { foreach (var o in EnableObjects) o?.SetActive(true); }
+
+    /// <summary>Deactivates every object of <see cref="DisableObject"/>, in order.</summary>
+    public void Disable() { foreach (var o in DisableObject) o?.SetActive(false); }
+
+    /// <summary>Lets the braked car drive again.</summary>
+    public void RideAgain()
+    {
+        var body = GM?.Car?.GetComponent<Rigidbody>();
+        if (body is not null) body.Drag = 0.05f;
+    }
+
+    private IEnumerator<Wait> JoystickOff()
+    {
+        GM?.Joystick?.SetActive(false);
+        yield return Wait.Seconds(0.8);
+        GM?.Joystick?.SetActive(true);
+    }
+
+    private IEnumerator<Wait> WaitforTask()
+    {
+        yield return Wait.Seconds(waitTime);
+        if (OnCar)
+        {
+            var talk = FindObjectOfType<L1Statements>(includeInactive: true);
+            if (talk is not null) talk.InCar = true;
+            var body = GM?.Car?.GetComponent<Rigidbody>();
+            if (body is not null) body.Drag = 6;
+            GM?.DashboardCanvas?.SetActive(false);
+            Invoke(nameof(RideAgain), 2);
+        }
+        Enable();
+        Disable();
+        // A stop that switches its own object off would take the pending release with it and leave
+        // the car braked for good; the level context, which stays live, waits out the 2 s instead.
+        if (OnCar && !GameObject.ActiveInHierarchy && GM is not null && GM.GameObject.ActiveInHierarchy)
+            GM.StartCoroutine(ReleaseLater());
+    }
+
+    private IEnumerator<Wait> ReleaseLater()
+    {
+        yield return Wait.Seconds(2);
+        RideAgain();
+    }
+}
