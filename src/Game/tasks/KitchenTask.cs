@@ -19,6 +19,9 @@ public sealed class KitchenTask : Behaviour
     public bool OnCar;
     public float waitTime;
 
+    // When the joystick comes back and the car is released, while either is still to come.
+    private float _joystickBackAt = -1, _releaseAt = -1;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -50,6 +53,7 @@ public sealed class KitchenTask : Behaviour
     /// <summary>Lets the braked car drive again.</summary>
     public void RideAgain()
     {
+        _releaseAt = -1;
         var body = GM?.Car?.GetComponent<Rigidbody>();
         if (body is not null) body.Drag = 0.05f;
     }
@@ -57,7 +61,9 @@ public sealed class KitchenTask : Behaviour
     private IEnumerator<Wait> JoystickOff()
     {
         GM?.Joystick?.SetActive(false);
+        _joystickBackAt = Time.TimeSinceStart + 0.8f;
         yield return Wait.Seconds(0.8);
+        _joystickBackAt = -1;
         GM?.Joystick?.SetActive(true);
     }
 
@@ -72,18 +78,33 @@ public sealed class KitchenTask : Behaviour
             if (body is not null) body.Drag = 6;
             GM?.DashboardCanvas?.SetActive(false);
             Invoke(nameof(RideAgain), 2);
+            _releaseAt = Time.TimeSinceStart + 2;
         }
         Enable();
         Disable();
-        // A stop that switches its own object off would take the pending release with it and leave
-        // the car braked for good; the level context, which stays live, waits out the 2 s instead.
-        if (OnCar && !GameObject.ActiveInHierarchy && GM is not null && GM.GameObject.ActiveInHierarchy)
-            GM.StartCoroutine(ReleaseLater());
     }
 
-    private IEnumerator<Wait> ReleaseLater()
+    /// <inheritdoc />
+    protected override void OnDisable()
     {
-        yield return Wait.Seconds(2);
-        RideAgain();
+        // A spot switched off (often by its own list) takes its pending steps with it: the car would
+        // stay braked and the joystick hidden for good. The level context, which stays live, sees
+        // them through on time instead.
+        var now = Time.TimeSinceStart;
+        if (_releaseAt >= 0 && now < _releaseAt + 0.01f) Handover(_releaseAt - now, RideAgain);
+        if (_joystickBackAt >= 0) Handover(_joystickBackAt - now, () => GM?.Joystick?.SetActive(true));
+        _releaseAt = _joystickBackAt = -1;
+    }
+
+    private void Handover(float delay, Action step)
+    {
+        if (GM is not null && GM.GameObject.ActiveInHierarchy) GM.StartCoroutine(Later(delay, step));
+        else step();
+    }
+
+    private static IEnumerator<Wait> Later(float delay, Action step)
+    {
+        yield return Wait.Seconds(Math.Max(delay, 0));
+        step();
     }
 }

@@ -130,4 +130,18 @@ public sealed class TaskSpotTests
         // Releasing the car does not bring the dashboard back: closing the talk does.
         Assert.False(t.GM.DashboardCanvas.ActiveSelf);
     }
+
+    [Fact]
+    public void A_quick_task_that_switches_its_own_spot_off_still_gives_the_joystick_back_on_time()
+    {
+        var (t, spot, next, _, _) = Stove(s => s.waitTime = 0.3f);
+        spot.DisableObject = new GameObject?[] { spot.GameObject };
+        spot.OnTriggerEnter(t.Player);
+        t.Seconds(0.4);
+        Assert.False(spot.GameObject.ActiveSelf);
+        Assert.True(next.ActiveSelf);
+        Assert.False(t.GM.Joystick.ActiveSelf);
+        t.Seconds(0.5);
+        Assert.True(t.GM.Joystick.ActiveSelf);
+    }
 }
