@@ -143,8 +143,13 @@ public sealed partial class Walkthrough
     public Walkthrough WalkTo(Waypoint spot, float within = 0.6f, bool run = false, double timeout = 60) =>
         Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, spot, within, run));
 
-    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run)
+    /// <summary>Walks onto a spot that takes the walker off their feet (a seat): done once nobody is on foot any more.</summary>
+    public Walkthrough WalkInto(Waypoint spot, double timeout = 60) =>
+        Step($"walk into {spot}", timeout, h => WalkBody(h, spot, 0.05f, false, offFootEnds: true));
+
+    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run, bool offFootEnds = false)
     {
+        var walked = false;
         var goal = h.Spot(spot);
         var nav = h.World.GetSystem<NavigationSystem>();
         var path = new List<Vector3>();
@@ -161,14 +166,16 @@ public sealed partial class Walkthrough
             if (onFoot is not { } seen)
             {
                 h.Stick(0, 0);
+                if (walked && offFootEnds) break;
                 yield return "nobody is on foot under the player's control";
                 continue;
             }
             var (camera, member) = seen;
+            walked = true;
             var who = member.Name;
             var at = member.Transform.Position;
             var left = Steering.Flat(at, goal);
-            if (left <= within) break;
+            if (left <= within && !offFootEnds) break;
             var now = h.World.Time.UnscaledTime;
 
             if (!planned && now >= sidestepUntil)
