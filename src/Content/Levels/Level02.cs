@@ -22,8 +22,8 @@ internal static class Level02
         var stove = level.Spots["Stove"].Position;
         var pot = Shapes.Box(scene, "Soup Pot", stove + new Vector3(0.75f, 1.03f, 0.2f), new Vector3(0.3f, 0.18f, 0.3f), props, parent: level.Zone);
         pot.SetActive(false);
-        var counter = level.Spots["KitchenCounter"].Position;
-        var bowl = Shapes.Box(scene, "Salad Bowl", counter + new Vector3(0.75f, 0.99f, 0), new Vector3(0.32f, 0.1f, 0.32f), salad, parent: level.Zone);
+        var counter = level.Spots["KitchenSink"].Position;
+        var bowl = Shapes.Box(scene, "Salad Bowl", counter + new Vector3(0.75f, 0.99f, -0.6f), new Vector3(0.32f, 0.1f, 0.32f), salad, parent: level.Zone);
         bowl.SetActive(false);
 
         // Behind the closed eyelids: the family seated round the table, lunch served.
@@ -69,7 +69,6 @@ internal static class Level02
         blink.Statement = "Later that day...";
         blink.TextTime = 2;
         blink.Enables = new GameObject?[] { lunch, wait };
-        blink.Disables = new GameObject?[] { pot, bowl };
         later.SetActive(false);
 
         var diningSeat = TaskSpots.Marked(level, "Dining Seat", level.Spots["DiningSeatMotherApproach"].Position,
@@ -79,9 +78,11 @@ internal static class Level02
         sit.Duplicate = seated;
         sit.Next = later;
         diningSeat.SetActive(false);
+        // The cooking is cleared away and the seat's ring goes with it; the trigger is then used up.
+        blink.Disables = new GameObject?[] { pot, bowl, diningSeat };
 
-        var wash = TaskSpots.Task(level, "Counter Spot", "KitchenCounter",
-            "Wash the vegetables at the kitchen counter (the glowing ring)", "Washing the vegetables...");
+        var wash = TaskSpots.Task(level, "Sink Spot", "KitchenSink",
+            "Wash the vegetables at the kitchen sink (the glowing ring)", "Washing the vegetables...");
         wash.TaskAnim = FamilyStates.WashingUp;
         wash.waitTime = 4;
         wash.EnableObjects = new GameObject?[] { bowl, diningSeat };

@@ -147,7 +147,11 @@ public sealed partial class Walkthrough
     public Walkthrough WalkInto(Waypoint spot, double timeout = 60) =>
         Step($"walk into {spot}", timeout, h => WalkBody(h, spot, 0.05f, false, offFootEnds: true));
 
-    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run, bool offFootEnds = false)
+    /// <summary>Walks towards a spot until a text shows on screen (a task starting as its spot is reached), then lets go of the stick.</summary>
+    public Walkthrough WalkUntilText(Waypoint spot, string text, double timeout = 60) =>
+        Step($"walk to {spot} until \"{text}\" shows", timeout, h => WalkBody(h, spot, 0.05f, false, until: x => x.TextShown(text)));
+
+    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run, bool offFootEnds = false, Func<Hands, bool>? until = null)
     {
         var walked = false;
         var goal = h.Spot(spot);
@@ -170,6 +174,7 @@ public sealed partial class Walkthrough
                 yield return "nobody is on foot under the player's control";
                 continue;
             }
+            if (until is not null && until(h)) break;
             var (camera, member) = seen;
             walked = true;
             var who = member.Name;

@@ -39,7 +39,16 @@ public sealed class KitchenTask : Behaviour
         if (Dialogue) Ref?.GameObject.GetComponent<L1Statements>()?.LevelStatements();
         if (!string.IsNullOrEmpty(TaskAnim))
         {
-            other.GetComponent<Animator>()?.Play(TaskAnim);
+            var animator = other.GetComponent<Animator>();
+            if (animator is not null)
+            {
+                // The stick is withdrawn, so the walk stops here; a walk flag left from this very
+                // frame would carry the body straight back out of the task.
+                animator.SetBool(AnimatorParams.Walk, false);
+                animator.SetBool(AnimatorParams.Run, false);
+                animator.SetBool(AnimatorParams.Back, false);
+                animator.Play(TaskAnim);
+            }
             StartCoroutine(JoystickOff());
         }
     }
