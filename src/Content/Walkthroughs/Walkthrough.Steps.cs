@@ -186,7 +186,7 @@ public sealed partial class Walkthrough
             if (!planned && now >= sidestepUntil)
             {
                 var radius = (member.GameObject.GetComponent<CharacterController>()?.Radius ?? 0.3f) + 0.02f;
-                var reached = nav.FindPath(at, goal, radius, path);
+                var reached = nav.FindPath(at, goal, radius, path, throughShutDoors: true);
                 if (path.Count == 0) throw new WalkthroughFailed($"{who} stands off the walkable floor at {Show(at)}");
                 if (!reached) throw new WalkthroughFailed($"{spot} cannot be reached on foot from {Show(at)}; the nearest floor is {Steering.Flat(path[^1], goal):0.0} m short");
                 planned = true;
