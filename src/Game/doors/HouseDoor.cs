@@ -39,6 +39,8 @@ public abstract class HouseDoor : Behaviour
 
     private bool FollowedByMap()
     {
+        // The house may come alive before the level context does.
+        GM ??= FindObjectOfType<GameManager>();
         var target = GM?.Map?.GetComponent<MiniMap>()?.Target;
         return target is not null && Player is not null && target == Player.Transform;
     }
