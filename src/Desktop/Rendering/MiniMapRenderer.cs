@@ -194,7 +194,7 @@ public sealed class MiniMapRenderer : IDisposable
     private void DrawMarkers(RenderRegistry registry)
     {
         var markers = registry.Markers;
-        for (var i = 0; i < markers.Count; i++) if (markers[i].Active) DrawMarker(markers[i]);
+        for (var i = 0; i < markers.Count; i++) DrawMarker(markers[i]);
     }
 
     private void DrawMarker(MiniMapMarker marker)

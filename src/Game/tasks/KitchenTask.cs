@@ -35,7 +35,7 @@ public sealed class KitchenTask : Behaviour
         if (other.Tag != Tags.Player) return;
         StartCoroutine(WaitforTask());
         var marker = GetComponent<MiniMapMarker>();
-        if (marker is not null) marker.Active = false;
+        if (marker is not null) marker.Shown = false;
         if (Dialogue) Ref?.GameObject.GetComponent<L1Statements>()?.LevelStatements();
         if (!string.IsNullOrEmpty(TaskAnim))
         {

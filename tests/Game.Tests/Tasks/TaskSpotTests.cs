@@ -35,7 +35,7 @@ public sealed class TaskSpotTests
         spot.OnTriggerEnter(t.Player);
 
         Assert.Equal("Cooking", t.Player.GetComponent<Animator>()!.CurrentState);
-        Assert.False(spot.GetComponent<MiniMapMarker>()!.Active);
+        Assert.False(spot.GetComponent<MiniMapMarker>()!.Shown);
         Assert.False(t.GM.Joystick.ActiveSelf);
         t.Seconds(0.7);
         Assert.False(t.GM.Joystick.ActiveSelf);

@@ -33,9 +33,6 @@ public sealed class MiniMapMarker : Component
     /// <summary>Shown at the edge of the map when it is out of range.</summary>
     public bool ClampToEdge { get; set; } = true;
 
-    /// <summary>Drawn on the map; clearing it hides the marker while its object stays live.</summary>
-    public bool Active { get; set; } = true;
-
     internal bool Listed;
 
     internal override void InternalBecameLive() => World.Current.GetSystem<RenderRegistry>().Add(this);
