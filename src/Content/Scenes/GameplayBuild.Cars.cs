@@ -12,9 +12,14 @@ internal sealed partial class GameplayBuild
         Car = CarBody("FamilyCar", carSpot.Position, 0, 1400, new Vector3(1.9f, 1.5f, 4.6f));
         Car.Tag = Tags.Player;
         var carPaint = new Material("Family Car Paint", new Color(70, 110, 170));
+        // The cabin is a roof on four pillars: the riders show through its open windows.
         var mesh = new MeshBuilder()
             .Box(new Vector3(0, 0.8f, 0), new Vector3(1.8f, 0.7f, 4.5f)).NextSubMesh()
-            .Box(new Vector3(0, 1.45f, -0.3f), new Vector3(1.7f, 0.65f, 2.6f)).NextSubMesh();
+            .Box(new Vector3(0, 1.74f, -0.3f), new Vector3(1.7f, 0.08f, 2.6f));
+        foreach (var x in new[] { -0.8f, 0.8f })
+            foreach (var z in new[] { -1.55f, 0.95f })
+                mesh.Box(new Vector3(x, 1.43f, z), new Vector3(0.08f, 0.56f, 0.12f));
+        mesh.NextSubMesh();
         Wheels(mesh, 1.9f, 4.5f);
         AddModel(Car, "Body", mesh.Build("Family Car"), carPaint, Glass, Tyre);
 
@@ -36,6 +41,7 @@ internal sealed partial class GameplayBuild
             Tyre, Glass, new Material("Lights", new Color(255, 250, 220)) { Lit = false },
             new Material("Interior", new Color(40, 40, 45)), new Material("Trim", new Color(30, 30, 34)), Palette[0]);
         Lambo.AddComponent<LamboCutScenes>().anims = SportsCarClips();
+        BuildBoarding();
     }
 
     // The sports car's show-off clips: a slow turn on the spot, and the body settling on its springs as it parks.

@@ -57,7 +57,9 @@ internal sealed partial class GameplayBuild
         var speed = Label(gauge, "Speed", Place.Fill(), "0 km/h", 50, Theme.Light);
         var dashboard = DashboardCanvas.AddComponent<Dashboard>();
         dashboard.SpeedText = speed;
+        DashboardPedals(DashboardCanvas);
         DashboardCanvas.SetActive(false);
+        BuildBoardingButtons(click);
 
         BuildInstruction(click);
         BuildDialogue(click);

@@ -25,8 +25,8 @@ internal sealed partial class GameplayBuild
         var hints = _scene.Create("ControlHints").AddComponent<ControlHints>();
         var jump = Child(CharacterGuiRoot, "JumpButton");
         var sprint = Child(CharacterGuiRoot, "SprintButton");
-        hints.Pads = new[] { Joystick, jump, sprint };
-        hints.PadButtons = new[] { jump.GetComponent<Button>()!, sprint.GetComponent<Button>()! };
+        hints.Pads = new[] { Joystick, jump, sprint }.Concat(Pedals.Select(p => p.GameObject)).ToArray();
+        hints.PadButtons = new[] { jump.GetComponent<Button>()!, sprint.GetComponent<Button>()! }.Concat(Pedals).ToArray();
         hints.Joystick = Joystick;
         hints.Driving = CarGuiRoot;
         // The caption moves up to make room for the key under it.

@@ -58,10 +58,9 @@ internal sealed partial class GameplayBuild
         gm.Info = Info;
         gm.WinEnd = WinEnd;
         gm.TutorialPanel = TutorialPanel;
-        gm.CarInButton = _scene.Create("CarInButton");
-        gm.CarInButton.SetActive(false);
-        gm.LamboInButton = _scene.Create("LamboInButton");
-        gm.LamboInButton.SetActive(false);
+        gm.CarInButton = CarInButton;
+        gm.LamboInButton = LamboInButton;
+        CarScript.GM = LamboScript.GM = gm;
 
         var dash = DashboardCanvas.GetComponent<Dashboard>()!;
         dash.Cars.Add(Car.GetComponent<CarController>()!);

@@ -241,6 +241,7 @@ public sealed partial class Walkthrough
     {
         var points = route.Select(h.Spot).ToArray();
         var pass = MathF.Max(within, 3f);
+        var drove = false;
         for (var i = 0; i < points.Length; i++)
         {
             var last = i == points.Length - 1;
@@ -250,9 +251,12 @@ public sealed partial class Walkthrough
                 if (car is null)
                 {
                     h.Stick(0, 0);
+                    // A leaving point on the last stretch ends the drive there.
+                    if (drove && last) yield break;
                     yield return "no car is being driven";
                     continue;
                 }
+                drove = true;
                 var at = car.Transform.Position;
                 var to = points[i] - at;
                 to.Y = 0;

@@ -116,7 +116,7 @@ public sealed class MiniMapRenderer : IDisposable
         _alpha = alpha;
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        DrawMarkers(_world.GetSystem<RenderRegistry>());
+        DrawMarkers(map, _world.GetSystem<RenderRegistry>());
         if (target is not null)
         {
             var heading = ToMap(facing);
@@ -191,10 +191,11 @@ public sealed class MiniMapRenderer : IDisposable
     /// <summary>A world direction (or offset) in map pixels: right along the map's right, up the screen along its top.</summary>
     private Vector2 ToMap(Vector3 d) => new(Vector3.Dot(d, _right), -Vector3.Dot(d, _up));
 
-    private void DrawMarkers(RenderRegistry registry)
+    private void DrawMarkers(MiniMap map, RenderRegistry registry)
     {
         var markers = registry.Markers;
-        for (var i = 0; i < markers.Count; i++) DrawMarker(markers[i]);
+        for (var i = 0; i < markers.Count; i++)
+            if (map.Draws(markers[i])) DrawMarker(markers[i]);
     }
 
     private void DrawMarker(MiniMapMarker marker)

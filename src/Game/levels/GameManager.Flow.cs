@@ -105,11 +105,7 @@ public sealed partial class GameManager
             _ending = true;
             StartCoroutine(LevelFailed());
         }
-        if (GameOptions.DeveloperMode && Input.GetKey(Key.L))
-        {
-            _ending = true;
-            StartCoroutine(LevelSuccessful());
-        }
+        if (GameOptions.DeveloperMode && Input.GetKey(Key.L)) LevelComplete();
     }
 
     /// <summary>The info button: shows the instruction again and pauses.</summary>
@@ -152,9 +148,18 @@ public sealed partial class GameManager
     /// <summary>The level's goal was reached: the success sequence.</summary>
     public void LevelComplete()
     {
+        // One success per level: a second call (a goal reached again) would record it twice and
+        // stack a second sequence over the first.
+        if (_won) return;
+        _won = true;
         _ending = true;
         StartCoroutine(LevelSuccessful());
     }
+
+    private bool _won;
+
+    /// <summary>True once the success sequence has started.</summary>
+    public bool Won => _won;
 
     internal IEnumerator<Wait> LevelFailed()
     {

@@ -233,7 +233,8 @@ public sealed partial class GameManager : Behaviour
         Player.Transform.Rotation = start.Rotation;
     }
 
-    private void FollowOnMap(GameObject target)
+    /// <summary>Makes the minimap follow that object.</summary>
+    public void FollowOnMap(GameObject target)
     {
         var map = Map.GetComponent<MiniMap>() ?? Map.GetComponentInChildren<MiniMap>(includeInactive: true);
         if (map is not null) map.Target = target.Transform;

@@ -36,6 +36,18 @@ public sealed class CarController : Behaviour
     /// <summary>Spring damping per wheel, newtons per unit per second.</summary>
     public float Damping { get; set; } = 1700f;
 
+    /// <summary>Roll and pitch beyond which the car is held from tipping further, in degrees.</summary>
+    public float MaxTilt { get; set; } = 12f;
+    /// <summary>How quickly a tilted car rights itself, per second (a share of the tilt).</summary>
+    public float Uprighting { get; set; } = 6f;
+    /// <summary>Share of roll and pitch spin taken out per second, as an anti-roll bar and dampers would.</summary>
+    public float RollDamping { get; set; } = 10f;
+    /// <summary>Drag at or above which the car is being halted (a stop, a finish): the engine gives no drive.</summary>
+    public float HaltingDrag { get; set; } = 1f;
+
+    /// <summary>The input buttons the dashboard's pedal and steering buttons hold.</summary>
+    public const string Accelerate = "Accelerate", Brake = "Brake", SteerLeft = "SteerLeft", SteerRight = "SteerRight";
+
     /// <summary>Speed along the car's forward axis.</summary>
     public float ForwardSpeed { get; private set; }
 
@@ -49,6 +61,7 @@ public sealed class CarController : Behaviour
         if (body is null || body.IsKinematic) return;
         var dt = Time.DeltaTime;
         Suspension(body);
+        KeepUpright(body, dt);
 
         var forward = Transform.Forward;
         forward.Y = 0;
@@ -61,8 +74,10 @@ public sealed class CarController : Behaviour
 
         // The pedals and the wheel are the car's own: the on-foot joystick does not gate them.
         var input = World.Current.Input;
-        var throttle = input.GetRawAxis("Vertical");
-        var steer = input.GetRawAxis("Horizontal");
+        var throttle = Math.Clamp(input.GetRawAxis("Vertical") + Held(input, Accelerate) - Held(input, Brake), -1f, 1f);
+        var steer = Math.Clamp(input.GetRawAxis("Horizontal") + Held(input, SteerRight) - Held(input, SteerLeft), -1f, 1f);
+        // A car being halted only rolls out: the pedal cannot drive it through a stop.
+        if (body.Drag >= HaltingDrag) throttle = 0;
         var grip = WheelsOnGround / 4f;
 
         float change;
@@ -84,6 +99,33 @@ public sealed class CarController : Behaviour
         var yawRate = MathUtil.Rad(steer * SteerRate * rolling);
         var spin = body.AngularVelocity;
         body.AngularVelocity = new Vector3(spin.X, spin.Y + (yawRate - spin.Y) * grip, spin.Z);
+    }
+
+    private static float Held(InputState input, string button) => input.GetButton(button) ? 1f : 0f;
+
+    /// <summary>Tilt of the car's up axis from the vertical, in degrees.</summary>
+    public float Tilt => MathUtil.Deg(MathF.Acos(Math.Clamp(Transform.Up.Y, -1f, 1f)));
+
+    // A kerb or a parked car struck at speed must not roll the car over: roll and pitch spin is
+    // damped, a tilted car is turned back towards upright, and past MaxTilt it may only come back.
+    private void KeepUpright(Rigidbody body, float dt)
+    {
+        var up = Transform.Up;
+        var spin = body.AngularVelocity;
+        var yaw = new Vector3(0, spin.Y, 0);
+        var tiltSpin = spin - yaw;
+        tiltSpin *= 1f / (1f + RollDamping * dt);
+        var axis = Vector3.Cross(up, Vector3.UnitY);
+        var sin = axis.Length();
+        if (sin > 1e-4f)
+        {
+            axis /= sin;
+            var angle = MathF.Acos(Math.Clamp(up.Y, -1f, 1f));
+            var tipping = Vector3.Dot(tiltSpin, axis);
+            if (MathUtil.Deg(angle) > MaxTilt && tipping < 0) tiltSpin -= axis * tipping;
+            tiltSpin += axis * (angle * MathF.Min(1f, Uprighting * dt) / dt * 0.5f);
+        }
+        body.AngularVelocity = yaw + tiltSpin;
     }
 
     private void Suspension(Rigidbody body)

@@ -19,6 +19,33 @@ public sealed class MiniMap : Behaviour
 
     /// <summary>Where the map is centred now (the target's position, or the origin without one).</summary>
     public Vector3 Center => Target?.Position ?? Vector3.Zero;
+
+    private readonly bool[] _kindHidden = new bool[(int)MapMarkerKind.Count];
+
+    /// <summary>Shows or hides every marker of one kind on this map.</summary>
+    public void ShowKind(MapMarkerKind kind, bool shown) => _kindHidden[(int)kind] = !shown;
+
+    /// <summary>True while markers of that kind are drawn on this map.</summary>
+    public bool KindShown(MapMarkerKind kind) => !_kindHidden[(int)kind];
+
+    /// <summary>True when this map draws the marker now: switched on, on a live object, of a kind shown.</summary>
+    public bool Draws(MiniMapMarker marker) =>
+        marker.Shown && !marker.IsDestroyed && marker.GameObject.ActiveInHierarchy && KindShown(marker.Kind);
+}
+
+/// <summary>What a minimap marker stands for; each kind has its own look and can be hidden as a whole.</summary>
+public enum MapMarkerKind
+{
+    /// <summary>Anything else.</summary>
+    Other,
+    /// <summary>A place to get into a car.</summary>
+    Boarding,
+    /// <summary>A task spot.</summary>
+    Task,
+    /// <summary>A checkpoint or goal along the route.</summary>
+    Checkpoint,
+    /// <summary>Number of kinds.</summary>
+    Count,
 }
 
 /// <summary>A point shown on the minimap while its object is live.</summary>
@@ -32,6 +59,24 @@ public sealed class MiniMapMarker : Component
 
     /// <summary>Shown at the edge of the map when it is out of range.</summary>
     public bool ClampToEdge { get; set; } = true;
+
+    /// <summary>The marker's own switch: the game turns it off to take the marker off the map.</summary>
+    public bool Shown { get; set; } = true;
+
+    /// <summary>What the marker stands for.</summary>
+    public MapMarkerKind Kind { get; set; }
+
+    /// <summary>A marker of a kind with that kind's colour.</summary>
+    public static MiniMapMarker Of(MapMarkerKind kind) => new() { Kind = kind, Color = ColorOf(kind) };
+
+    /// <summary>The colour of each kind: boarding blue, tasks orange, the route green.</summary>
+    public static Color ColorOf(MapMarkerKind kind) => kind switch
+    {
+        MapMarkerKind.Boarding => new Color(40, 140, 255),
+        MapMarkerKind.Task => new Color(255, 150, 30),
+        MapMarkerKind.Checkpoint => new Color(60, 220, 90),
+        _ => new Color(255, 200, 40),
+    };
 
     internal bool Listed;
 

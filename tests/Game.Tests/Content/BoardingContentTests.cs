@@ -1,0 +1,43 @@
+using FamilyDay.Engine;
+using FamilyDay.Game.Tests.Spine;
+
+namespace FamilyDay.Game.Tests.Content;
+
+public sealed class BoardingContentTests
+{
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(4, false, true)]
+    [InlineData(8, false, false)]  // starts at the wheel
+    [InlineData(12, false, false)]
+    [InlineData(14, true, true)]
+    public void Only_a_car_boarded_in_the_level_shows_its_boarding_spot_and_a_sports_car_boarded_so_is_the_players(int level, bool familySpot, bool sportsSpot)
+    {
+        var gm = new GameFixture().Level(level).GM;
+        Assert.Equal(familySpot, gm.Car.GetComponent<CarPlayer>()!.SitPlayer.ActiveSelf);
+        Assert.Equal(sportsSpot, gm.Lambo.GetComponent<Lamborgini>()!.SitPlayer!.ActiveSelf);
+        Assert.Equal(sportsSpot, gm.Lambo.Tag == Tags.Player);
+    }
+
+    [Fact]
+    public void In_the_garage_the_get_in_button_shows_beside_the_family_car_and_E_puts_the_player_at_the_wheel()
+    {
+        var game = new GameFixture().Level(3);
+        game.ConfirmInstruction();
+        var gm = game.GM;
+        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer;
+        Assert.DoesNotContain("CarInButton", game.Host.ShownButtonNames());
+        gm.Mother.Transform.Position = spot.Transform.Position + new System.Numerics.Vector3(0, 0.1f, 0);
+        game.Seconds(0.2);
+        Assert.Contains("CarInButton", game.Host.ShownButtonNames());
+        game.Host.HoldKey(Key.E, 2);
+        game.Seconds(1.2);
+        Assert.False(gm.Mother.ActiveSelf);
+        Assert.True(gm.CarCamera.ActiveSelf);
+        Assert.True(gm.Car.GetComponent<CarController>()!.IsActiveAndEnabled);
+        Assert.False(gm.Car.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(gm.DashboardCanvas!.ActiveSelf);
+        Assert.False(game.Host.Require("Son").ActiveSelf); // the level's rider has left the walking scene
+        Assert.DoesNotContain("CarInButton", game.Host.ShownButtonNames());
+    }
+}
