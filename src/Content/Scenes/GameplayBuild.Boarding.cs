@@ -17,12 +17,12 @@ internal sealed partial class GameplayBuild
     {
         CarScript = Car.AddComponent<CarPlayer>();
         CarScript.SitPlayer = BoardingSpot("FamilyCarSitPlayer", Car, new Vector3(-1.45f, 0, 0), 0.8f).AddComponent<GetPlayer>().GameObject;
-        CarScript.OutPosition = Shapes.Spot(_scene, "FamilyCarOutPosition", Vector3.Zero, 0, Car);
+        CarScript.OutPosition = Shapes.Empty(_scene, "FamilyCarOutPosition", Vector3.Zero, 0, Car);
         CarScript.OutPosition.Transform.LocalPosition = new Vector3(-1.6f, 0, 0.4f);
 
         LamboScript = Lambo.AddComponent<Lamborgini>();
         LamboScript.SitPlayer = BoardingSpot("SportsCarSitPlayer", Lambo, new Vector3(-1.55f, 0, 0), 1.0f).AddComponent<GetLamboPlayer>().GameObject;
-        LamboScript.OutPosition = Shapes.Spot(_scene, "SportsCarOutPosition", Vector3.Zero, 0, Lambo);
+        LamboScript.OutPosition = Shapes.Empty(_scene, "SportsCarOutPosition", Vector3.Zero, 0, Lambo);
         LamboScript.OutPosition.Transform.LocalPosition = new Vector3(-1.6f, 0, 0.4f);
 
         // A car that is not boarded in this level shows no boarding spot, on the map or beside it.

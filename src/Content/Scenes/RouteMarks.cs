@@ -27,7 +27,7 @@ internal static class RouteMarks
     /// <summary>A beam, its ring and a minimap marker at a place; nothing solid.</summary>
     public static GameObject Mark(Scene scene, string name, Vector3 at, MapMarkerKind kind, GameObject? parent = null, bool beam = true)
     {
-        var mark = Shapes.Spot(scene, name, at, 0, parent);
+        var mark = Shapes.Empty(scene, name, at, 0, parent);
         if (beam) Piece(scene, mark, "Beam", Beam, Paint(kind));
         Piece(scene, mark, "Ring", Ring, Paint(kind));
         mark.AddComponent(MiniMapMarker.Of(kind));
