@@ -34,7 +34,8 @@ internal static class FamilyAnimations
             .AddState(FamilyStates.Lying, new ProceduralPose((p, pose) => Lying(look, p, pose), 5f))
             .AddState(FamilyStates.TalkingOnPhone, new ProceduralPose((p, pose) => Phone(look, p, pose), 4f))
             .AddState(FamilyStates.Cooking, new ProceduralPose(Cooking, 1.2f))
-            .AddState(FamilyStates.WashingUp, new ProceduralPose(WashingUp, 0.9f));
+            .AddState(FamilyStates.WashingUp, new ProceduralPose(WashingUp, 0.9f))
+            .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f));
         c.DefaultState = FamilyStates.Idle;
         c.AddAnyStateTransition(FamilyStates.Run, Blend, AnimatorCondition.If(AnimatorParams.Run))
          .AddAnyStateTransition(FamilyStates.WalkBack, Blend, AnimatorCondition.If(AnimatorParams.Back))
@@ -145,6 +146,23 @@ internal static class FamilyAnimations
             .Set(RigParts.UpperLegL, 0, 0, -2f - 1.5f * s)
             .Set(RigParts.UpperLegR, 0, 0, 2f - 1.5f * s)
             .Set(RigParts.Hips, 0, 0, 1.5f * s);
+    }
+
+    /// <summary>At the table: a plate held out in both hands, lowered onto the table and lifted again for the next.</summary>
+    public static void Serving(float phase, RigPose pose)
+    {
+        var down = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * phase);
+        pose.Set(RigParts.Spine, 4f + 22f * down, 0, 0)
+            .Set(RigParts.Head, 10f + 8f * down, 0, 0)
+            .Set(RigParts.UpperArmL, -55f + 10f * down, 0, -4f)
+            .Set(RigParts.LowerArmL, -40f + 15f * down, 0, 0)
+            .Set(RigParts.UpperArmR, -55f + 10f * down, 0, 4f)
+            .Set(RigParts.LowerArmR, -40f + 15f * down, 0, 0)
+            .Set(RigParts.UpperLegL, -6f * down, 0, -2f)
+            .Set(RigParts.UpperLegR, -6f * down, 0, 2f)
+            .Set(RigParts.LowerLegL, 10f * down, 0, 0)
+            .Set(RigParts.LowerLegR, 10f * down, 0, 0)
+            .Set(RigParts.Hips, 0, 0, 0, new Vector3(0, -0.03f * down, 0));
     }
 
     public static void Sit(FigureLook look, float phase, RigPose pose)

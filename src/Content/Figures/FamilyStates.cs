@@ -27,6 +27,9 @@ public static class FamilyStates
     /// <summary>Washing up at the sink.</summary>
     public const string WashingUp = "WashingUp";
 
+    /// <summary>Setting plates on the table.</summary>
+    public const string Serving = "Serving";
+
     /// <summary>Every state, in the order the controller holds them.</summary>
-    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp };
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving };
 }
