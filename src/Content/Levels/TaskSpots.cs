@@ -16,7 +16,10 @@ internal static class TaskSpots
     /// <summary>A marked task spot at a named spot; it starts switched off unless <paramref name="live"/>.</summary>
     public static KitchenTask Task(LevelContext level, string name, string spot, string goal, string doing, bool live = false)
     {
-        var go = Marked(level, name, level.Spots[spot].Position, goal, doing);
+        var at = level.Spots[spot];
+        var go = Marked(level, name, at.Position, goal, doing);
+        go.Transform.Rotation = at.Rotation;
+        go.GetComponent<TaskGuide>()!.FaceTheWork = true;
         var task = go.AddComponent<KitchenTask>();
         go.SetActive(live);
         return task;

@@ -13,6 +13,8 @@ public sealed class TaskGuide : Behaviour
     public Label? Hint;
     public string Goal = "";
     public string Doing = "";
+    /// <summary>Turns the player to the work (the spot's own facing) as the task begins.</summary>
+    public bool FaceTheWork;
 
     /// <inheritdoc />
     protected override void OnEnable() => Show(Goal);
@@ -20,7 +22,9 @@ public sealed class TaskGuide : Behaviour
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == Tags.Player && Doing.Length > 0) Show(Doing);
+        if (other.Tag != Tags.Player) return;
+        if (Doing.Length > 0) Show(Doing);
+        if (FaceTheWork) other.Transform.Rotation = Transform.Rotation;
     }
 
     /// <inheritdoc />
