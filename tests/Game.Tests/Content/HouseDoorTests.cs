@@ -83,4 +83,25 @@ public sealed class HouseDoorTests
         Assert.Contains(nav.Doorways, d => d.Passable);
         Assert.Equal(7, nav.Doorways.Count);
     }
+
+    [Fact]
+    public void A_walker_sent_to_the_garage_finds_the_way_through_the_doors_and_opens_them_as_it_passes()
+    {
+        var (host, layout, body) = House(Tags.OtherPlayers, new Vector3(8.5f, 0.03f, 3.0f));
+        var agent = body.AddComponent(new NavMeshAgent { Speed = 2.5f, StoppingDistance = 0.4f, Radius = 0.3f });
+        var sonDoor = layout.Doors.Single(d => d.Name == "SonDoor").Leaf;
+        var garageDoor = layout.Doors.Single(d => d.Name == "GarageDoor").Leaf;
+        host.Step(2);
+        agent.SetDestination(new Vector3(19.5f, 0.03f, 5.5f));
+        float son = 0, garage = 0;
+        for (var f = 0; f < 60 * 20 && agent.HasPath; f++)
+        {
+            host.Step();
+            son = MathF.Max(son, MathF.Abs(Yaw(sonDoor)));
+            garage = MathF.Max(garage, MathF.Abs(Yaw(garageDoor)));
+        }
+        Assert.False(agent.HasPath);
+        Assert.InRange(body.Transform.Position.X, 18.5f, 20.5f);
+        Assert.True(son > 85 && garage > 85, $"the Son's door swung to {son:0} degrees and the garage door to {garage:0}");
+    }
 }

@@ -145,3 +145,37 @@ public sealed class TaskSpotTests
         Assert.True(t.GM.Joystick.ActiveSelf);
     }
 }
+
+public sealed class TaskGuideTests
+{
+    [Fact]
+    public void The_guide_shows_the_spots_goal_then_what_is_going_on_and_hands_the_line_to_the_next_spot()
+    {
+        TaskGuide stove = null!, sink = null!; Engine.UI.Label hint = null!;
+        var t = TaskScene.Start((s, t) =>
+        {
+            hint = s.Create("TaskHint").AddComponent<Engine.UI.Label>();
+            var a = s.Create("Stove Spot"); a.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+            stove = a.AddComponent<TaskGuide>();
+            stove.Hint = hint; stove.Goal = "Cook lunch at the stove"; stove.Doing = "Cooking..."; stove.FaceTheWork = true;
+            var b = s.Create("Sink Spot"); b.SetActive(false);
+            sink = b.AddComponent<TaskGuide>();
+            sink.Hint = hint; sink.Goal = "Wash the vegetables"; sink.Doing = "Washing...";
+        });
+        Assert.Equal("Cook lunch at the stove", hint.Text);
+        stove.OnTriggerEnter(t.Body("Son", Tags.OtherPlayers));
+        Assert.Equal("Cook lunch at the stove", hint.Text);
+
+        stove.OnTriggerEnter(t.Player);
+        Assert.Equal("Cooking...", hint.Text);
+        Assert.Equal(90f, MathUtil.Deg(2 * MathF.Atan2(t.Player.Transform.Rotation.Y, t.Player.Transform.Rotation.W)), 1);
+
+        // The spot's own switch-over: the next spot comes on, then this one goes off.
+        sink.GameObject.SetActive(true);
+        stove.GameObject.SetActive(false);
+        Assert.Equal("Wash the vegetables", hint.Text);
+        Assert.True(hint.GameObject.ActiveSelf);
+        sink.GameObject.SetActive(false);
+        Assert.False(hint.GameObject.ActiveSelf);
+    }
+}
