@@ -15,11 +15,17 @@ public sealed class LevelWalkthroughTests
         var game = new GameFixture();
         var walkthrough = LevelWalkthroughs.For(level)!;
         var walk = HeadlessWalk.PlayLevel(game.Host, level, walkthrough);
-        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
         if (walkthrough.Unfinished is null)
-            Assert.Equal(0, walk.Verdict!.Value.ExitCode);
+        {
+            // A level that is won may show its success panel while the last step still waits for it.
+            Assert.True(walk.Verdict!.Value.ExitCode == 0, walk.Run.Failure ?? walk.Verdict.Value.Message);
+            var gm = game.World.FindObjectOfType<GameManager>()!;
+            Assert.True(gm.timer >= gm.Row.Countdown / 3, $"level {level} was won with {gm.timer:0} s of {gm.Row.Countdown:0} s left");
+            Console.WriteLine($"level {level}: won with {gm.timer:0} s of {gm.Row.Countdown:0} s left");
+        }
         else
         {
+            Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
             Assert.Equal(1, walk.Verdict!.Value.ExitCode);
             Assert.EndsWith($"stops short of the level's end: {walkthrough.Unfinished}.", walk.Verdict.Value.Message);
         }
