@@ -141,7 +141,7 @@ public static class MenuScenes
         GameObject confirm = null!;
         confirm = EraseDialog(scene, "EraseConfirm", manager.reset, () => confirm.SetActive(false), Assets.ButtonClick);
         manager.EraseConfirm = confirm;
-        Button(root, "EraseButton", Place.At(1, 1, -40, -30, 380, 90), "Erase progress", () => confirm.SetActive(true), new Color(110, 112, 130), fontSize: 34, click: Assets.ButtonClick);
+        Button(root, "EraseButton", Place.At(1, 1, -40, -30, 380, 90), "Erase Progress", () => confirm.SetActive(true), new Color(110, 112, 130), fontSize: 34, click: Assets.ButtonClick);
         yield return 1f;
     }
 

@@ -17,6 +17,8 @@ public static class OptionsPanel
     public static OptionsMenu Build(Scene scene, int order)
     {
         var root = Canvas(scene, "OptionsCanvas", order);
+        // At the larger interface sizes the panel would reach up under the top banner.
+        root.AddComponent<BannerSpace>();
         var menu = root.AddComponent<OptionsMenu>();
         root.AddComponent<AudioSource>();
         menu.clicksound = Assets.ButtonClick;

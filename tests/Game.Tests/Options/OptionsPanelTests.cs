@@ -85,6 +85,27 @@ public sealed class OptionsPanelTests
         Assert.Contains("PlayButton", game.Host.ShownButtonNames());
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(PlayerSettings.MaxUiScale)]
+    public void The_options_panel_stays_below_the_top_banner_and_on_the_screen(float interfaceSize)
+    {
+        var game = new GameFixture();
+        var ads = Front.AdsFixture.Online(game.World);
+        game.Host.Ui.UserScale = interfaceSize;
+        game.Host.Load(Scenes.MainMenu);
+        game.Seconds(3.5);
+        Assert.True(AdvertisementManager.instance!.TopBannerHeight > 0);
+        Assert.True(game.Host.Click("OptionsButton"));
+        game.Host.Step();
+
+        var scale = Canvas.ScaleFor(game.Host.ScreenWidth, game.Host.ScreenHeight) * interfaceSize;
+        var panel = game.Host.Ui.Items.First(i => i.Component.GameObject == game.Host.Require("OptionsPanel") && i.Kind == UiItemKind.Image).Rect;
+        Assert.True(panel.Y >= Engine.Ads.Banner.StripHeight * scale - 0.5f, $"the panel's top at {panel.Y} runs under the banner");
+        Assert.True(panel.Y + panel.Height <= game.Host.ScreenHeight + 0.5f, "the panel runs off the bottom of the screen");
+        _ = ads;
+    }
+
     [Fact]
     public void Esc_closes_the_options_and_nothing_behind_them()
     {
