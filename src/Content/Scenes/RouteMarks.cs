@@ -15,14 +15,11 @@ internal static class RouteMarks
 
     private static readonly Mesh Beam = new MeshBuilder().Cylinder(Vector3.Zero, 0.45f, 0.3f, BeamHeight, 10, caps: false).Build("Beam");
     private static readonly Mesh Ring = new MeshBuilder().Cylinder(Vector3.Zero, 1.6f, 1.6f, 0.04f, 20).Build("Ring");
-    private static readonly Dictionary<MapMarkerKind, Material> Paints = new();
+    // Shared by every scene built, on any thread (tests build scenes side by side).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<MapMarkerKind, Material> Paints = new();
 
-    private static Material Paint(MapMarkerKind kind)
-    {
-        if (!Paints.TryGetValue(kind, out var m))
-            Paints[kind] = m = new Material("Mark " + kind, MiniMapMarker.ColorOf(kind)) { Lit = false };
-        return m;
-    }
+    private static Material Paint(MapMarkerKind kind) =>
+        Paints.GetOrAdd(kind, k => new Material("Mark " + k, MiniMapMarker.ColorOf(k)) { Lit = false });
 
     /// <summary>A beam, its ring and a minimap marker at a place; nothing solid.</summary>
     public static GameObject Mark(Scene scene, string name, Vector3 at, MapMarkerKind kind, GameObject? parent = null, bool beam = true)

@@ -7,6 +7,8 @@ public static class Input
 
     /// <summary>An axis, -1 to 1 ("Mouse X"/"Mouse Y": the look movement of this frame).</summary>
     public static float GetAxis(string name) => S.GetAxis(name);
+    /// <summary>True while the axis is withheld (the on-screen joystick is withdrawn).</summary>
+    public static bool IsWithheld(string name) => S.Withheld?.Invoke(name) == true;
     /// <summary>A named button held.</summary>
     public static bool GetButton(string name) => S.GetButton(name);
     /// <summary>A named button went down this frame.</summary>

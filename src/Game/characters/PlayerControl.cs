@@ -1,5 +1,6 @@
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
+using FamilyDay.Engine.TouchRig;
 
 namespace FamilyDay.Game;
 
@@ -72,6 +73,10 @@ public sealed class PlayerControl : Behaviour
                 animator.SetBool(AnimatorParams.Back, false);
             }
         }
+
+        // The W and S keys are the walking keys: while walking is withheld (a talk, a cut scene, the
+        // tutorial) they must not stand a seated character up or set a walk pose.
+        if (Input.IsWithheld(InputNames.Vertical)) return;
 
         if (Input.GetKeyDown(Key.S))
         {

@@ -28,4 +28,21 @@ public sealed class SeatTests
         game.Seconds(1);
         Assert.NotEqual(AnimatorParams.Sit, animator.CurrentState);
     }
+
+    [Fact]
+    public void Holding_the_walk_key_during_the_phone_talk_keeps_the_mother_on_the_sofa()
+    {
+        var game = new GameFixture().Level(2);
+        game.ConfirmInstruction();
+        game.Seconds(1);
+        var animator = game.GM.Mother.GetComponent<Animator>()!;
+        Assert.Equal(AnimatorParams.Sit, animator.CurrentState);
+
+        // What the window feeds while W is held: the key and the axis.
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Input.SetAxis("Vertical", 1);
+        game.Seconds(2);
+        Assert.Equal(AnimatorParams.Sit, animator.CurrentState);
+        Assert.False(animator.GetBool(AnimatorParams.Walk));
+    }
 }
