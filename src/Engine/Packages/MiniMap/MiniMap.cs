@@ -19,6 +19,25 @@ public sealed class MiniMap : Behaviour
 
     /// <summary>Where the map is centred now (the target's position, or the origin without one).</summary>
     public Vector3 Center => Target?.Position ?? Vector3.Zero;
+
+    /// <summary>How far above the floor under the target the map is cut, so ceilings and roofs do not hide the rooms.</summary>
+    public const float CutAbove = 2.7f;
+
+    /// <summary>How far down from the target the floor is looked for.</summary>
+    public const float FloorSearch = 40f;
+
+    /// <summary>
+    /// The height the map is cut at: <see cref="CutAbove"/> over the first solid surface straight below a
+    /// point, so a member in the air keeps the cut of the floor she left; where nothing lies below, over
+    /// the point itself. The target's own body is not hit (the line starts inside it).
+    /// </summary>
+    public static float CutHeight(World world, Vector3 at)
+    {
+        var physics = world.FindSystem<PhysicsSystem>();
+        var from = at + new Vector3(0f, 0.5f, 0f);
+        if (physics is not null && physics.Linecast(from, from - new Vector3(0f, FloorSearch, 0f), out var hit)) return hit.Point.Y + CutAbove;
+        return at.Y + CutAbove;
+    }
 }
 
 /// <summary>A point shown on the minimap while its object is live.</summary>
