@@ -12,6 +12,9 @@ namespace FamilyDay.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    // Lighting is worked out per corner: the content is flat-faced, so a face's corners share its normal
+    // and the light is the same as per pixel, at a fraction of the cost. Fog needs the distance per pixel
+    // (a big ground face has its corners far away), so the way to the eye is passed down for it.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -21,52 +24,50 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform float lit;
+        out vec3 fragToEye;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 toEye = viewPosition - world;
+            vec3 light = vec3(1.0);
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                if (dot(n, toEye) < 0.0) n = -n;
+                light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            }
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            fragToEye = toEye;
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fragToEye;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform float lit;
         uniform float textureScale;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
-            vec3 toEye = viewPosition - fragPosition;
-            if (lit > 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (dot(n, toEye) < 0.0) n = -n;
-                float sun = max(dot(n, -sunDirection), 0.0);
-                rgb = base.rgb * (ambientColor + sunColor * sun);
-            }
             if (fogRange.y > fogRange.x && fogRange.x > 0.0)
             {
-                float f = clamp((length(toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                float f = clamp((length(fragToEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f);
             }
             finalColor = vec4(rgb, base.a);

@@ -22,10 +22,6 @@ public sealed class MiniMapRenderer : IDisposable
     public const float PictureReach = 2f;
     /// <summary>Side of the still picture in pixels (the same detail as the map's texture).</summary>
     public const int PictureSize = (int)(TextureSize * PictureReach);
-    /// <summary>Height above the floor under the target where the view is cut (ceilings start at 2.8 m).</summary>
-    public const float CutAbove = 2.7f;
-    /// <summary>How far down from the target the floor is looked for.</summary>
-    public const float FloorSearch = 40f;
     /// <summary>How deep below the cut the view reaches.</summary>
     public const float Depth = 60f;
     /// <summary>Length of the target's arrow in reference pixels.</summary>
@@ -111,7 +107,7 @@ public sealed class MiniMapRenderer : IDisposable
             _up = Vector3.UnitZ;
         }
         var range = MathF.Max(map.Range, 0.5f);
-        var cut = FloorBelow(center) + CutAbove;
+        var cut = MiniMap.CutHeight(_world, center);
         var ground = img.Color;
 
         var moved = new Vector2(center.X - _pictureCenter.X, center.Z - _pictureCenter.Z).Length();
@@ -179,16 +175,6 @@ public sealed class MiniMapRenderer : IDisposable
         }
         Raylib.EndScissorMode();
         return true;
-    }
-
-    // The floor under a point: the first solid surface straight below it (a member in the air keeps the
-    // cut of the floor she jumped from); where there is none, the point's own height.
-    private float FloorBelow(Vector3 at)
-    {
-        var physics = _world.FindSystem<PhysicsSystem>();
-        var from = at + new Vector3(0f, 0.5f, 0f);
-        if (physics is not null && physics.Linecast(from, from - new Vector3(0f, FloorSearch, 0f), out var hit)) return hit.Point.Y;
-        return at.Y;
     }
 
     private bool EnsureTarget()

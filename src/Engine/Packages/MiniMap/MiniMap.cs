@@ -31,6 +31,25 @@ public sealed class MiniMap : Behaviour
     /// <summary>True when this map draws the marker now: switched on, on a live object, of a kind shown.</summary>
     public bool Draws(MiniMapMarker marker) =>
         marker.Shown && !marker.IsDestroyed && marker.GameObject.ActiveInHierarchy && KindShown(marker.Kind);
+
+    /// <summary>How far above the floor under the target the map is cut, so ceilings and roofs do not hide the rooms.</summary>
+    public const float CutAbove = 2.7f;
+
+    /// <summary>How far down from the target the floor is looked for.</summary>
+    public const float FloorSearch = 40f;
+
+    /// <summary>
+    /// The height the map is cut at: <see cref="CutAbove"/> over the first solid surface straight below a
+    /// point, so a member in the air keeps the cut of the floor she left; where nothing lies below, over
+    /// the point itself. The target's own body is not hit (the line starts inside it).
+    /// </summary>
+    public static float CutHeight(World world, Vector3 at)
+    {
+        var physics = world.FindSystem<PhysicsSystem>();
+        var from = at + new Vector3(0f, 0.5f, 0f);
+        if (physics is not null && physics.Linecast(from, from - new Vector3(0f, FloorSearch, 0f), out var hit)) return hit.Point.Y + CutAbove;
+        return at.Y + CutAbove;
+    }
 }
 
 /// <summary>What a minimap marker stands for; each kind has its own look and can be hidden as a whole.</summary>
