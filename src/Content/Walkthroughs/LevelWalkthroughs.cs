@@ -10,6 +10,7 @@ public static partial class LevelWalkthroughs
         [2] = Level02,
         [8] = Level08,
         [11] = Level11,
+        [15] = Level15,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>
