@@ -9,6 +9,7 @@ public static partial class LevelWalkthroughs
         [1] = Level01,
         [2] = Level02,
         [8] = Level08,
+        [9] = Level09,
         [11] = Level11,
         [15] = Level15,
     };
