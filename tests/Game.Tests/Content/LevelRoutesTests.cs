@@ -97,6 +97,13 @@ public sealed class LevelRoutesTests
             Board(game, family);
         }
         Assert.True(marks[0].ActiveInHierarchy, $"{names[0]} is not shown once the drive begins");
+        // The riders sit in the car, seen through its windows.
+        var posed = gm.References.GetComponent<SidePlayers>()!;
+        foreach (var who in (route.Riders ?? new()).Keys)
+        {
+            var figure = who switch { "Mother" => posed.CarMother, "Father" => posed.CarFather, "Son" => posed.CarSon, _ => posed.CarDaughter };
+            Assert.True(figure!.ActiveInHierarchy && figure.Transform.Parent == body.Transform, $"the {who} is not seated in the car");
+        }
         var driving = true;
         for (var i = 0; i < marks.Count; i++)
         {
@@ -142,6 +149,33 @@ public sealed class LevelRoutesTests
             if (i + 1 < marks.Count && !m.NoPoint)
                 Assert.True(marks[i + 1].ActiveInHierarchy, $"{names[i + 1]} did not come on after {names[i]}");
         }
+    }
+
+    [Fact]
+    public void At_the_style_garage_the_paint_choice_paints_the_sports_car_from_the_level_s_palette_and_keeps_it()
+    {
+        var game = new GameFixture().Level(9);
+        var gm = game.GM;
+        game.ConfirmInstruction();
+        CloseTalk(game);
+        Board(game, family: false);
+        // The drive there is played mark by mark above; here the car arrives at its end.
+        var arrival = game.Host.Require("L9 At The Style Garage");
+        arrival.SetActive(true);
+        gm.Lambo.Transform.Position = arrival.Transform.Position + new Vector3(0, 0.05f, 0);
+        game.Seconds(0.5);
+        Assert.True(game.Host.StepUntil(() => game.Host.ShownButtonNames().Contains("PaintButton3"), 5), "the paint choice did not open");
+        // Clickable once the boarding's fade has cleared the screen.
+        Assert.True(game.Host.StepUntil(() => game.Host.Click("PaintButton3"), 5), "the paint button could not be clicked");
+        game.Host.Step(2);
+        Assert.Equal(3, game.Prefs.GetInt(PrefKeys.Color));
+        Assert.Same(gm.colorMat[3], gm.LamboBody.GetComponent<MeshRenderer>()!.GetMaterials()[PaintChoice.PaintSlot]);
+        // Taking the seat puts the choice away and shows the stop inside the garage.
+        Assert.True(game.Host.StepUntil(() => game.Host.Click("TakeSeatButton"), 5), "the seat could not be taken");
+        game.Seconds(1.3);
+        Assert.False(game.Host.Require("PaintChoice").ActiveSelf);
+        Assert.True(game.Host.Require("L9 Style Stop").ActiveInHierarchy);
+        Assert.True(gm.LamboCam.ActiveSelf);
     }
 
     private static readonly string[] Level15Buttons = ["HelicopterButton0", "HelicopterButton1", "HelicopterButton2"];
