@@ -141,11 +141,17 @@ public sealed partial class Walkthrough
     /// floor, relative to the follow camera, which the look swings round the way the member walks.
     /// </summary>
     public Walkthrough WalkTo(Waypoint spot, float within = 0.6f, bool run = false, double timeout = 60) =>
-        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, spot, within, run));
+        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, h.Spot(spot), spot.ToString(), within, run));
 
-    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run)
+    /// <summary>
+    /// Walks to a mark the player sees on the ground and the map (a boarding spot that has moved
+    /// with its car, say), found by its object's name among the shown ones.
+    /// </summary>
+    public Walkthrough WalkToMark(string mark, float within = 0.4f, double timeout = 60) =>
+        Step($"walk to the mark {mark}", timeout, h => WalkBody(h, h.ShownMark(mark), mark, within, false));
+
+    private static IEnumerable<string?> WalkBody(Hands h, Vector3 goal, string spot, float within, bool run)
     {
-        var goal = h.Spot(spot);
         var nav = h.World.GetSystem<NavigationSystem>();
         var path = new List<Vector3>();
         var corner = 0;
