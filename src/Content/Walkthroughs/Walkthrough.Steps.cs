@@ -141,17 +141,19 @@ public sealed partial class Walkthrough
     /// floor, relative to the follow camera, which the look swings round the way the member walks.
     /// </summary>
     public Walkthrough WalkTo(Waypoint spot, float within = 0.6f, bool run = false, double timeout = 60) =>
-        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, h.Spot(spot), spot.ToString(), within, run));
+        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, x => x.Spot(spot), spot.ToString(), within, run));
 
     /// <summary>
     /// Walks to a mark the player sees on the ground and the map (a boarding spot that has moved
     /// with its car, say), found by its object's name among the shown ones.
     /// </summary>
     public Walkthrough WalkToMark(string mark, float within = 0.4f, double timeout = 60) =>
-        Step($"walk to the mark {mark}", timeout, h => WalkBody(h, h.ShownMark(mark), mark, within, false));
+        Step($"walk to the mark {mark}", timeout, h => WalkBody(h, x => x.ShownMark(mark), mark, within, false));
 
-    private static IEnumerable<string?> WalkBody(Hands h, Vector3 goal, string spot, float within, bool run)
+    // The goal is looked up as the step begins, so a goal that is not there fails the step itself.
+    private static IEnumerable<string?> WalkBody(Hands h, Func<Hands, Vector3> find, string spot, float within, bool run)
     {
+        var goal = find(h);
         var nav = h.World.GetSystem<NavigationSystem>();
         var path = new List<Vector3>();
         var corner = 0;
