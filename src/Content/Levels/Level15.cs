@@ -72,7 +72,8 @@ internal static class Level15
     {
         // Above the dashboard, which stays on while the Father waits at the wheel.
         var panel = Panel(level.Interface.Hud, "HelicopterChoice", Place.Center(0, 70, 1180, 250), Theme.Panel, active: false);
-        panel.AddComponent<ViewFromTheWheel>().GM = level.Interface.GM;
+        // The shot hands back to the follow camera; the view stays at the wheel through the choice and the success panel.
+        level.Empty("L15 View From The Wheel", Vector3.Zero).AddComponent<ViewFromTheWheel>().GM = level.Interface.GM;
         var key = panel.AddComponent<HelicopterKey>();
         key.GM = level.Interface.GM;
         Label(panel, "Title", Place.At(0.5f, 0, 0, 18, 1100, 60), "Which helicopter will it be?", 44, Theme.Ink);
@@ -112,7 +113,7 @@ public sealed class FlightRound : Behaviour
 }
 
 /// <summary>
-/// While the choice is open and the player is still at the wheel, the view stays the driving one:
+/// While the player is still at the wheel, the view stays the driving one:
 /// the follow camera the shot hands back to has nobody on foot to follow.
 /// </summary>
 public sealed class ViewFromTheWheel : Behaviour
