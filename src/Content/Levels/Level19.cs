@@ -20,5 +20,6 @@ internal static class Level19
         cam.AddComponent<LookMe>().Target = helicopter.Transform.Find("Airframe");
         cam.SetActive(false);
         level.LastSceneCam = cam;
+        LevelRoutes.Build(level);
     }
 }

@@ -8,7 +8,11 @@ public static partial class LevelWalkthroughs
         [0] = Level00,
         [1] = Level01,
         [2] = Level02,
+        [3] = Level03,
         [8] = Level08,
+        [9] = Level09,
+        [11] = Level11,
+        [15] = Level15,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>
