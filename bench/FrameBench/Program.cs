@@ -16,6 +16,26 @@ host.World.Prefs.SetInt(PrefKeys.Level, level);
 host.Load(Scenes.Gameplay);
 var build = buildWatch.Elapsed.TotalMilliseconds;
 
+if (args.Contains("--nav"))
+{
+    // The first way asked for in the level: the floor is baked then, as far as the walk needs it.
+    var nav = host.World.GetSystem<NavigationSystem>();
+    var way = new List<System.Numerics.Vector3>();
+    var player = host.Find<GameManager>()!.Player.Transform.Position;
+    for (var run = 0; run < 3; run++)
+    {
+        host.World.GetSystem<NavigationSystem>().SceneActivated(host.World.ActiveScene);
+        var first = Stopwatch.StartNew();
+        var found = nav.FindPath(player, player + new System.Numerics.Vector3(4, 0, 3), 0.3f, way);
+        var firstMs = first.Elapsed.TotalMilliseconds;
+        var full = Stopwatch.StartNew();
+        nav.Bake();
+        nav.FindPath(player, player + new System.Numerics.Vector3(4, 0, 3), 0.3f, way);
+        Console.WriteLine($"first way in the level: {firstMs:0.0} ms ({(found ? "reached" : "not reached")}, {way.Count} corners); whole floor baked and the same way: {full.Elapsed.TotalMilliseconds:0.0} ms, {nav.WalkableCellCount} walkable cells");
+    }
+    return;
+}
+
 // Through the opening and the instruction, then walk about in a circle.
 host.StepUntil(() => host.Find<GameManager>()!.OkButton.ActiveInHierarchy, 60);
 host.Click("OkButton");
