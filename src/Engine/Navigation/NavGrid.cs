@@ -392,6 +392,20 @@ internal sealed class NavGrid
         return false;
     }
 
+    /// <summary>The floor nodes of a cell, lowest first (bakes its tile if need be).</summary>
+    public void NodesIn(int x, int z, List<int> nodes)
+    {
+        nodes.Clear();
+        if (x < 0 || z < 0 || x >= Width || z >= Depth) return;
+        CellNodes(x, z, out var first, out var end);
+        for (var n = first; n < end; n++) nodes.Add(n);
+    }
+
+    public float Height(int node) => _height[node];
+
+    /// <summary>Distance from a node to the nearest edge of the floor (as far as it matters to walkers).</summary>
+    public float Clearance(int node) => _clearance[node];
+
     /// <summary>The usable node in a cell closest in height to y, or -1.</summary>
     private int NodeAt(int x, int z, float y, float radius, float maxDiff)
     {
