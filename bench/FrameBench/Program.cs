@@ -20,6 +20,8 @@ if (args.Contains("--nav"))
 {
     // The first way asked for in the level: the floor is baked then, as far as the walk needs it.
     var nav = host.World.GetSystem<NavigationSystem>();
+    // One frame first, as in the game: the physics is ready before anyone walks.
+    host.Step();
     var way = new List<System.Numerics.Vector3>();
     var player = host.Find<GameManager>()!.Player.Transform.Position;
     for (var run = 0; run < 3; run++)
@@ -28,10 +30,12 @@ if (args.Contains("--nav"))
         var first = Stopwatch.StartNew();
         var found = nav.FindPath(player, player + new System.Numerics.Vector3(4, 0, 3), 0.3f, way);
         var firstMs = first.Elapsed.TotalMilliseconds;
+        var again = Stopwatch.StartNew();
+        nav.FindPath(player, player + new System.Numerics.Vector3(-3, 0, 4), 0.3f, way);
+        var againMs = again.Elapsed.TotalMilliseconds;
         var full = Stopwatch.StartNew();
-        nav.Bake();
-        nav.FindPath(player, player + new System.Numerics.Vector3(4, 0, 3), 0.3f, way);
-        Console.WriteLine($"first way in the level: {firstMs:0.0} ms ({(found ? "reached" : "not reached")}, {way.Count} corners); whole floor baked and the same way: {full.Elapsed.TotalMilliseconds:0.0} ms, {nav.WalkableCellCount} walkable cells");
+        var cells = nav.WalkableCellCount;
+        Console.WriteLine($"first way in the level: {firstMs:0.0} ms ({(found ? "reached" : "not reached")}, {way.Count} corners); a second way {againMs:0.0} ms; the rest of the floor baked in {full.Elapsed.TotalMilliseconds:0.0} ms, {cells} walkable cells");
     }
     return;
 }

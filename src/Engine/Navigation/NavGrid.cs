@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace FamilyDay.Engine;
 
@@ -56,7 +57,7 @@ internal sealed class NavGrid
     private int[] _regionStart = Array.Empty<int>();
     private float[] _regionClear = Array.Empty<float>();
     private int[] _regionLinks = Array.Empty<int>();
-    private readonly PriorityQueue<int, float> _clearQueue = new();
+    private readonly NodeHeap _clearQueue = new();
 
     /// <summary>Floor nodes baked so far.</summary>
     public int NodeCount => _count;
@@ -104,6 +105,7 @@ internal sealed class NavGrid
     }
 
     /// <summary>The first node and one past the last node of a cell, baking its tile if need be.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CellNodes(int x, int z, out int first, out int end)
     {
         int tx = x / TileCells, tz = z / TileCells;
@@ -114,6 +116,8 @@ internal sealed class NavGrid
         end = _tileBase[t] + starts[local + 1];
     }
 
+    // The first tiles bake while the game waits: compile these fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] BakeTile(int t)
     {
         int tx = t % _tilesX, tz = t / _tilesX;
@@ -198,6 +202,7 @@ internal sealed class NavGrid
         return starts;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RegionNeighbour(int i, int x, int z, int rx0, int rz0, int rw, int rd)
     {
         if (x < 0 || z < 0 || x >= Width || z >= Depth) return -1;
@@ -227,6 +232,8 @@ internal sealed class NavGrid
     }
 
     /// <summary>Floors of a block of cells: the tops of merged solid spans with nothing solid in the band above.</summary>
+    // The first tiles bake while the game waits: compile these fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BakeRegion(int rx0, int rz0, int rw, int rd)
     {
         var cell = Cell;
@@ -265,9 +272,16 @@ internal sealed class NavGrid
         {
             _regionStart[idx] = _regionHeight.Count;
             column.Clear();
-            for (var k = _spanHead[idx]; k >= 0; k = _spanNext[k]) column.Add((_spanLo[k], _spanHi[k]));
+            for (var k = _spanHead[idx]; k >= 0; k = _spanNext[k])
+            {
+                // Lowest first; a column holds a handful of spans at most.
+                var span = (_spanLo[k], _spanHi[k]);
+                var at = column.Count;
+                column.Add(span);
+                while (at > 0 && column[at - 1].Lo > span.Item1) { column[at] = column[at - 1]; at--; }
+                column[at] = span;
+            }
             if (column.Count == 0) continue;
-            if (column.Count > 1) column.Sort(static (a, b) => a.Lo.CompareTo(b.Lo));
             var merged = 0;
             for (var k = 1; k < column.Count; k++)
             {
@@ -288,6 +302,7 @@ internal sealed class NavGrid
     }
 
     /// <summary>True when a rotation only swaps or flips the world's axes (a quarter turn about Y, say).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool SquareToWorld(Quaternion q)
     {
         var up = Vector3.Transform(Vector3.UnitY, q);
@@ -297,6 +312,8 @@ internal sealed class NavGrid
 
     /// <summary>The solid span of a shape over a cell: sampled at the centre, and where that misses at the
     /// point nearest the shape and the corners, so walls thinner than a cell still block it.</summary>
+    // The first tiles bake while the game waits: compile these fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Column(in WorldShape s, float x0, float z0, float cell, float above, float below, out float bottom, out float top)
     {
         bottom = float.MaxValue; top = float.MinValue;
@@ -311,6 +328,8 @@ internal sealed class NavGrid
         return any;
     }
 
+    // The first tiles bake while the game waits: compile these fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Sample(in WorldShape s, float x, float z, float above, float below, float span, ref float bottom, ref float top)
     {
         if (!ShapeMath.Raycast(s, new Vector3(x, above, z), -Vector3.UnitY, span, out var down, out _)) return false;
@@ -324,6 +343,7 @@ internal sealed class NavGrid
     /// <summary>The node of a neighbouring cell one can walk to from a node, or -1.</summary>
     public int Neighbour(int node, int dx, int dz) => Link(node, DirectionIndex(dx, dz));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Link(int node, int direction)
     {
         var j = _links[node * 8 + direction];
@@ -340,6 +360,7 @@ internal sealed class NavGrid
         _ => throw new ArgumentOutOfRangeException(nameof(dx), "Neighbours are one cell away."),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FindNeighbour(int node, int dx, int dz)
     {
         var cell = _nodeCell[node];
@@ -407,6 +428,7 @@ internal sealed class NavGrid
     public float Clearance(int node) => _clearance[node];
 
     /// <summary>The usable node in a cell closest in height to y, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int NodeAt(int x, int z, float y, float radius, float maxDiff)
     {
         if (x < 0 || z < 0 || x >= Width || z >= Depth) return -1;
@@ -433,6 +455,7 @@ internal sealed class NavGrid
 
     /// <summary>The nearest usable node to a point, searching rings of cells outwards; -1 when none within reach.
     /// With a component given, only nodes of that component count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Nearest(Vector3 p, float radius, float reach, int[]? components = null, int component = -1)
     {
         var (cx, cz) = CellOf(p);
@@ -493,6 +516,7 @@ internal sealed class NavGrid
     }
 
     /// <summary>The node reached by one step in a direction, or -1; diagonal steps never cut corners.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Step(int node, int direction, float radius)
     {
         var j = Link(node, direction);
@@ -508,6 +532,8 @@ internal sealed class NavGrid
     }
 
     /// <summary>A* from node to node; fills the node list from start to goal.</summary>
+    // The first tiles bake while the game waits: compile these fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Search(int start, int goal, float radius, List<int> result)
     {
         result.Clear();
@@ -559,6 +585,51 @@ internal sealed class NavGrid
             if (node < 0) return false;
             y = _height[node];
         }
+        return true;
+    }
+}
+
+/// <summary>A plain binary min-heap of nodes by cost, for the floor's clearance.</summary>
+internal sealed class NodeHeap
+{
+    private int[] _node = new int[256];
+    private float[] _cost = new float[256];
+    private int _count;
+
+    public void Clear() => _count = 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Enqueue(int node, float cost)
+    {
+        if (_count == _node.Length) { Array.Resize(ref _node, _count * 2); Array.Resize(ref _cost, _count * 2); }
+        var i = _count++;
+        while (i > 0)
+        {
+            var up = (i - 1) >> 1;
+            if (_cost[up] <= cost) break;
+            _node[i] = _node[up]; _cost[i] = _cost[up];
+            i = up;
+        }
+        _node[i] = node; _cost[i] = cost;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool TryDequeue(out int node, out float cost)
+    {
+        if (_count == 0) { node = -1; cost = 0; return false; }
+        node = _node[0]; cost = _cost[0];
+        var lastNode = _node[--_count]; var lastCost = _cost[_count];
+        var i = 0;
+        while (true)
+        {
+            var child = 2 * i + 1;
+            if (child >= _count) break;
+            if (child + 1 < _count && _cost[child + 1] < _cost[child]) child++;
+            if (_cost[child] >= lastCost) break;
+            _node[i] = _node[child]; _cost[i] = _cost[child];
+            i = child;
+        }
+        _node[i] = lastNode; _cost[i] = lastCost;
         return true;
     }
 }
