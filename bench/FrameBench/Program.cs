@@ -35,7 +35,17 @@ if (args.Contains("--nav"))
         var againMs = again.Elapsed.TotalMilliseconds;
         var full = Stopwatch.StartNew();
         var cells = nav.WalkableCellCount;
-        Console.WriteLine($"first way in the level: {firstMs:0.0} ms ({(found ? "reached" : "not reached")}, {way.Count} corners); a second way {againMs:0.0} ms; the rest of the floor baked in {full.Elapsed.TotalMilliseconds:0.0} ms, {cells} walkable cells");
+        var fullMs = full.Elapsed.TotalMilliseconds;
+        // A long walk across the town, and a spot in the air no walk reaches, each on a fresh floor.
+        host.World.GetSystem<NavigationSystem>().SceneActivated(host.World.ActiveScene);
+        var longWay = Stopwatch.StartNew();
+        var longFound = nav.FindPath(player, player + new System.Numerics.Vector3(120, 0, 60), 0.3f, way);
+        var longMs = longWay.Elapsed.TotalMilliseconds;
+        host.World.GetSystem<NavigationSystem>().SceneActivated(host.World.ActiveScene);
+        var noWay = Stopwatch.StartNew();
+        nav.FindPath(player, player + new System.Numerics.Vector3(0, 40, 0), 0.3f, way);
+        Console.WriteLine($"a walk 134 m across the town: {longMs:0.0} ms ({(longFound ? "reached" : "not reached")}); a spot no walk reaches: {noWay.Elapsed.TotalMilliseconds:0.0} ms");
+        Console.WriteLine($"first way in the level: {firstMs:0.0} ms ({(found ? "reached" : "not reached")}, {way.Count} corners); a second way {againMs:0.0} ms; the rest of the floor baked in {fullMs:0.0} ms, {cells} walkable cells");
     }
     return;
 }

@@ -57,6 +57,7 @@ internal sealed class NavGrid
     private int[] _regionStart = Array.Empty<int>();
     private float[] _regionClear = Array.Empty<float>();
     private int[] _regionLinks = Array.Empty<int>();
+    private int[] _regionGlobal = Array.Empty<int>();
     private readonly NodeHeap _clearQueue = new();
 
     /// <summary>Floor nodes baked so far.</summary>
@@ -177,6 +178,8 @@ internal sealed class NavGrid
             }
         starts[TileCells * TileCells] = kept;
         Grow(_count + kept);
+        if (_regionGlobal.Length < n) _regionGlobal = new int[n * 2];
+        Array.Fill(_regionGlobal, -1, 0, n);
         for (var z = cz0; z < cz1; z++)
             for (var x = cx0; x < cx1; x++)
             {
@@ -184,15 +187,26 @@ internal sealed class NavGrid
                 for (var r = _regionStart[rc]; r < _regionStart[rc + 1]; r++)
                 {
                     var node = _count++;
+                    _regionGlobal[r] = node;
                     _height[node] = _regionHeight[r];
                     _clearance[node] = _regionClear[r];
                     _nodeCell[node] = z * Width + x;
+                    if (_shutBoxes.Count > 0) _shut![node] = InsideAny(node);
+                }
+            }
+        for (var z = cz0; z < cz1; z++)
+            for (var x = cx0; x < cx1; x++)
+            {
+                var rc = (z - rz0) * rw + (x - rx0);
+                for (var r = _regionStart[rc]; r < _regionStart[rc + 1]; r++)
+                {
+                    var node = _regionGlobal[r];
                     for (var k = 0; k < 8; k++)
                     {
-                        // The neighbour's node number is looked up when first stepped to (its tile may not be baked yet).
-                        _links[node * 8 + k] = _regionLinks[r * 8 + k] < 0 ? -1 : CrossTile;
+                        // A neighbour in another tile is looked up when first stepped to (its tile may not be baked yet).
+                        var j = _regionLinks[r * 8 + k];
+                        _links[node * 8 + k] = j < 0 ? -1 : _regionGlobal[j] >= 0 ? _regionGlobal[j] : CrossTile;
                     }
-                    if (_shutBoxes.Count > 0) _shut![node] = InsideAny(node);
                 }
             }
         _tileBase[t] = first;
@@ -531,10 +545,11 @@ internal sealed class NavGrid
         return j;
     }
 
-    /// <summary>A* from node to node; fills the node list from start to goal.</summary>
+    /// <summary>A* from node to node; fills the node list from start to goal. False when there is no way, or
+    /// none found within the given number of nodes looked at.</summary>
     // The first tiles bake while the game waits: compile these fully at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool Search(int start, int goal, float radius, List<int> result)
+    public bool Search(int start, int goal, float radius, List<int> result, int maxExpanded = int.MaxValue)
     {
         result.Clear();
         _searchStamp++;
@@ -546,6 +561,7 @@ internal sealed class NavGrid
         {
             if (k == goal) break;
             if (f - Heuristic(k, goalPos) > _g[k] + 1e-4f) continue;
+            if (--maxExpanded < 0) return false;
             for (var d = 0; d < 8; d++)
             {
                 var j = Step(k, d, radius);

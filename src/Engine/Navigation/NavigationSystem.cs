@@ -14,6 +14,9 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>Edge length of a floor cell, in units.</summary>
     public const float CellSize = 0.2f;
 
+    // Floor cells a search may look at before the whole floor is baked: about a walk across the town.
+    private const int LazySearchLimit = 100_000;
+
     private NavGrid? _grid;
     private readonly List<int> _nodes = new();
     private readonly List<NavDoorway> _doors = new();
@@ -107,10 +110,11 @@ public sealed class NavigationSystem : IWorldSystem
         if (start < 0) return false;
         // A spot closer to a wall than the agent's radius still counts as reached from the nearest cell.
         var goal = grid.Nearest(to, radius, radius + 2f * grid.Cell);
-        var labels = grid.KnownComponents(radius);
+        // Once the whole floor is baked its pieces are cheap to know; before, a search bakes only the floor it
+        // walks over, and one that finds no way (or wanders too far) falls back on the whole floor.
+        var labels = grid.FullyBaked ? grid.Components(radius) : grid.KnownComponents(radius);
         bool reached;
-        // The search bakes only the floor it walks over; only a way that cannot be found needs the whole floor.
-        if (labels is null && goal >= 0 && grid.Search(start, goal, radius, _nodes)) reached = true;
+        if (labels is null && goal >= 0 && grid.Search(start, goal, radius, _nodes, LazySearchLimit)) reached = true;
         else
         {
             labels ??= grid.Components(radius);
