@@ -27,6 +27,9 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>True once the floor of the active scene has been baked.</summary>
     public bool IsBaked => _grid is not null;
 
+    /// <summary>Floor cells baked so far (the floor bakes a tile at a time as walks reach it).</summary>
+    internal int BakedCellCount => _grid?.NodeCount ?? 0;
+
     /// <summary>Number of floor cells one can stand on (bakes the whole floor to count them).</summary>
     public int WalkableCellCount
     {

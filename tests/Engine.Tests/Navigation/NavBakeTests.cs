@@ -107,4 +107,40 @@ public class NavBakeTests
         Assert.Equal(whole.Height.Length, tiled.NodeCount);
         Assert.True(tiled.FullyBaked);
     }
+
+    // A 90 m yard with a wall across it at x = 30: a shut doorway at z 0..1.3 and an open gap at z 20..22.
+    private static (Hosting.HeadlessHost Host, NavigationSystem Nav) WalledYard()
+    {
+        var host = PhysicsFixture.Host(_ =>
+        {
+            PhysicsFixture.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(90, 1, 90));
+            PhysicsFixture.Box("Wall South", new Vector3(30, 1.25f, -22.5f), new Vector3(0.2f, 2.5f, 45));
+            PhysicsFixture.Box("Wall Middle", new Vector3(30, 1.25f, 10.65f), new Vector3(0.2f, 2.5f, 18.7f));
+            PhysicsFixture.Box("Wall North", new Vector3(30, 1.25f, 33.5f), new Vector3(0.2f, 2.5f, 23));
+            var door = new GameObject("Door");
+            door.Transform.Position = new Vector3(30, 0, 0.65f);
+            door.AddComponent(new NavDoorway { Size = new Vector3(0.6f, 2.2f, 1.3f) }).Passable = false;
+        });
+        return (host, host.World.GetSystem<NavigationSystem>());
+    }
+
+    [Fact]
+    public void A_short_walk_bakes_only_the_floor_near_it_and_a_door_shut_before_its_tile_baked_still_turns_walkers_away()
+    {
+        var (_, nav) = WalledYard();
+        var path = new List<Vector3>();
+        Assert.True(nav.FindPath(new Vector3(-40, 0, -40), new Vector3(-36, 0, -37), 0.3f, path));
+        var baked = nav.BakedCellCount;
+        Assert.InRange(baked, 1, 450 * 450 / 10);
+
+        // The doorway's floor bakes only now, after the door was shut to walkers: they go round by the gap.
+        Assert.True(nav.FindPath(new Vector3(27, 0, 0.65f), new Vector3(33, 0, 0.65f), 0.3f, path));
+        Assert.True(nav.BakedCellCount > baked);
+        Assert.Contains(path, p => p.Z > 19.5f);
+        Assert.DoesNotContain(path, p => p.Z > 23f);
+        // Someone the doors open for goes straight through.
+        Assert.True(nav.FindPath(new Vector3(27, 0, 0.65f), new Vector3(33, 0, 0.65f), 0.3f, path, throughShutDoors: true));
+        Assert.All(path, p => Assert.InRange(p.Z, 0f, 1.3f));
+        Assert.Equal(nav.WalkableCellCount, nav.BakedCellCount);
+    }
 }
