@@ -16,6 +16,40 @@ host.World.Prefs.SetInt(PrefKeys.Level, level);
 host.Load(Scenes.Gameplay);
 var build = buildWatch.Elapsed.TotalMilliseconds;
 
+if (args.Contains("--nav"))
+{
+    // The first way asked for in the level: the floor is baked then, as far as the walk needs it.
+    var nav = host.World.GetSystem<NavigationSystem>();
+    // One frame first, as in the game: the physics is ready before anyone walks.
+    host.Step();
+    var way = new List<System.Numerics.Vector3>();
+    var player = host.Find<GameManager>()!.Player.Transform.Position;
+    for (var run = 0; run < 3; run++)
+    {
+        host.World.GetSystem<NavigationSystem>().SceneActivated(host.World.ActiveScene);
+        var first = Stopwatch.StartNew();
+        var found = nav.FindPath(player, player + new System.Numerics.Vector3(4, 0, 3), 0.3f, way);
+        var firstMs = first.Elapsed.TotalMilliseconds;
+        var again = Stopwatch.StartNew();
+        nav.FindPath(player, player + new System.Numerics.Vector3(-3, 0, 4), 0.3f, way);
+        var againMs = again.Elapsed.TotalMilliseconds;
+        var full = Stopwatch.StartNew();
+        var cells = nav.WalkableCellCount;
+        var fullMs = full.Elapsed.TotalMilliseconds;
+        // A long walk across the town, and a spot in the air no walk reaches, each on a fresh floor.
+        host.World.GetSystem<NavigationSystem>().SceneActivated(host.World.ActiveScene);
+        var longWay = Stopwatch.StartNew();
+        var longFound = nav.FindPath(player, player + new System.Numerics.Vector3(120, 0, 60), 0.3f, way);
+        var longMs = longWay.Elapsed.TotalMilliseconds;
+        host.World.GetSystem<NavigationSystem>().SceneActivated(host.World.ActiveScene);
+        var noWay = Stopwatch.StartNew();
+        nav.FindPath(player, player + new System.Numerics.Vector3(0, 40, 0), 0.3f, way);
+        Console.WriteLine($"a walk 134 m across the town: {longMs:0.0} ms ({(longFound ? "reached" : "not reached")}); a spot no walk reaches: {noWay.Elapsed.TotalMilliseconds:0.0} ms");
+        Console.WriteLine($"first way in the level: {firstMs:0.0} ms ({(found ? "reached" : "not reached")}, {way.Count} corners); a second way {againMs:0.0} ms; the rest of the floor baked in {fullMs:0.0} ms, {cells} walkable cells");
+    }
+    return;
+}
+
 // Through the opening and the instruction, then walk about in a circle.
 host.StepUntil(() => host.Find<GameManager>()!.OkButton.ActiveInHierarchy, 60);
 host.Click("OkButton");

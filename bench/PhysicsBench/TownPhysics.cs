@@ -55,8 +55,11 @@ public class TownPhysics
         _physics = _host.World.GetSystem<PhysicsSystem>();
         // The walking floor of the house and the town, baked when the first walker asks for a way.
         var bake = Stopwatch.StartNew();
-        _host.World.GetSystem<NavigationSystem>().Bake();
-        Console.WriteLine($"// the walking floor baked in {bake.Elapsed.TotalMilliseconds:0} ms, {_host.World.GetSystem<NavigationSystem>().WalkableCellCount} cells");
+        var nav = _host.World.GetSystem<NavigationSystem>();
+        nav.Bake();
+        // Counting the cells bakes every tile: the whole floor, as a way that cannot be found needs it.
+        var cells = nav.WalkableCellCount;
+        Console.WriteLine($"// the whole walking floor baked in {bake.Elapsed.TotalMilliseconds:0} ms, {cells} cells");
         var gm = _host.Find<GameManager>()!;
         if (!_host.StepUntil(() => gm.OkButton.ActiveInHierarchy, 80) || !_host.Click("OkButton")) throw new InvalidOperationException("The level's OK never came up.");
         // Out on the main street, heading east down the right-hand lane.

@@ -14,6 +14,9 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>Edge length of a floor cell, in units.</summary>
     public const float CellSize = 0.2f;
 
+    // Floor cells a search may look at before the whole floor is baked: about a walk across the town.
+    private const int LazySearchLimit = 100_000;
+
     private NavGrid? _grid;
     private readonly List<int> _nodes = new();
     private readonly List<NavDoorway> _doors = new();
@@ -24,8 +27,19 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>True once the floor of the active scene has been baked.</summary>
     public bool IsBaked => _grid is not null;
 
-    /// <summary>Number of floor cells one can stand on (after the last bake).</summary>
-    public int WalkableCellCount => _grid?.NodeCount ?? 0;
+    /// <summary>Floor cells baked so far (the floor bakes a tile at a time as walks reach it).</summary>
+    internal int BakedCellCount => _grid?.NodeCount ?? 0;
+
+    /// <summary>Number of floor cells one can stand on (bakes the whole floor to count them).</summary>
+    public int WalkableCellCount
+    {
+        get
+        {
+            if (_grid is null) return 0;
+            _grid.BakeAll();
+            return _grid.NodeCount;
+        }
+    }
 
     /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
@@ -36,13 +50,14 @@ public sealed class NavigationSystem : IWorldSystem
     /// <inheritdoc />
     public void SceneUnloading(Scene scene) => _grid = null;
 
-    /// <summary>Bakes the floor again from the colliders as they stand now (after doors or furniture moved).</summary>
+    /// <summary>Bakes the floor again from the colliders as they stand now (after doors or furniture moved).
+    /// The floor is baked a tile at a time, as paths and look-ups reach each tile.</summary>
     public void Bake()
     {
         var physics = World.Current.GetSystem<PhysicsSystem>();
         physics.PrepareQueries();
         _grid = NavGrid.Bake(physics.StaticSolids, CellSize);
-        World.Current.Log.Debug($"Navigation floor baked: {_grid.Width}x{_grid.Depth} cells of {_grid.Cell:0.##}, {_grid.NodeCount} walkable");
+        World.Current.Log.Debug($"Navigation floor set up: {_grid.Width}x{_grid.Depth} cells of {_grid.Cell:0.##}");
     }
 
     private NavGrid Grid()
@@ -96,12 +111,20 @@ public sealed class NavigationSystem : IWorldSystem
         radius = MathF.Max(radius, 0f);
         var start = grid.Nearest(from, radius, 2f);
         if (start < 0) return false;
-        var labels = grid.Components(radius);
         // A spot closer to a wall than the agent's radius still counts as reached from the nearest cell.
         var goal = grid.Nearest(to, radius, radius + 2f * grid.Cell);
-        var reached = goal >= 0 && labels[goal] == labels[start];
-        if (!reached) goal = grid.Nearest(to, radius, MathF.Max(grid.Width, grid.Depth) * grid.Cell, labels, labels[start]);
-        if (goal < 0 || !grid.Search(start, goal, radius, _nodes)) return false;
+        // Once the whole floor is baked its pieces are cheap to know; before, a search bakes only the floor it
+        // walks over, and one that finds no way (or wanders too far) falls back on the whole floor.
+        var labels = grid.FullyBaked ? grid.Components(radius) : grid.KnownComponents(radius);
+        bool reached;
+        if (labels is null && goal >= 0 && grid.Search(start, goal, radius, _nodes, LazySearchLimit)) reached = true;
+        else
+        {
+            labels ??= grid.Components(radius);
+            reached = goal >= 0 && labels[goal] == labels[start];
+            if (!reached) goal = grid.Nearest(to, radius, MathF.Max(grid.Width, grid.Depth) * grid.Cell, labels, labels[start]);
+            if (goal < 0 || !grid.Search(start, goal, radius, _nodes)) return false;
+        }
 
         var startPoint = new Vector3(from.X, grid.Position(start).Y, from.Z);
         var goalCentre = grid.Position(goal);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace FamilyDay.Engine;
 
@@ -165,6 +166,8 @@ internal static class ShapeMath
     }
 
     /// <summary>Casts a ray (unit direction) at a shape. A ray starting inside the shape does not hit it.</summary>
+    // The walking floor casts these by the hundred thousand on its first tiles: compile them fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Raycast(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0; normal = default;
@@ -187,6 +190,7 @@ internal static class ShapeMath
         return enter <= exit;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool RayBox(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0; normal = default;
@@ -220,6 +224,7 @@ internal static class ShapeMath
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool RaySphere(Vector3 c, float r, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0; normal = default;
@@ -237,6 +242,7 @@ internal static class ShapeMath
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool RayCapsule(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0; normal = default;
