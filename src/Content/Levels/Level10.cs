@@ -5,5 +5,5 @@ internal static class Level10
 {
     // Everything this level has so far is its row in levels.json (who is played, where they start,
     // who stands or walks where); its route and task stops out in town are built here with the town.
-    public static void Build(LevelContext level) { }
+    public static void Build(LevelContext level) => Level10Tasks.Build(level);
 }

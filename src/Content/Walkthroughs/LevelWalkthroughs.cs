@@ -9,6 +9,7 @@ public static partial class LevelWalkthroughs
         [1] = Level01,
         [2] = Level02,
         [8] = Level08,
+        [10] = Level10,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>

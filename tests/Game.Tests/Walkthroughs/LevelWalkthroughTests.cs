@@ -15,11 +15,17 @@ public sealed class LevelWalkthroughTests
         var game = new GameFixture();
         var walkthrough = LevelWalkthroughs.For(level)!;
         var walk = HeadlessWalk.PlayLevel(game.Host, level, walkthrough);
-        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
         if (walkthrough.Unfinished is null)
-            Assert.Equal(0, walk.Verdict!.Value.ExitCode);
+        {
+            // A finished level is won while its last step still waits; a third of its countdown is left.
+            Assert.True(walk.Verdict!.Value.ExitCode == 0, walk.Run.Failure ?? walk.Verdict.Value.Message);
+            var gm = game.World.FindObjectOfType<GameManager>()!;
+            Console.WriteLine($"level {level}: won with {gm.timer:0} s of {gm.Row.Countdown} s left");
+            Assert.True(gm.timer >= gm.Row.Countdown / 3f, $"level {level} is won with only {gm.timer:0} s of {gm.Row.Countdown} s left");
+        }
         else
         {
+            Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
             Assert.Equal(1, walk.Verdict!.Value.ExitCode);
             Assert.EndsWith($"stops short of the level's end: {walkthrough.Unfinished}.", walk.Verdict.Value.Message);
         }
