@@ -3,7 +3,12 @@ namespace FamilyDay.Content;
 /// <summary>Football Drill: the Father drives the Daughter to the park for a football drill.</summary>
 internal static class Level10
 {
-    // Everything this level has so far is its row in levels.json (who is played, where they start,
-    // who stands or walks where); its route and task stops out in town are built here with the town.
-    public static void Build(LevelContext level) => Level10Tasks.Build(level);
+    // Its row in levels.json says who is played and who rides; routes.json lays its drive out;
+    // the drill at the park is built on that drive.
+    public static void Build(LevelContext level)
+    {
+        // The pitch first: its play zone switches on the zone's first child, the pitch camera.
+        var pitch = Level10Tasks.Pitch(level);
+        Level10Tasks.Build(level, pitch, LevelRoutes.Build(level));
+    }
 }

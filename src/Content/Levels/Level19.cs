@@ -9,7 +9,8 @@ internal static class Level19
 {
     public static void Build(LevelContext level)
     {
-        var helicopter = Helicopters.Build(level.Scene, "HelicopterLast", new Vector3(-22, 0, 10), 90, level.Zone);
+        var pad = level.Spots["Helicopter 1"];
+        var helicopter = Helicopters.Build(level.Scene, "HelicopterLast", pad.Position, pad.Yaw, level.Zone, Helicopters.Tour);
         Helicopters.TakeOff(helicopter);
         helicopter.SetActive(false);
         level.HelicopterLast = helicopter;
@@ -19,5 +20,6 @@ internal static class Level19
         cam.AddComponent<LookMe>().Target = helicopter.Transform.Find("Airframe");
         cam.SetActive(false);
         level.LastSceneCam = cam;
+        LevelRoutes.Build(level);
     }
 }

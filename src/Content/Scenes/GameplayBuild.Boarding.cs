@@ -16,7 +16,7 @@ internal sealed partial class GameplayBuild
     public void BuildBoarding()
     {
         CarScript = Car.AddComponent<CarPlayer>();
-        CarScript.SitPlayer = BoardingSpot("FamilyCarSitPlayer", Car, new Vector3(-1.45f, 0, 0), 0.8f).AddComponent<GetPlayer>().GameObject;
+        CarScript.SitPlayer = BoardingSpot("FamilyCarSitPlayer", Car, BoardAgain.BoardingSide, 0.8f).AddComponent<GetPlayer>().GameObject;
         CarScript.OutPosition = Shapes.Empty(_scene, "FamilyCarOutPosition", Vector3.Zero, 0, Car);
         CarScript.OutPosition.Transform.LocalPosition = new Vector3(-1.6f, 0, 0.4f);
 

@@ -73,6 +73,26 @@ internal static class RouteMarks
         return point;
     }
 
+    /// <summary>A place where the drive in the sports car ends, off until shown.</summary>
+    public static OutOfLambo SportsLeavingPoint(LevelContext level, string name, Vector3 at, GameObject? next = null, bool shown = false)
+    {
+        var mark = Mark(level.Scene, name, at, MapMarkerKind.Checkpoint, level.Zone);
+        var point = Volume<OutOfLambo>(mark, 6f);
+        point.Next = next;
+        point.GM = level.Interface.GM;
+        mark.SetActive(shown);
+        return point;
+    }
+
+    /// <summary>A marked trigger volume carrying a script of the level's own, off until shown.</summary>
+    public static T Point<T>(LevelContext level, string name, Vector3 at, bool shown = false) where T : Behaviour, new()
+    {
+        var mark = Mark(level.Scene, name, at, MapMarkerKind.Checkpoint, level.Zone);
+        var point = Volume<T>(mark, 6f);
+        mark.SetActive(shown);
+        return point;
+    }
+
     /// <summary>The level's goal, off until shown.</summary>
     public static LevelFinisher Finish(LevelContext level, string name, Vector3 at, float delay, bool inCar, bool shown = false)
     {

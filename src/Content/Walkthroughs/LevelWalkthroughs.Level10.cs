@@ -15,7 +15,7 @@ public static partial class LevelWalkthroughs
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 9.1f, Right: -1.75f) })
+        .DriveRoute(new Waypoint[] { "Driveway", "Street", "Park Parking" })
         .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
         .WalkTo("Park Gate")
         .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton))

@@ -10,6 +10,8 @@ public static partial class LevelWalkthroughs
         [2] = Level02,
         [8] = Level08,
         [10] = Level10,
+        [11] = Level11,
+        [15] = Level15,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>

@@ -15,21 +15,23 @@ public sealed class LevelWalkthroughTests
         var game = new GameFixture();
         var walkthrough = LevelWalkthroughs.For(level)!;
         var walk = HeadlessWalk.PlayLevel(game.Host, level, walkthrough);
+        foreach (var (step, seconds) in walk.Run.StepTimes) Console.WriteLine($"level {level}: {step}: {seconds:0.0} s");
+        Console.WriteLine($"level {level}: {walk.Verdict?.Message}");
+        // A walk that wins may do so while its last step still waits for the panel.
+        Assert.True(walk.Run.State == WalkState.Passed || (walkthrough.Unfinished is null && walk.Run.State == WalkState.Running), walk.Run.Failure ?? walk.Verdict?.Message);
         if (walkthrough.Unfinished is null)
         {
-            // A finished level is won while its last step still waits; a third of its countdown is left.
-            Assert.True(walk.Verdict!.Value.ExitCode == 0, walk.Run.Failure ?? walk.Verdict.Value.Message);
-            var gm = game.World.FindObjectOfType<GameManager>()!;
-            Console.WriteLine($"level {level}: won with {gm.timer:0} s of {gm.Row.Countdown} s left");
-            Assert.True(gm.timer >= gm.Row.Countdown / 3f, $"level {level} is won with only {gm.timer:0} s of {gm.Row.Countdown} s left");
+            Assert.Equal(0, walk.Verdict!.Value.ExitCode);
+            // A player who knows the way finishes with a third of the countdown to spare.
+            var countdown = FamilyDay.Content.LevelTable.Row(level).Countdown;
+            Assert.True(game.GM.timer >= countdown / 3, $"level {level} was won with {game.GM.timer:0} s of its {countdown} s left");
+            Console.WriteLine($"level {level}: won with {game.GM.timer:0} s of {countdown} s left");
         }
         else
         {
-            Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
             Assert.Equal(1, walk.Verdict!.Value.ExitCode);
             Assert.EndsWith($"stops short of the level's end: {walkthrough.Unfinished}.", walk.Verdict.Value.Message);
         }
-        foreach (var (step, seconds) in walk.Run.StepTimes) Console.WriteLine($"level {level}: {step}: {seconds:0.0} s");
     }
 
     [Theory]
