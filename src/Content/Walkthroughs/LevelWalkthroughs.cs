@@ -8,6 +8,7 @@ public static partial class LevelWalkthroughs
         [0] = Level00,
         [1] = Level01,
         [2] = Level02,
+        [4] = Level04,
         [8] = Level08,
         [10] = Level10,
         [11] = Level11,
