@@ -32,7 +32,10 @@ internal static class FamilyAnimations
             .AddState(FamilyStates.Jump, Jump(), next: FamilyStates.Idle, nextFade: 0.25f)
             .AddState(FamilyStates.Sit, new ProceduralPose((p, pose) => Sit(look, p, pose), 4f))
             .AddState(FamilyStates.Lying, new ProceduralPose((p, pose) => Lying(look, p, pose), 5f))
-            .AddState(FamilyStates.TalkingOnPhone, new ProceduralPose((p, pose) => Phone(look, p, pose), 4f));
+            .AddState(FamilyStates.TalkingOnPhone, new ProceduralPose((p, pose) => Phone(look, p, pose), 4f))
+            .AddState(FamilyStates.Cooking, new ProceduralPose(Cooking, 1.2f))
+            .AddState(FamilyStates.WashingUp, new ProceduralPose(WashingUp, 0.9f))
+            .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f));
         c.DefaultState = FamilyStates.Idle;
         c.AddAnyStateTransition(FamilyStates.Run, Blend, AnimatorCondition.If(AnimatorParams.Run))
          .AddAnyStateTransition(FamilyStates.WalkBack, Blend, AnimatorCondition.If(AnimatorParams.Back))
@@ -112,6 +115,54 @@ internal static class FamilyAnimations
         At(0.72f, 0.09f, 38, 70, -20, -30, 15);    // landing crouch
         At(0.95f, 0.00f, 0, 5, 0, -8, 0);
         return k;
+    }
+
+    /// <summary>At the stove: the left hand holds the pan still, the right stirs round in small circles, the head watches the pot.</summary>
+    public static void Cooking(float phase, RigPose pose)
+    {
+        var s = Wave(phase);
+        var c = MathF.Cos(2f * MathF.PI * phase);
+        pose.Set(RigParts.Spine, 8f, -4f, 0)
+            .Set(RigParts.Head, 16f, 6f * s, 0)
+            .Set(RigParts.UpperArmL, -42f, 0, -12f)
+            .Set(RigParts.LowerArmL, -58f, 0, 0)
+            .Set(RigParts.UpperArmR, -38f + 7f * s, 10f * c, 14f + 5f * c)
+            .Set(RigParts.LowerArmR, -62f - 8f * c, 0, 0)
+            .Set(RigParts.UpperLegL, 0, 0, -2f)
+            .Set(RigParts.UpperLegR, 0, 0, 2f)
+            .Set(RigParts.Hips, 0, 2f * s, 0);
+    }
+
+    /// <summary>At the sink: both hands low over the basin scrubbing side to side, leaning in, the weight shifting.</summary>
+    public static void WashingUp(float phase, RigPose pose)
+    {
+        var s = Wave(phase);
+        pose.Set(RigParts.Spine, 18f, 5f * s, 0)
+            .Set(RigParts.Head, 20f, -4f * s, 0)
+            .Set(RigParts.UpperArmL, -30f, 14f * s, -6f + 6f * s)
+            .Set(RigParts.LowerArmL, -50f, 0, 0)
+            .Set(RigParts.UpperArmR, -30f, 14f * s, 6f + 6f * s)
+            .Set(RigParts.LowerArmR, -50f, 0, 0)
+            .Set(RigParts.UpperLegL, 0, 0, -2f - 1.5f * s)
+            .Set(RigParts.UpperLegR, 0, 0, 2f - 1.5f * s)
+            .Set(RigParts.Hips, 0, 0, 1.5f * s);
+    }
+
+    /// <summary>At the table: a plate held out in both hands, lowered onto the table and lifted again for the next.</summary>
+    public static void Serving(float phase, RigPose pose)
+    {
+        var down = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * phase);
+        pose.Set(RigParts.Spine, 4f + 22f * down, 0, 0)
+            .Set(RigParts.Head, 10f + 8f * down, 0, 0)
+            .Set(RigParts.UpperArmL, -55f + 10f * down, 0, -4f)
+            .Set(RigParts.LowerArmL, -40f + 15f * down, 0, 0)
+            .Set(RigParts.UpperArmR, -55f + 10f * down, 0, 4f)
+            .Set(RigParts.LowerArmR, -40f + 15f * down, 0, 0)
+            .Set(RigParts.UpperLegL, -6f * down, 0, -2f)
+            .Set(RigParts.UpperLegR, -6f * down, 0, 2f)
+            .Set(RigParts.LowerLegL, 10f * down, 0, 0)
+            .Set(RigParts.LowerLegR, 10f * down, 0, 0)
+            .Set(RigParts.Hips, 0, 0, 0, new Vector3(0, -0.03f * down, 0));
     }
 
     public static void Sit(FigureLook look, float phase, RigPose pose)

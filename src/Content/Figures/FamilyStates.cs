@@ -22,6 +22,14 @@ public static class FamilyStates
     /// <summary>Standing with the phone at the right ear.</summary>
     public const string TalkingOnPhone = AnimatorParams.TalkingOnPhone;
 
+    /// <summary>Stirring a pot at the stove.</summary>
+    public const string Cooking = "Cooking";
+    /// <summary>Washing up at the sink.</summary>
+    public const string WashingUp = "WashingUp";
+
+    /// <summary>Setting plates on the table.</summary>
+    public const string Serving = "Serving";
+
     /// <summary>Every state, in the order the controller holds them.</summary>
-    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone };
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving };
 }

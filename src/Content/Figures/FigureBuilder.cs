@@ -75,14 +75,14 @@ internal sealed class FigureBuilder
         if (l.Member == FamilyMember.Daughter)
         {
             // A flared skirt over the tops of the legs.
-            var skirt = new MeshBuilder().Cylinder(Vector3.Zero, width + 0.085f, l.Waist.X, 0.22f, 14).Build("Skirt");
+            var skirt = new MeshBuilder().Cylinder(Vector3.Zero, width + 0.085f, l.Waist.X, 0.22f, 10).Build("Skirt");
             m.Add(FigureSlot.Trousers, skirt, new Vector3(0, -0.17f, 0), Quaternion.Identity);
             m.Add(FigureSlot.Trousers, FigureShapes.Blob(new Vector3(width, 0.06f, l.Waist.Y)), new Vector3(0, 0.03f, 0), Quaternion.Identity);
         }
         else
         {
-            m.Add(FigureSlot.Trousers, FigureShapes.Blob(new Vector3(width, 0.095f, l.Waist.Y * 1.02f), 12, 7), new Vector3(0, 0.02f, 0), Quaternion.Identity);
-            var belt = new MeshBuilder().Cylinder(Vector3.Zero, l.Waist.X * 1.03f, l.Waist.X * 1.03f, 0.03f, 14, caps: false).Build("Belt");
+            m.Add(FigureSlot.Trousers, FigureShapes.Blob(new Vector3(width, 0.095f, l.Waist.Y * 1.02f), 8, 5), new Vector3(0, 0.02f, 0), Quaternion.Identity);
+            var belt = new MeshBuilder().Cylinder(Vector3.Zero, l.Waist.X * 1.03f, l.Waist.X * 1.03f, 0.03f, 10, caps: false).Build("Belt");
             m[FigureSlot.Shoes].Append(belt, Matrix4x4.CreateScale(1, 1, l.Waist.Y / l.Waist.X) * Matrix4x4.CreateTranslation(0, 0.075f, 0));
         }
         return m;
@@ -93,28 +93,28 @@ internal sealed class FigureBuilder
         var l = _look;
         var m = new PartMesh();
         var length = l.ShoulderHeight - l.WaistHeight;
-        var taper = new MeshBuilder().Cylinder(Vector3.Zero, l.Waist.X / l.Chest.X, 1f, length * 0.82f, 14, caps: false).Build("Torso");
+        var taper = new MeshBuilder().Cylinder(Vector3.Zero, l.Waist.X / l.Chest.X, 1f, length * 0.82f, 10, caps: false).Build("Torso");
         m[FigureSlot.Shirt].Append(taper, Matrix4x4.CreateScale(l.Chest.X, 1, l.Chest.Y) * Matrix4x4.CreateTranslation(0, -0.02f, 0));
-        m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Chest.X * 1.04f, length * 0.24f, l.Chest.Y * 1.02f), 14, 7), new Vector3(0, length * 0.8f, 0), Quaternion.Identity);
+        m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Chest.X * 1.04f, length * 0.24f, l.Chest.Y * 1.02f), 9, 5), new Vector3(0, length * 0.8f, 0), Quaternion.Identity);
         m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Waist.X, 0.05f, l.Waist.Y)), new Vector3(0, -0.01f, 0), Quaternion.Identity);
         switch (l.Member)
         {
             case FamilyMember.Father:
                 // A bit of a belly and a white collar.
                 m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Waist.X * 0.95f, length * 0.3f, l.Waist.Y * 1.08f)), new Vector3(0, length * 0.3f, 0.012f), Quaternion.Identity);
-                m.Add(FigureSlot.Accent, new MeshBuilder().Cylinder(Vector3.Zero, 0.062f, 0.055f, 0.035f, 12).Build("Collar"), new Vector3(0, length + 0.005f, -0.01f), Quaternion.Identity);
+                m.Add(FigureSlot.Accent, new MeshBuilder().Cylinder(Vector3.Zero, 0.062f, 0.055f, 0.035f, 8).Build("Collar"), new Vector3(0, length + 0.005f, -0.01f), Quaternion.Identity);
                 break;
             case FamilyMember.Mother:
                 m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Chest.X * 0.8f, 0.07f, 0.06f)), new Vector3(0, length * 0.62f, l.Chest.Y * 0.55f), Quaternion.Identity);
-                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.012f), 6, 4), new Vector3(0, length * 0.86f, l.Chest.Y * 1.0f), Quaternion.Identity);
+                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.012f), 4, 3), new Vector3(0, length * 0.86f, l.Chest.Y * 1.0f), Quaternion.Identity);
                 break;
             case FamilyMember.Son:
                 // A stripe across the t-shirt.
-                var stripe = new MeshBuilder().Cylinder(Vector3.Zero, 1.02f, 1.03f, 0.05f, 14, caps: false).Build("Stripe");
+                var stripe = new MeshBuilder().Cylinder(Vector3.Zero, 1.02f, 1.03f, 0.05f, 10, caps: false).Build("Stripe");
                 m[FigureSlot.Accent].Append(stripe, Matrix4x4.CreateScale(l.Chest.X * 0.97f, 1, l.Chest.Y * 0.97f) * Matrix4x4.CreateTranslation(0, length * 0.5f, 0));
                 break;
             case FamilyMember.Daughter:
-                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.03f, 0.025f, 0.012f), 8, 5), new Vector3(0, length * 0.6f, l.Chest.Y * 0.98f), Quaternion.Identity);
+                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.03f, 0.025f, 0.012f), 4, 2), new Vector3(0, length * 0.6f, l.Chest.Y * 0.98f), Quaternion.Identity);
                 break;
             default:
                 throw new InvalidOperationException($"No torso for {l.Member}.");
@@ -139,11 +139,11 @@ internal sealed class FigureBuilder
         var sleeve = l.Member == FamilyMember.Father ? FigureSlot.Shirt : FigureSlot.Skin;
         m.Add(sleeve, FigureShapes.Limb(l.ForeArm, r * 0.92f, r * 0.72f), Vector3.Zero, Quaternion.Identity);
         if (sleeve == FigureSlot.Shirt)
-            m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(r * 0.75f, 0.02f, r * 0.75f), 8, 4), new Vector3(0, -l.ForeArm, 0), Quaternion.Identity);
+            m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(r * 0.75f, 0.02f, r * 0.75f), 6, 3), new Vector3(0, -l.ForeArm, 0), Quaternion.Identity);
         // The hand, its palm turned to the body.
         var hand = new Vector3(0.017f + 0.006f * l.LimbScale, l.Hand * 0.5f, 0.033f + 0.01f * l.LimbScale);
         m.Add(FigureSlot.Skin, FigureShapes.Blob(hand), new Vector3(side * 0.004f, -l.ForeArm - l.Hand * 0.42f, 0.004f), Quaternion.Identity);
-        m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.012f, 0.03f, 0.012f), 6, 4), new Vector3(side * -0.012f, -l.ForeArm - l.Hand * 0.25f, hand.Z * 0.8f), Q(25));
+        m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.012f, 0.03f, 0.012f), 4, 3), new Vector3(side * -0.012f, -l.ForeArm - l.Hand * 0.25f, hand.Z * 0.8f), Q(25));
         return m;
     }
 
@@ -174,7 +174,7 @@ internal sealed class FigureBuilder
         }
         var foot = 0.9f + 0.1f * l.LimbScale;
         var shoe = new Vector3(0.048f * foot, 0.042f, 0.115f * foot * (l.Height / 1.75f + 0.1f) / 1.1f);
-        m.Add(FigureSlot.Shoes, FigureShapes.Blob(shoe, 10, 6), new Vector3(0, -l.Shin + 0.042f, shoe.Z * 0.38f), Quaternion.Identity);
+        m.Add(FigureSlot.Shoes, FigureShapes.Blob(shoe, 6, 3), new Vector3(0, -l.Shin + 0.042f, shoe.Z * 0.38f), Quaternion.Identity);
         m.Add(FigureSlot.Shoes, FigureShapes.Box(new Vector3(shoe.X * 1.9f, 0.02f, shoe.Z * 1.9f)), new Vector3(0, -l.Shin + 0.01f, shoe.Z * 0.38f), Quaternion.Identity);
         return m;
     }
@@ -186,12 +186,12 @@ internal sealed class FigureBuilder
         var rad = l.HeadRadii;
         var hc = l.HeadCenter - l.NeckBase;
         var neckR = 0.038f + 0.012f * l.LimbScale;
-        m.Add(FigureSlot.Skin, new MeshBuilder().Cylinder(Vector3.Zero, neckR * 1.1f, neckR, hc - rad.Y * 0.4f, 10, caps: false).Build("Neck"), new Vector3(0, -0.02f, -0.008f), Quaternion.Identity);
-        m.Add(FigureSlot.Skin, new MeshBuilder().Ellipsoid(Vector3.Zero, rad, 16, 12).Build("Head"), new Vector3(0, hc, 0), Quaternion.Identity);
+        m.Add(FigureSlot.Skin, new MeshBuilder().Cylinder(Vector3.Zero, neckR * 1.1f, neckR, hc - rad.Y * 0.4f, 7, caps: false).Build("Neck"), new Vector3(0, -0.02f, -0.008f), Quaternion.Identity);
+        m.Add(FigureSlot.Skin, new MeshBuilder().Ellipsoid(Vector3.Zero, rad, 10, 6).Build("Head"), new Vector3(0, hc, 0), Quaternion.Identity);
         // Chin and jaw, a little forward.
         m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(rad.X * 0.72f, rad.Y * 0.42f, rad.Z * 0.7f)), new Vector3(0, hc - rad.Y * 0.5f, rad.Z * 0.22f), Quaternion.Identity);
         foreach (var side in new[] { -1f, 1f })
-            m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.014f, 0.027f, 0.02f), 8, 5), new Vector3(side * rad.X * 0.98f, hc - 0.005f, -0.008f), Quaternion.Identity);
+            m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.014f, 0.027f, 0.02f), 4, 2), new Vector3(side * rad.X * 0.98f, hc - 0.005f, -0.008f), Quaternion.Identity);
         Face(m, hc);
         Hair(m, hc);
         return m;
@@ -216,8 +216,8 @@ internal sealed class FigureBuilder
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = OnFace(side * eyeX, eyeY, hc, -0.006f);
-            m.Add(FigureSlot.White, FigureShapes.Blob(new Vector3(0.017f, 0.012f, 0.01f) * big, 8, 5), eye, Quaternion.Identity);
-            m.Add(FigureSlot.Eyes, FigureShapes.Blob(new Vector3(0.0085f, 0.0095f, 0.006f) * big, 8, 5), eye + new Vector3(0, -0.001f, 0.0085f * big), Quaternion.Identity);
+            m.Add(FigureSlot.White, FigureShapes.Blob(new Vector3(0.017f, 0.012f, 0.01f) * big, 4, 2), eye, Quaternion.Identity);
+            m.Add(FigureSlot.Eyes, FigureShapes.Blob(new Vector3(0.0085f, 0.0095f, 0.006f) * big, 4, 2), eye + new Vector3(0, -0.001f, 0.0085f * big), Quaternion.Identity);
             var browThick = l.Member == FamilyMember.Father ? 0.009f : 0.0055f;
             var brow = OnFace(side * eyeX, eyeY + 0.027f, hc, 0.001f);
             m.Add(FigureSlot.Hair, FigureShapes.Box(new Vector3(0.034f, browThick, 0.008f)), brow, Q(-8, side * -14, side * -6));
@@ -225,11 +225,11 @@ internal sealed class FigureBuilder
                 m.Add(FigureSlot.Eyes, FigureShapes.Box(new Vector3(0.03f, 0.003f, 0.006f)), eye + new Vector3(side * 0.002f, 0.011f, 0.004f), Q(0, 0, side * -8));
         }
         var nose = OnFace(0, -0.018f, hc, -0.005f);
-        m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.013f, 0.022f, 0.018f) * (0.95f + 0.05f * s), 8, 5), nose, Q(-15));
+        m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.013f, 0.022f, 0.018f) * (0.95f + 0.05f * s), 4, 2), nose, Q(-15));
         if (l.Member == FamilyMember.Father)
         {
             // A full short beard around the jaw, a moustache, and the mouth drawn on the beard.
-            m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(l.HeadRadii.X * 0.96f, 0.058f, 0.078f), 14, 8), new Vector3(0, hc - 0.062f, 0.028f), Quaternion.Identity);
+            m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(l.HeadRadii.X * 0.96f, 0.058f, 0.078f), 9, 5), new Vector3(0, hc - 0.062f, 0.028f), Quaternion.Identity);
             m.Add(FigureSlot.Hair, FigureShapes.Box(new Vector3(0.052f, 0.013f, 0.016f)), OnFace(0, -0.041f, hc, 0.003f), Q(-10));
             m.Add(FigureSlot.Lips, FigureShapes.Box(new Vector3(0.034f, 0.008f, 0.008f)), new Vector3(0, hc - 0.056f, 0.106f), Quaternion.Identity);
         }
@@ -256,24 +256,24 @@ internal sealed class FigureBuilder
             {
                 m.Add(FigureSlot.Hair, FigureShapes.Dome(Grow(0.012f), 106), new Vector3(0, hc + 0.006f, -0.01f), Q(-38));
                 var tie = new Vector3(0, hc + 0.03f, -(r.Z + 0.018f));
-                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.022f), 8, 5), tie, Quaternion.Identity);
-                m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.042f, 0.13f, 0.036f), 10, 7), tie + new Vector3(0, -0.105f, -0.03f), Q(16));
-                m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.03f, 0.05f, 0.03f), 8, 5), tie + new Vector3(0, -0.23f, -0.055f), Q(20));
+                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.022f), 4, 2), tie, Quaternion.Identity);
+                m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.042f, 0.13f, 0.036f), 7, 4), tie + new Vector3(0, -0.105f, -0.03f), Q(16));
+                m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.03f, 0.05f, 0.03f), 4, 2), tie + new Vector3(0, -0.23f, -0.055f), Q(20));
                 break;
             }
             case FamilyMember.Son:
                 m.Add(FigureSlot.Hair, FigureShapes.Dome(Grow(0.006f), 100), new Vector3(0, hc + 0.004f, -0.008f), Q(-40));
                 m.Add(FigureSlot.Accent, FigureShapes.Dome(Grow(0.016f), 78), new Vector3(0, hc + 0.012f, -0.004f), Q(-18));
-                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.078f, 0.008f, 0.062f), 12, 4), new Vector3(0, hc + r.Y * 0.52f, r.Z + 0.03f), Q(10));
-                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.011f), 6, 4), new Vector3(0, hc + r.Y + 0.025f, -0.008f), Quaternion.Identity);
+                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.078f, 0.008f, 0.062f), 8, 3), new Vector3(0, hc + r.Y * 0.52f, r.Z + 0.03f), Q(10));
+                m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.011f), 4, 3), new Vector3(0, hc + r.Y + 0.025f, -0.008f), Quaternion.Identity);
                 break;
             case FamilyMember.Daughter:
                 m.Add(FigureSlot.Hair, FigureShapes.Dome(Grow(0.01f), 102), new Vector3(0, hc + 0.006f, -0.008f), Q(-36));
                 foreach (var side in new[] { -1f, 1f })
                 {
                     var tie = new Vector3(side * (r.X + 0.012f), hc + 0.035f, -0.022f);
-                    m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.018f), 8, 5), tie, Quaternion.Identity);
-                    m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.03f, 0.085f, 0.03f), 10, 6), tie + new Vector3(side * 0.022f, -0.08f, -0.004f), Q(0, 0, side * 12));
+                    m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.018f), 4, 2), tie, Quaternion.Identity);
+                    m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.03f, 0.085f, 0.03f), 7, 4), tie + new Vector3(side * 0.022f, -0.08f, -0.004f), Q(0, 0, side * 12));
                 }
                 break;
             default:

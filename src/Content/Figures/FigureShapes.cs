@@ -7,7 +7,7 @@ namespace FamilyDay.Content;
 internal static class FigureShapes
 {
     /// <summary>An ellipsoid cap around +Y from the top down to <paramref name="maxPolarDegrees"/> (90 is the equator), open at the rim.</summary>
-    public static Mesh Dome(Vector3 radii, float maxPolarDegrees, int slices = 14, int stacks = 6)
+    public static Mesh Dome(Vector3 radii, float maxPolarDegrees, int slices = 10, int stacks = 4)
     {
         var phiMax = MathUtil.Rad(Math.Clamp(maxPolarDegrees, 5f, 180f));
         var v = new List<Vector3>(); var n = new List<Vector3>(); var uv = new List<Vector2>(); var idx = new List<int>();
@@ -34,16 +34,19 @@ internal static class FigureShapes
     }
 
     /// <summary>A low ellipsoid centred at the origin.</summary>
-    public static Mesh Blob(Vector3 radii, int slices = 10, int stacks = 6) =>
+    public static Mesh Blob(Vector3 radii, int slices = 6, int stacks = 3) =>
         new MeshBuilder().Ellipsoid(Vector3.Zero, radii, slices, stacks).Build("Blob");
 
-    /// <summary>A tapered limb hanging down from the origin along -Y, with rounded ends.</summary>
-    public static Mesh Limb(float length, float radiusTop, float radiusBottom, int slices = 10)
+    /// <summary>
+    /// A tapered limb hanging down from the origin along -Y, rounded at the joint it hangs from; the lower
+    /// end is rounded only where nothing covers it (the next limb's joint, a hand or a shoe covers the rest).
+    /// </summary>
+    public static Mesh Limb(float length, float radiusTop, float radiusBottom, int slices = 6, bool roundEnd = false)
     {
         var b = new MeshBuilder();
         b.Cylinder(new Vector3(0, -length, 0), radiusBottom, radiusTop, length, slices, caps: false);
-        b.Ellipsoid(Vector3.Zero, new Vector3(radiusTop), slices, 5);
-        b.Ellipsoid(new Vector3(0, -length, 0), new Vector3(radiusBottom), slices, 5);
+        b.Ellipsoid(Vector3.Zero, new Vector3(radiusTop), slices, 3);
+        if (roundEnd) b.Ellipsoid(new Vector3(0, -length, 0), new Vector3(radiusBottom), slices, 3);
         return b.Build("Limb");
     }
 

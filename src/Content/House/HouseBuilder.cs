@@ -17,7 +17,7 @@ internal sealed partial class HouseBuilder
     private readonly HouseData _data;
     private readonly HouseMaterials _m;
     private readonly HouseLayout _layout;
-    private readonly GameObject _walls, _floors, _roof, _furniture, _outside;
+    private readonly GameObject _walls, _floors, _roof, _furniture, _outside, _doors;
 
     private readonly record struct Opening(float A, float B, float Bottom, float Top, bool Glass);
 
@@ -28,7 +28,7 @@ internal sealed partial class HouseBuilder
         var root = new GameObject("House", scene);
         root.Transform.Position = origin;
         _layout = new HouseLayout(root);
-        _walls = Group("Walls"); _floors = Group("Floors"); _roof = Group("Roof"); _furniture = Group("Furniture"); _outside = Group("Outside");
+        _walls = Group("Walls"); _floors = Group("Floors"); _roof = Group("Roof"); _furniture = Group("Furniture"); _outside = Group("Outside"); _doors = Group("Doors");
     }
 
     private GameObject Group(string name)
@@ -45,6 +45,7 @@ internal sealed partial class HouseBuilder
         Floors();
         RoofAndCeilings();
         Furniture();
+        Doors();
         Outside();
         Spots();
         Inside();

@@ -33,7 +33,7 @@ internal sealed class HouseData
     internal sealed record RoomRow(string Name, float[] Rect);
     internal sealed record OpeningRow(float From, float To, float Bottom, float Top, bool Glass);
     internal sealed record WallRow(string Name, string Along, float At, float From, float To, string[] Sides, List<OpeningRow>? Openings);
-    internal sealed record DoorwayRow(string Name, float X, float Z, float Width, float Height, string Normal, string From, string To);
+    internal sealed record DoorwayRow(string Name, float X, float Z, float Width, float Height, string Normal, string From, string To, string? Door = null, string? SwingInto = null);
     internal sealed record SlabRow(string Name, float[] Rect, float Top, float Thickness, string Material);
     internal sealed record BoxRow(string Name, float[] Center, float[] Size, string Material);
     internal sealed record GableRow(float X0, float X1, float Z0, float Z1, float Eaves, float Rise, float Overhang);

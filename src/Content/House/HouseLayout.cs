@@ -8,6 +8,7 @@ public sealed class HouseLayout
     private readonly WorldSpots _spots = new();
     private readonly List<HouseRoom> _rooms = new();
     private readonly List<HouseDoorway> _doorways = new();
+    private readonly List<HouseDoorLeaf> _doors = new();
 
     internal HouseLayout(GameObject root) => Root = root;
 
@@ -22,6 +23,9 @@ public sealed class HouseLayout
 
     /// <summary>The openings between rooms and to the outside.</summary>
     public IReadOnlyList<HouseDoorway> Doorways => _doorways;
+
+    /// <summary>The doors hung in the doorways.</summary>
+    public IReadOnlyList<HouseDoorLeaf> Doors => _doors;
 
     /// <summary>A spot by name; a name the house lacks throws with the names it has.</summary>
     public Spot this[string name] => _spots[name];
@@ -40,4 +44,5 @@ public sealed class HouseLayout
     internal void AddSpot(Spot spot) => _spots.Add(spot);
     internal void AddRoom(HouseRoom room) => _rooms.Add(room);
     internal void AddDoorway(HouseDoorway doorway) => _doorways.Add(doorway);
+    internal void AddDoor(HouseDoorLeaf door) => _doors.Add(door);
 }

@@ -23,6 +23,48 @@ internal static class Level00
         var getsUp = level.Name(level.Empty("Father Gets Up", Vector3.Zero));
         getsUp.AddComponent<LevelStarter>().GM = level.Interface.GM;
         getsUp.SetActive(false);
+
+        Breakfast(level);
+    }
+
+    /// <summary>The kitchen: eggs in the pan at the stove, then breakfast served on the dining table, which ends the morning.</summary>
+    private static void Breakfast(LevelContext level)
+    {
+        var scene = level.Scene;
+        var pan = new Material("Pan", new Color(50, 50, 56));
+        var plates = new Material("Plates", new Color(250, 250, 246));
+        var eggs = new Material("Eggs", new Color(255, 214, 70));
+        var stove = level.Spots["Stove"].Position;
+        var frying = level.Empty("Breakfast in the Pan", Vector3.Zero);
+        Shapes.Box(scene, "Frying Pan", stove + new Vector3(0.75f, 0.99f, -0.2f), new Vector3(0.34f, 0.05f, 0.34f), pan, parent: frying);
+        Shapes.Box(scene, "Eggs", stove + new Vector3(0.75f, 1.02f, -0.2f), new Vector3(0.2f, 0.02f, 0.2f), eggs, parent: frying);
+        frying.SetActive(false);
+        var served = level.Empty("Breakfast on the Table", Vector3.Zero);
+        foreach (var seat in new[] { "DiningSeatMother", "DiningSeatFather", "DiningSeatSon", "DiningSeatDaughter" })
+        {
+            var s = level.Spots[seat];
+            var at = s.Position + s.Forward * 0.62f;
+            Shapes.Box(scene, "Plate", at + new Vector3(0, 0.775f, 0), new Vector3(0.26f, 0.02f, 0.26f), plates, parent: served);
+            Shapes.Box(scene, "Eggs", at + new Vector3(0, 0.79f, 0), new Vector3(0.12f, 0.012f, 0.12f), eggs, parent: served);
+        }
+        served.SetActive(false);
+
+        // Serving ends the morning: the goal comes on round the Mother at the table.
+        var table = level.Spots["DiningTableWest"].Position;
+        var finish = RouteMarks.Finish(level, "Breakfast Served", table, 1.5f, inCar: false);
+        var serve = TaskSpots.Task(level, "Table Spot", "DiningTableWest",
+            "Serve breakfast on the dining table (the glowing ring)", "Serving breakfast...");
+        serve.TaskAnim = FamilyStates.Serving;
+        serve.waitTime = 3;
+        serve.EnableObjects = new GameObject?[] { served, finish.GameObject };
+        serve.DisableObject = new GameObject?[] { frying, serve.GameObject };
+
+        var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
+            "Cook breakfast: go to the stove in the kitchen (the glowing ring)", "Cooking breakfast...", live: true);
+        cook.TaskAnim = FamilyStates.Cooking;
+        cook.waitTime = 4;
+        cook.EnableObjects = new GameObject?[] { frying, serve.GameObject };
+        cook.DisableObject = new GameObject?[] { cook.GameObject };
     }
 
     private static void OpeningShots(LevelContext level)

@@ -46,6 +46,9 @@ internal sealed class LevelContext
     /// <summary>The camera of the level's ending, if it has one.</summary>
     public GameObject? LastSceneCam { get; set; }
 
+    /// <summary>The line on the play interface that says what the level's current spot wants, made by the first spot that needs it.</summary>
+    public FamilyDay.Engine.UI.Label? TaskHint { get; set; }
+
     /// <summary>An empty object at a spot, under the zone (or a given parent).</summary>
     public GameObject Marker(string spot, string? name = null, GameObject? parent = null) => Spots.Marker(parent ?? Zone, spot, name);
 

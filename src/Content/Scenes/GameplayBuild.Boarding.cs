@@ -21,7 +21,7 @@ internal sealed partial class GameplayBuild
         CarScript.OutPosition.Transform.LocalPosition = new Vector3(-1.6f, 0, 0.4f);
 
         LamboScript = Lambo.AddComponent<Lamborgini>();
-        LamboScript.SitPlayer = BoardingSpot("SportsCarSitPlayer", Lambo, new Vector3(-1.6f, 0, 0), 0.9f).AddComponent<GetLamboPlayer>().GameObject;
+        LamboScript.SitPlayer = BoardingSpot("SportsCarSitPlayer", Lambo, new Vector3(-1.55f, 0, 0), 1.0f).AddComponent<GetLamboPlayer>().GameObject;
         LamboScript.OutPosition = Shapes.Empty(_scene, "SportsCarOutPosition", Vector3.Zero, 0, Lambo);
         LamboScript.OutPosition.Transform.LocalPosition = new Vector3(-1.6f, 0, 0.4f);
 

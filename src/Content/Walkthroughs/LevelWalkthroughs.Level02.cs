@@ -2,11 +2,17 @@ namespace FamilyDay.Content.Walkthroughs;
 
 public static partial class LevelWalkthroughs
 {
-    // Lunch at Home: the call on the sofa, then the Mother goes to the stove and the counter.
+    // Lunch at Home: the call on the sofa, soup at the stove, vegetables at the counter, the seat at
+    // the table, the eye-blink, and the family's talk at lunch, whose last line wins.
     private static Walkthrough Level02() => new Walkthrough("level 2")
         .ConfirmInstruction()
         .Talk()
-        .WalkTo("Stove", within: 0.8f)
-        .WalkTo("KitchenCounter", within: 0.8f)
-        .StopsShort("the cooking spots, the seat and the eye-blink that ends the level are not built yet");
+        .WalkUntilText("Stove", "Cooking the soup")
+        .WaitForText("Wash the vegetables")
+        .WalkUntilText("KitchenSink", "Washing the vegetables")
+        .WaitForText("sit down at your place")
+        .WalkInto("DiningSeatMotherApproach")
+        .WaitForText("Later that day")
+        .Talk()
+        .SuccessPanel();
 }

@@ -143,8 +143,17 @@ public sealed partial class Walkthrough
     public Walkthrough WalkTo(Waypoint spot, float within = 0.6f, bool run = false, double timeout = 60) =>
         Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, spot, within, run));
 
-    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run)
+    /// <summary>Walks onto a spot that takes the walker off their feet (a seat): done once nobody is on foot any more.</summary>
+    public Walkthrough WalkInto(Waypoint spot, double timeout = 60) =>
+        Step($"walk into {spot}", timeout, h => WalkBody(h, spot, 0.05f, false, offFootEnds: true));
+
+    /// <summary>Walks towards a spot until a text shows on screen (a task starting as its spot is reached), then lets go of the stick.</summary>
+    public Walkthrough WalkUntilText(Waypoint spot, string text, double timeout = 60) =>
+        Step($"walk to {spot} until \"{text}\" shows", timeout, h => WalkBody(h, spot, 0.05f, false, until: x => x.TextShown(text)));
+
+    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run, bool offFootEnds = false, Func<Hands, bool>? until = null)
     {
+        var walked = false;
         var goal = h.Spot(spot);
         var nav = h.World.GetSystem<NavigationSystem>();
         var path = new List<Vector3>();
@@ -161,20 +170,23 @@ public sealed partial class Walkthrough
             if (onFoot is not { } seen)
             {
                 h.Stick(0, 0);
+                if (walked && offFootEnds) break;
                 yield return "nobody is on foot under the player's control";
                 continue;
             }
+            if (until is not null && until(h)) break;
             var (camera, member) = seen;
+            walked = true;
             var who = member.Name;
             var at = member.Transform.Position;
             var left = Steering.Flat(at, goal);
-            if (left <= within) break;
+            if (left <= within && !offFootEnds) break;
             var now = h.World.Time.UnscaledTime;
 
             if (!planned && now >= sidestepUntil)
             {
                 var radius = (member.GameObject.GetComponent<CharacterController>()?.Radius ?? 0.3f) + 0.02f;
-                var reached = nav.FindPath(at, goal, radius, path);
+                var reached = nav.FindPath(at, goal, radius, path, throughShutDoors: true);
                 if (path.Count == 0) throw new WalkthroughFailed($"{who} stands off the walkable floor at {Show(at)}");
                 if (!reached) throw new WalkthroughFailed($"{spot} cannot be reached on foot from {Show(at)}; the nearest floor is {Steering.Flat(path[^1], goal):0.0} m short");
                 planned = true;

@@ -24,8 +24,8 @@ public sealed class BenchRun
     // room, hall, kitchen, the son's room and back.
     private static readonly Vector3[] WalkLoop =
     {
-        new(8.0f, 0, 5.75f), new(2.2f, 0, 9.5f), new(8.0f, 0, 9.0f), new(12.6f, 0, 9.0f),
-        new(8.0f, 0, 5.75f), new(8.5f, 0, 2.5f), new(3.0f, 0, 3.2f),
+        new(8.0f, 0, 5.75f), new(2.2f, 0, 11.0f), new(8.0f, 0, 9.0f), new(12.6f, 0, 7.3f),
+        new(8.0f, 0, 5.75f), new(8.5f, 0, 3.0f), new(8.0f, 0, 5.75f), new(3.0f, 0, 3.2f),
     };
 
     // The car's route: out of the garage and down the driveway, then laps of the blocks round the park,
@@ -51,12 +51,16 @@ public sealed class BenchRun
     private double _measured;
     private int _waypoint;
     private float _stuckFor, _reverseFor;
+    private float _bestLeft = float.MaxValue, _sinceProgress;
     private readonly List<Vector3> _path = new(256);
     private int _pathAt;
     private double[] _times = new double[4096];
     private int _count;
     private long _draws, _triangles;
     private TimeSpan _cpuAtStart;
+    private GameManager? _gm;
+    private CarController? _car;
+    private long _allocated;
 
     /// <summary>A run of the named view for that many seconds of measured frames.</summary>
     public BenchRun(string view, double seconds)
@@ -145,6 +149,8 @@ public sealed class BenchRun
         if (world.ActiveScene.Name != Scenes.Gameplay) return false;
         var gm = world.FindObjectOfType<GameManager>();
         if (gm is null) return false;
+        // Found once: the search walks the scene and is not free.
+        _gm = gm;
         if (_view == "house") return true;
         if (gm.OkButton is { } ok && ok.ActiveInHierarchy)
         {
@@ -156,13 +162,18 @@ public sealed class BenchRun
 
     private void Walk(World world)
     {
-        var gm = world.FindObjectOfType<GameManager>();
-        var member = gm?.Mother;
+        var member = _gm?.Mother;
         if (member is null || !member.ActiveInHierarchy) return;
         var at = member.Transform.Position;
         var goal = WalkLoop[_waypoint];
-        if (Flat(goal - at).Length() < 0.6f)
+        // Caught on furniture for a while: on to the next spot.
+        var left = Flat(goal - at).Length();
+        if (left < _bestLeft - 0.3f) { _bestLeft = left; _sinceProgress = 0; }
+        else _sinceProgress += world.Time.UnscaledDeltaTime;
+        if (left < 0.6f || _sinceProgress > 2.5f)
         {
+            _bestLeft = float.MaxValue;
+            _sinceProgress = 0;
             _waypoint = (_waypoint + 1) % WalkLoop.Length;
             _path.Clear();
             return;
@@ -175,6 +186,14 @@ public sealed class BenchRun
         }
         while (_pathAt < _path.Count - 1 && Flat(_path[_pathAt] - at).Length() < 0.4f) _pathAt++;
         var dir = Flat(_path[_pathAt] - at);
+        // The grid's nearest free cell may lie short of the spot (furniture): its end is as good.
+        if (_pathAt == _path.Count - 1 && dir.Length() < 0.4f)
+        {
+            _waypoint = (_waypoint + 1) % WalkLoop.Length;
+            _path.Clear();
+            _bestLeft = float.MaxValue;
+            return;
+        }
         if (dir.LengthSquared() < 1e-6f) return;
         dir = Vector3.Normalize(dir);
         // The member walks in her own frame: split the way into her right and her forward.
@@ -185,8 +204,7 @@ public sealed class BenchRun
 
     private void Drive(World world)
     {
-        var gm = world.FindObjectOfType<GameManager>();
-        var car = gm?.Car;
+        var car = _gm?.Car;
         if (car is null) return;
         var t = car.Transform;
         var at = t.Position;
@@ -204,7 +222,8 @@ public sealed class BenchRun
         var right = Flat(t.Right);
         var angle = MathF.Atan2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
         var steer = Math.Clamp(angle / 0.5f, -1f, 1f);
-        var speed = car.GetComponent<CarController>()?.ForwardSpeed ?? 0f;
+        _car ??= car.GetComponent<CarController>();
+        var speed = _car?.ForwardSpeed ?? 0f;
         // Caught against something: back off for a moment, steering the other way.
         if (_reverseFor > 0)
         {
@@ -228,9 +247,10 @@ public sealed class BenchRun
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>Adds one frame's figures; called after the frame has been shown.</summary>
-    public void Record(double frameMs, int draws, int triangles)
+    public void Record(double frameMs, int draws, int triangles, long allocatedBytes)
     {
         if (_phase != Phase.Measuring) return;
+        _allocated += allocatedBytes;
         if (_count == _times.Length) Array.Resize(ref _times, _times.Length * 2);
         _times[_count++] = frameMs;
         _draws += draws;
@@ -245,6 +265,19 @@ public sealed class BenchRun
 
     /// <summary>Processor time of the whole process (every thread, the rasteriser's too) per measured frame.</summary>
     public double CpuMsPerFrame { get; private set; }
+
+    /// <summary>Managed bytes allocated per measured frame, on average.</summary>
+    public double BytesPerFrame => _count == 0 ? 0 : _allocated / (double)_count;
+
+    /// <summary>The fastest twentieth of the frames: what the view costs when the machine is not busy elsewhere.</summary>
+    public double P5Ms()
+    {
+        if (_count == 0) return 0;
+        var sorted = new double[_count];
+        Array.Copy(_times, sorted, _count);
+        Array.Sort(sorted);
+        return sorted[(int)Math.Floor(0.05 * (_count - 1) + 0.5)];
+    }
 
     /// <summary>The closing line: median and 95th percentile frame time, draws and triangles per frame.</summary>
     public string Summary()

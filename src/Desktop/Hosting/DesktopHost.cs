@@ -264,7 +264,7 @@ public sealed class DesktopHost
             if (bench is not null)
             {
                 var wasFinished = bench.Finished;
-                bench.Record((now - frameStart).TotalMilliseconds, scene.DrawCalls, scene.Triangles);
+                bench.Record((now - frameStart).TotalMilliseconds, scene.DrawCalls, scene.Triangles, allocNow - allocBefore);
                 if (bench.Finished && (!benchShot || wasFinished || bench.Failure is not null))
                 {
                     if (bench.Failure is { } why)
@@ -273,7 +273,7 @@ public sealed class DesktopHost
                         Console.Error.WriteLine($"bench {bench.View}: {why}");
                         return 1;
                     }
-                    Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench {bench.View}: processor {bench.CpuMsPerFrame:0.0} ms per frame (all threads)"));
+                    Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench {bench.View}: processor {bench.CpuMsPerFrame:0.0} ms per frame (all threads), managed allocation {bench.BytesPerFrame:0} bytes per frame, p5 {bench.P5Ms():0.00} ms"));
                     var line = bench.Summary();
                     world.Log.Info(line);
                     Console.Out.WriteLine(line);

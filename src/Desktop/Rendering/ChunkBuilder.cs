@@ -49,6 +49,10 @@ public sealed unsafe class ChunkBuilder
         var end = Math.Min(start + count, indices.Length);
         for (var t = start; t + 2 < end; t += 3)
         {
+            // Triangles with no area (the poles of spheres) cost setup and show nothing.
+            var i0 = indices[t]; var i1 = indices[t + 1]; var i2 = indices[t + 2];
+            if ((uint)i0 < (uint)verts.Length && (uint)i1 < (uint)verts.Length && (uint)i2 < (uint)verts.Length &&
+                Vector3.Cross(verts[i1] - verts[i0], verts[i2] - verts[i0]).LengthSquared() < 1e-18f) continue;
             if (_pos.Count + 3 > MaxVertices)
             {
                 Flush();

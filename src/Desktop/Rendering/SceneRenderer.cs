@@ -29,13 +29,19 @@ public sealed class SceneRenderer : IDisposable
 
     private struct InteriorView
     {
-        public bool Shown, Whole;
+        /// <summary>The eye is in the building or close outside its walls: its inside is drawn whole.</summary>
+        public bool Near;
+        /// <summary>An opening meets the view; when it wraps round the eye, the whole view counts.</summary>
+        public bool Seen, Wrap;
         public int X, Y, W, H;
     }
 
     /// <summary>How far outside a building's walls the eye still counts as inside it (a camera in a doorway).</summary>
     public const float InsideReach = 0.3f;
+    /// <summary>How far inside a building's walls the eye must be for the world outside to show only through the openings.</summary>
+    public const float WellInside = 0.2f;
     private const float GroupSpan = 1e6f;
+    private const int RankAround = 0, RankMoving = 1, RankOutside = 2, RankInsides = 3;
 
     private const int CullAwayFaces = 0, CullBackFaces = 1;
 
@@ -52,6 +58,8 @@ public sealed class SceneRenderer : IDisposable
     private float[] _opaqueKeys = new float[256], _clearKeys = new float[64];
     private int _opaqueCount, _clearCount;
     private InteriorView[] _interiorState = new InteriorView[4];
+    private int _around = -1;
+    private bool _overhead;
     private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
     private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private long _frame;
@@ -333,60 +341,60 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBackFaces);
     }
 
-    // Decides per building whether its inside is drawn in this view, and where on screen.
+    // Decides per building whether the eye is in it, whether its openings are in view, and where on screen.
     private void PlaceInteriors(in Matrix4x4 viewProj, in Frustum frustum, Vector3 eye, int vpX, int vpY, int vpW, int vpH, bool overhead)
     {
         var count = _batcher.InteriorCount;
         if (_interiorState.Length < count) _interiorState = new InteriorView[count];
         var engineEye = Space.ToRaylib(eye);
+        _overhead = overhead;
+        _around = -1;
         for (var i = 0; i < count; i++)
         {
             ref var v = ref _interiorState[i];
             var interior = _batcher.GetInterior(i);
             v = default;
-            if (overhead || interior.IsDestroyed || interior.Contains(engineEye, -InsideReach))
-            {
-                v.Shown = true;
-                v.Whole = true;
-                continue;
-            }
+            if (overhead || interior.IsDestroyed) continue;
+            v.Near = interior.Contains(engineEye, -InsideReach);
+            // Well inside, the world outside shows only through the openings.
+            if (_around < 0 && interior.Contains(engineEye, WellInside)) _around = i;
             var toWorld = Space.ToRaylib(interior.Transform.LocalToWorld);
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             var openings = interior.Openings;
-            for (var o = 0; o < openings.Count && !v.Whole; o++)
+            for (var o = 0; o < openings.Count && !v.Wrap; o++)
             {
                 var (min, max) = openings[o];
                 Frustum.TransformBox(min, max, toWorld, out var c, out var e);
                 if (!frustum.Intersects(c, e)) continue;
-                v.Shown = true;
+                v.Seen = true;
                 for (var k = 0; k < 8; k++)
                 {
                     var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
                     var clip = Vector4.Transform(new Vector4(Vector3.Transform(corner, toWorld), 1f), viewProj);
                     // A corner at or behind the eye: the opening wraps round the view, so all of it counts.
-                    if (clip.W <= 1e-4f) { v.Whole = true; break; }
+                    if (clip.W <= 1e-4f) { v.Wrap = true; break; }
                     var nx = clip.X / clip.W;
                     var ny = clip.Y / clip.W;
                     x0 = MathF.Min(x0, nx); x1 = MathF.Max(x1, nx);
                     y0 = MathF.Min(y0, ny); y1 = MathF.Max(y1, ny);
                 }
             }
-            if (!v.Shown || v.Whole) continue;
+            if (!v.Seen || v.Wrap) continue;
             x0 = Math.Clamp(x0, -1f, 1f); x1 = Math.Clamp(x1, -1f, 1f);
             y0 = Math.Clamp(y0, -1f, 1f); y1 = Math.Clamp(y1, -1f, 1f);
             v.X = vpX + (int)MathF.Floor((x0 * 0.5f + 0.5f) * vpW);
             v.Y = vpY + (int)MathF.Floor((y0 * 0.5f + 0.5f) * vpH);
             v.W = vpX + (int)MathF.Ceiling((x1 * 0.5f + 0.5f) * vpW) - v.X;
             v.H = vpY + (int)MathF.Ceiling((y1 * 0.5f + 0.5f) * vpH) - v.Y;
-            if (v.W <= 0 || v.H <= 0) v.Shown = false;
+            if (v.W <= 0 || v.H <= 0) v.Seen = false;
         }
     }
 
-    // Sets the scissor for a group of surfaces: -1 and inside views need none. Returns the group set.
+    // Sets the scissor for a group of surfaces: -1 needs none, otherwise the openings of that building.
     private int Scissor(int group)
     {
         Rlgl.DrawRenderBatchActive();
-        if (group < 0 || _interiorState[group].Whole)
+        if (group < 0)
         {
             Rlgl.DisableScissorTest();
             return -1;
@@ -404,13 +412,28 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            var group = b.Interior;
-            var cut = false;
-            if (group >= 0)
+            // Which openings cut this batch on screen (-1: none), and where it comes in the order.
+            var cut = -1;
+            var rank = RankOutside;
+            if (_overhead) { }
+            else if (b.Interior >= 0)
             {
-                ref var v = ref _interiorState[group];
-                if (!v.Shown) continue;
-                cut = !v.Whole;
+                ref var v = ref _interiorState[b.Interior];
+                // The building the eye stands in hides most of the world: it goes first, whole.
+                if (v.Near) rank = RankAround;
+                else if (!v.Seen) continue;
+                else
+                {
+                    rank = RankInsides + b.Interior;
+                    if (!v.Wrap) cut = b.Interior;
+                }
+            }
+            else if (!b.Shell && _around >= 0)
+            {
+                // Seen from well inside a building, the world outside shows only through its openings.
+                ref var v = ref _interiorState[_around];
+                if (!v.Seen) continue;
+                if (!v.Wrap) cut = _around;
             }
             for (var p = 0; p < b.Parts.Count; p++)
             {
@@ -418,7 +441,7 @@ public sealed class SceneRenderer : IDisposable
                 var center = (part.Min + part.Max) * 0.5f;
                 var extent = (part.Max - part.Min) * 0.5f;
                 if (!frustum.Intersects(center, extent)) continue;
-                Add(part.Mesh, b.Material, identity, Distance(eye, center, extent), cut ? group : -1, b.Transparent);
+                Add(part.Mesh, b.Material, identity, Distance(eye, center, extent), rank, cut, b.Transparent);
             }
         }
     }
@@ -448,7 +471,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // Several plain colours: one call with the colours painted into the vertices.
             var painted = _meshes.GetPainted(mesh, mats, _frame);
-            for (var p = 0; p < painted.Length; p++) Add(painted[p].Mesh, lit ? _paintLit : _paintUnlit, st.Model, distance, -1, false);
+            for (var p = 0; p < painted.Length; p++) Add(painted[p].Mesh, lit ? _paintLit : _paintUnlit, st.Model, distance, RankMoving, -1, false);
             return;
         }
         var gpu = _meshes.Get(mesh, _frame);
@@ -458,7 +481,7 @@ public sealed class SceneRenderer : IDisposable
             var mat = mats[s];
             if (mat is null) continue;
             var parts = subs[s];
-            for (var p = 0; p < parts.Length; p++) Add(parts[p].Mesh, mat, st.Model, distance, -1, mat.Color.A < 255);
+            for (var p = 0; p < parts.Length; p++) Add(parts[p].Mesh, mat, st.Model, distance, RankMoving, -1, mat.Color.A < 255);
         }
     }
 
@@ -470,10 +493,11 @@ public sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    private void Add(Raylib_cs.Mesh mesh, Engine.Material material, in Matrix4x4 model, float distance, int group, bool transparent)
+    private void Add(Raylib_cs.Mesh mesh, Engine.Material material, in Matrix4x4 model, float distance, int order, int group, bool transparent)
     {
-        // Sorted by group first (the open world, then each building seen from outside), then by distance.
-        var rank = (group + 1) * GroupSpan;
+        // Sorted by rank first (the building the eye is in, what moves, the open world, then each building
+        // seen from outside), then by distance; the group says which openings cut it, or -1.
+        var rank = order * GroupSpan;
         if (transparent)
         {
             if (_clearCount == _clear.Length) Grow(ref _clear, ref _clearKeys);

@@ -21,6 +21,7 @@ public sealed class StaticBatcher : IDisposable
         public Engine.Mesh Mesh = null!;
         public int TransformVersion;
         public int MaterialsVersion;
+        public float Face;
         public bool Live = true;
         public readonly List<Batch> Batches = new(2);
     }
@@ -33,6 +34,8 @@ public sealed class StaticBatcher : IDisposable
         public Engine.Material Material = null!;
         /// <summary>The building whose inside it belongs to (index into the interiors), or -1.</summary>
         public int Interior = -1;
+        /// <summary>On a building's walls (glass, outer faces, corner posts): drawn from inside and outside alike.</summary>
+        public bool Shell;
         /// <summary>Surfaces of several plain colours, each painted into its vertices; drawn with white.</summary>
         public bool Painted;
         /// <summary>Drawn see-through.</summary>
@@ -85,6 +88,9 @@ public sealed class StaticBatcher : IDisposable
         Collect(active, byKey, watched);
         Collect(persistent, byKey, watched);
         foreach (var (m, k) in watched) _watched.Add((m, k));
+        // Small things first inside a batch: in a room they stand in front of its walls, floor and ceiling,
+        // which then fail the depth test where covered instead of being painted over.
+        foreach (var b in _batches) b.Slots.Sort(static (a, c) => a.Member.Face.CompareTo(c.Member.Face));
         foreach (var b in _batches) BuildParts(b);
     }
 
@@ -99,10 +105,13 @@ public sealed class StaticBatcher : IDisposable
             if (!i.IsDestroyed && i.GameObject.ActiveInHierarchy) _interiors.Add(i);
     }
 
+    // The building and room a surface's middle lies in; (-1, -1) in the open, (-1, -2) on a building's shell.
     private (int Interior, int Space) InteriorOf(Vector3 engineCenter)
     {
         for (var i = 0; i < _interiors.Count; i++)
             if (_interiors[i].SpaceOf(engineCenter) is var space and >= 0) return (i, space);
+        for (var i = 0; i < _interiors.Count; i++)
+            if (_interiors[i].InShell(engineCenter)) return (-1, -2);
         return (-1, -1);
     }
 
@@ -117,13 +126,17 @@ public sealed class StaticBatcher : IDisposable
             if (mats.Count == 0) continue;
             var mesh = r.Mesh;
             var world = Space.ToRaylib(r.Transform.LocalToWorld);
-            Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, world, out var center, out _);
+            Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, world, out var center, out var extent);
             var cx = (int)MathF.Floor(center.X / CellSize);
             var cz = (int)MathF.Floor(center.Z / CellSize);
             // Inside a building each room is a patch of its own, so rooms cull and sort apart.
             var (inside, room) = InteriorOf(Space.ToRaylib(center));
             if (inside >= 0) { cx = room; cz = int.MinValue; }
-            var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion };
+            var shell = inside < 0 && room == -2;
+            if (shell) cz = int.MinValue + 1 + cz;
+            // The largest face of its box: walls, floors and ceilings come out large, furniture small.
+            var face = MathF.Max(extent.X * extent.Y, MathF.Max(extent.Y * extent.Z, extent.X * extent.Z));
+            var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion, Face = face };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
             {
                 var mat = mats[s];
@@ -133,7 +146,7 @@ public sealed class StaticBatcher : IDisposable
                 var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside) : MaterialKey.Of(mat, cx, cz, inside);
                 if (!byKey.TryGetValue(key, out var batch))
                 {
-                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted };
+                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted, Shell = shell };
                     byKey[key] = batch;
                     _batches.Add(batch);
                 }

@@ -202,7 +202,23 @@ internal sealed class NavGrid
         return new Vector3(OriginX + (cell % Width + 0.5f) * Cell, _height[node], OriginZ + (cell / Width + 0.5f) * Cell);
     }
 
-    private bool Usable(int node, float radius) => node >= 0 && _clearance[node] >= radius - 1e-4f;
+    private bool Usable(int node, float radius) => node >= 0 && _clearance[node] >= radius - 1e-4f && (_shut is null || !_shut[node]);
+
+    private bool[]? _shut;
+
+    /// <summary>Closes the floor inside the given boxes to walkers (shut doors), opening all the rest again.</summary>
+    public void Shut(IReadOnlyList<(Vector3 Min, Vector3 Max)> boxes)
+    {
+        _components.Clear();
+        if (boxes.Count == 0) { _shut = null; return; }
+        _shut = new bool[_height.Length];
+        for (var n = 0; n < _height.Length; n++)
+        {
+            var p = Position(n);
+            foreach (var (min, max) in boxes)
+                if (p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z && p.Y >= min.Y - 0.05f && p.Y <= max.Y) { _shut[n] = true; break; }
+        }
+    }
 
     /// <summary>The usable node in a cell closest in height to y, or -1.</summary>
     private int NodeAt(int x, int z, float y, float radius, float maxDiff)

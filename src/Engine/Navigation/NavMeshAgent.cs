@@ -19,6 +19,7 @@ public sealed class NavMeshAgent : Behaviour
     private bool _reachable;
     private bool _warnedUnreachable;
     private bool _warnedNoFloor;
+    private int _doorsSeen;
 
     /// <summary>Walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -83,6 +84,8 @@ public sealed class NavMeshAgent : Behaviour
         if (!HasPath) return;
         var dt = Time.DeltaTime;
         var nav = World.Current.GetSystem<NavigationSystem>();
+        // A doorway shut or opened to walkers since the path was planned: plan again from here.
+        if (nav.DoorVersion != _doorsSeen) _needsPath = true;
         if (_needsPath) Repath(nav);
         else if (_reachable && _path.Count > 1)
         {
@@ -151,6 +154,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         _needsPath = false;
         _pathTarget = Destination;
+        _doorsSeen = nav.DoorVersion;
         _reachable = nav.FindPath(Transform.Position, Destination, Radius, _path);
         _corner = _path.Count > 1 ? 1 : 0;
         if (_path.Count == 0)

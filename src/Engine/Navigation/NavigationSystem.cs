@@ -16,6 +16,10 @@ public sealed class NavigationSystem : IWorldSystem
 
     private NavGrid? _grid;
     private readonly List<int> _nodes = new();
+    private readonly List<NavDoorway> _doors = new();
+    private readonly List<(Vector3, Vector3)> _shutBoxes = new();
+    private bool _doorsChanged;
+    private NavGrid? _open;
 
     /// <summary>True once the floor of the active scene has been baked.</summary>
     public bool IsBaked => _grid is not null;
@@ -44,18 +48,51 @@ public sealed class NavigationSystem : IWorldSystem
     private NavGrid Grid()
     {
         if (_grid is null) Bake();
+        if (_doorsChanged || _open != _grid)
+        {
+            _shutBoxes.Clear();
+            foreach (var d in _doors)
+                if (!d.Passable) _shutBoxes.Add(d.Box);
+            _grid!.Shut(_shutBoxes);
+            _doorsChanged = false;
+            _open = _grid;
+        }
         return _grid!;
     }
+
+    /// <summary>The doorways whose floor walkers may be closed out of.</summary>
+    public IReadOnlyList<NavDoorway> Doorways => _doors;
+
+    /// <summary>Counts the changes to the doorways walkers may pass, so agents know to plan again.</summary>
+    public int DoorVersion { get; private set; }
+
+    internal void AddDoorway(NavDoorway door) { _doors.Add(door); DoorwayChanged(); }
+    internal void RemoveDoorway(NavDoorway door) { if (_doors.Remove(door)) DoorwayChanged(); }
+    internal void DoorwayChanged() { _doorsChanged = true; DoorVersion++; }
 
     /// <summary>
     /// Finds a walk from one point to another for an agent of a radius, as corner points ending at the
     /// destination (on the floor). When the destination cannot be reached, the path ends at the nearest
     /// reachable spot and the result is false. An empty path means there is no floor under the start.
     /// </summary>
-    public bool FindPath(Vector3 from, Vector3 to, float radius, List<Vector3> path)
+    public bool FindPath(Vector3 from, Vector3 to, float radius, List<Vector3> path) => FindPath(from, to, radius, path, throughShutDoors: false);
+
+    /// <summary>
+    /// As <see cref="FindPath(Vector3, Vector3, float, List{Vector3})"/>; with <paramref name="throughShutDoors"/>
+    /// the floor of doorways shut to walkers counts too (for someone the doors open for, such as the player).
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, float radius, List<Vector3> path, bool throughShutDoors)
+    {
+        var grid = Grid();
+        if (!throughShutDoors || _shutBoxes.Count == 0) return FindPathOn(grid, from, to, radius, path);
+        grid.Shut(Array.Empty<(Vector3, Vector3)>());
+        try { return FindPathOn(grid, from, to, radius, path); }
+        finally { grid.Shut(_shutBoxes); }
+    }
+
+    private bool FindPathOn(NavGrid grid, Vector3 from, Vector3 to, float radius, List<Vector3> path)
     {
         path.Clear();
-        var grid = Grid();
         radius = MathF.Max(radius, 0f);
         var start = grid.Nearest(from, radius, 2f);
         if (start < 0) return false;

@@ -16,6 +16,12 @@ public sealed class Interior : Component
     /// <summary>How far inside a box a point must lie to count as inside (surfaces on a box's face are outside).</summary>
     public const float Margin = 0.01f;
 
+    /// <summary>
+    /// Surfaces whose middle lies this close outside a box belong to the shell (the outer halves of the walls,
+    /// the glass, the posts at the corners): seen from inside and from outside, never cut away.
+    /// </summary>
+    public const float ShellBand = 0.12f;
+
     /// <summary>The boxes of inside space, local frame.</summary>
     public IReadOnlyList<(Vector3 Min, Vector3 Max)> Spaces => _spaces;
 
@@ -30,6 +36,9 @@ public sealed class Interior : Component
 
     /// <summary>True when a world point lies inside one of the boxes by more than <see cref="Margin"/>.</summary>
     public bool Contains(Vector3 world, float margin = Margin) => SpaceOf(world, margin) >= 0;
+
+    /// <summary>True when a world point is not inside but within <see cref="ShellBand"/> of a box.</summary>
+    public bool InShell(Vector3 world) => SpaceOf(world) < 0 && SpaceOf(world, -ShellBand) >= 0;
 
     /// <summary>The index of the box a world point lies in (by more than the margin), or -1.</summary>
     public int SpaceOf(Vector3 world, float margin = Margin)

@@ -20,6 +20,8 @@ public sealed class EyeCutScene : Behaviour
     {
         SceneText.GameObject.SetActive(false);
         foreach (var img in Fill_Images) img.FillAmount = 0;
+        // A scene cut short while opening must not go on opening over the new one.
+        FillDown = false;
         fillUp = true;
     }
 

@@ -70,6 +70,35 @@ public sealed class HouseInsideTests
         }
     }
 
+    [Fact]
+    public void Nothing_left_outside_the_inside_and_its_shell_reaches_into_a_room()
+    {
+        // From inside, what is neither inside nor on the shell is drawn only through the openings: it must
+        // lie wholly outside the open space of every room (between the floors and the ceilings).
+        HouseLayout layout = null!;
+        ContentScene.Start(s => layout = House.Build(s, Origin));
+        var interior = layout.Root.GetComponent<Interior>()!;
+        var renderers = new List<MeshRenderer>();
+        layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
+        var cut = 0;
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is null) continue;
+            var (min, max) = ContentScene.OwnBounds(r.Transform);
+            var centre = (min + max) / 2;
+            if (interior.Contains(centre) || interior.InShell(centre)) continue;
+            cut++;
+            foreach (var room in layout.Rooms)
+            {
+                var overlaps = min.X < room.Max.X - 0.01f && max.X > room.Min.X + 0.01f &&
+                               min.Z < room.Max.Z - 0.01f && max.Z > room.Min.Z + 0.01f &&
+                               min.Y < room.Min.Y + House.CeilingHeight - House.FloorHeight - 0.01f && max.Y > room.Min.Y + 0.01f;
+                Assert.False(overlaps, $"'{r.GameObject.Name}' reaches into the {room.Name} but would only show through the openings");
+            }
+        }
+        Assert.True(cut > 20, "the garden, the street and the roof lie outside");
+    }
+
     private static bool Within(Vector3 p, (Vector3 Min, Vector3 Max) box) =>
         p.X >= box.Min.X && p.Y >= box.Min.Y && p.Z >= box.Min.Z && p.X <= box.Max.X && p.Y <= box.Max.Y && p.Z <= box.Max.Z;
 }

@@ -138,7 +138,10 @@ public sealed class HouseTests
         var (_, layout, _) = Built();
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
-        Assert.All(renderers, r => Assert.True(r.IsStatic, $"{r.Name} is not static"));
+        // Everything stands still but the doors, which swing, and each room's loose things, which the doors switch.
+        static bool Moves(Transform t) { for (var p = t; p is not null; p = p.Parent) if (p.GameObject.Name == "Doors" || p.GameObject.Name.StartsWith("Room Details ")) return true; return false; }
+        Assert.All(renderers, r => Assert.True(r.IsStatic != Moves(r.Transform), $"{r.Name} is {(r.IsStatic ? "" : "not ")}static"));
+        Assert.Equal(8, layout.Doors.Count);
         var triangles = renderers.Sum(r => r.Mesh!.Indices.Length / 3);
         Assert.InRange(triangles, 2000, 60000);
         var materials = renderers.SelectMany(r => r.SharedMaterials).Distinct().Count();

@@ -1,0 +1,41 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>A door that stays open exactly while the player or a family member stands at it.</summary>
+public sealed class DoorMove : Behaviour
+{
+    public GameObject? Door;
+
+    private static bool LetsThrough(GameObject body) => body.Tag == Tags.Player || body.Tag == Tags.OtherPlayers;
+
+    /// <inheritdoc />
+    public override void OnTriggerStay(GameObject other)
+    {
+        if (LetsThrough(other)) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, true);
+    }
+
+    /// <inheritdoc />
+    public override void OnTriggerExit(GameObject other)
+    {
+        if (LetsThrough(other)) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, false);
+    }
+}
+
+/// <summary>A door that stays open exactly while the player stands at it.</summary>
+public sealed class DoorTrigger : Behaviour
+{
+    public GameObject? Door;
+
+    /// <inheritdoc />
+    public override void OnTriggerStay(GameObject other)
+    {
+        if (other.Tag == Tags.Player) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, true);
+    }
+
+    /// <inheritdoc />
+    public override void OnTriggerExit(GameObject other)
+    {
+        if (other.Tag == Tags.Player) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, false);
+    }
+}

@@ -1,0 +1,24 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>The Father's boarding volume: shows the get-in button while he stands in it, whoever is played.</summary>
+public sealed class SitPlayer : Behaviour
+{
+    public GameManager? GM;
+
+    /// <inheritdoc />
+    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+
+    /// <inheritdoc />
+    public override void OnTriggerStay(GameObject other)
+    {
+        if (other.Name == "Father") GM?.CarInButton?.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    public override void OnTriggerExit(GameObject other)
+    {
+        if (other.Name == "Father") GM?.CarInButton?.SetActive(false);
+    }
+}
