@@ -9,6 +9,7 @@ public static partial class LevelWalkthroughs
         [1] = Level01,
         [2] = Level02,
         [4] = Level04,
+        [5] = Level05,
         [8] = Level08,
         [10] = Level10,
         [11] = Level11,
