@@ -30,6 +30,7 @@ internal static class Level04Tasks
         var onStage = level.Empty("L4 Onto The Stage", Vector3.Zero);
         onStage.SetActive(false);
         onStage.AddComponent<PutPlayer>().Spot = stage.PlayerSpot.Transform;
+        TaskGuides.Add(level, onStage, "Dance! Press each dance button (Enter) as it comes up");
 
         var flash = TaskInterface.Flash(scene);
         GameObject? next = onStage;
@@ -44,6 +45,7 @@ internal static class Level04Tasks
             var shelf = ShopShelf.Build(scene, level.Zone, $"L4 Shelf {i + 1}", at, spot.Yaw + 180, stock: i * 2, next: next, joystickBack: !last);
             if (last) shelf.Place.ItemsStatus = true;
             TaskInterface.PickButton(scene, shelf.Place, flash);
+            TaskGuides.Add(level, shelf.Place.GameObject, $"Pick up bag {i + 1} of 3 at the shelf with the yellow diamond", "Press Pick Up (Enter) to take the goods");
             // A shelf's place comes on when the pick before it is done.
             shelf.Place.GameObject.SetActive(false);
             next = shelf.Place.GameObject;

@@ -54,6 +54,7 @@ internal static class Level05Tasks
         picked.SetActive(false);
         picked.AddComponent<ShowAlso>().objects = [backAtCar.GameObject];
         picked.AddComponent<BoardAgain>().Car = car;
+        TaskGuides.Add(level, backAtCar.GameObject, "Take the shopping back to the car and drive home");
 
         var flash = TaskInterface.Flash(scene);
         GameObject? next = picked;
@@ -64,6 +65,7 @@ internal static class Level05Tasks
             // The shelf stands before the spot, its front towards it: its pick place is the spot.
             var shelf = ShopShelf.Build(scene, level.Zone, $"L5 Shelf {i + 1}", stand + spot.Forward * (ShopShelf.Depth + 1f), spot.Yaw + 180, stock: 1 + i * 3, next: next);
             TaskInterface.PickButton(scene, shelf.Place, flash);
+            TaskGuides.Add(level, shelf.Place.GameObject, $"Pick up the shopping: shelf {i + 1} of {Shelves.Length}, the yellow diamond", "Press Pick Up (Enter) to take the goods");
             shelf.Place.GameObject.SetActive(false);
             next = shelf.Place.GameObject;
         }

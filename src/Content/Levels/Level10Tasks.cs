@@ -22,6 +22,7 @@ internal static class Level10Tasks
         pitch.Ball.Daughter = family.Daughter;
         pitch.Ball.Son = family.Son;
         FamilyMoves.Teach(family.Father);
+        TaskGuides.Add(level, pitch.Zone.GameObject, "Walk onto the pitch to the ball (the yellow diamond)");
         // The play zone and its mark come on once the Father is out of the car.
         pitch.Zone.GameObject.SetActive(false);
 
