@@ -36,11 +36,17 @@ internal static class Level10Tasks
     /// <summary>The drop-off before the drive's end, and the pitch shown when the Father gets out.</summary>
     public static void Build(LevelContext level, FootballPitchParts pitch, BuiltRoutes route)
     {
+        // The drop-off comes on in the leaving point's place: after the mark before it, or with
+        // the car's boarding when the drive is that one mark.
         var leave = route.First<OutOfCar>();
-        var street = route.First<Checkpoint>();
-        if (leave is null || street is null || street.nextCheckpoint != leave.GameObject)
+        var before = route.First<Checkpoint>();
+        var boarding = level.Cars.Car.GetComponent<CarPlayer>()?.NextParticle11?.GetComponent<ShowAlso>();
+        Action<GameObject>? showStop = null;
+        if (leave is not null && before is not null && before.nextCheckpoint == leave.GameObject) showStop = s => before.nextCheckpoint = s;
+        else if (leave is not null && boarding is not null && Array.IndexOf(boarding.objects, leave.GameObject) is var k and >= 0) showStop = s => boarding.objects[k] = s;
+        if (leave is null || showStop is null)
         {
-            Log.Error("Level 10: the drive to the park is not a checkpoint then a leaving point; the drill is not wired.");
+            Log.Error("Level 10: the drive to the park does not end at a leaving point shown by its boarding or a checkpoint; the drill is not wired.");
             return;
         }
         var parking = leave.Transform.Position;
@@ -61,7 +67,7 @@ internal static class Level10Tasks
         after.objects = [leave.GameObject];
         drop.nextParticle = dropped;
         stop.SetActive(false);
-        street.nextCheckpoint = stop;
+        showStop(stop);
 
         // Out of the car, the pitch's play zone is shown.
         var onFoot = level.Empty("L10 Father On Foot", Vector3.Zero);

@@ -70,7 +70,9 @@ internal static class Level15
     // The choice: a button per helicopter, each passing its own index.
     private static GameObject ChoicePanel(LevelContext level)
     {
-        var panel = Panel(level.Interface.Hud, "HelicopterChoice", Place.At(0.5f, 1, 0, -60, 1180, 250), Theme.Panel, active: false);
+        // Above the dashboard, which stays on while the Father waits at the wheel.
+        var panel = Panel(level.Interface.Hud, "HelicopterChoice", Place.Center(0, 70, 1180, 250), Theme.Panel, active: false);
+        panel.AddComponent<ViewFromTheWheel>().GM = level.Interface.GM;
         var key = panel.AddComponent<HelicopterKey>();
         key.GM = level.Interface.GM;
         Label(panel, "Title", Place.At(0.5f, 0, 0, 18, 1100, 60), "Which helicopter will it be?", 44, Theme.Ink);
@@ -106,6 +108,22 @@ public sealed class FlightRound : Behaviour
         var ahead = new Vector3(-MathF.Sin(a), 0, MathF.Cos(a));
         var yaw = MathUtil.Deg(MathF.Atan2(ahead.X, ahead.Z));
         Transform.Rotation = MathUtil.Euler(4, yaw, -12);
+    }
+}
+
+/// <summary>
+/// While the choice is open and the player is still at the wheel, the view stays the driving one:
+/// the follow camera the shot hands back to has nobody on foot to follow.
+/// </summary>
+public sealed class ViewFromTheWheel : Behaviour
+{
+    public GameManager GM = null!;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (GM is null || GM.Player.ActiveSelf) return;
+        if (GM.MainCamera.ActiveSelf && (GM.CarCamera.ActiveSelf || GM.LamboCam.ActiveSelf)) GM.MainCamera.SetActive(false);
     }
 }
 

@@ -115,7 +115,7 @@ internal sealed class BuiltRoutes
 /// the stage the car's boarding shows, and the chain of marks (checkpoints, leaving points, the
 /// goal, the helipad, a style bay), each off until the one before it is reached.
 /// </summary>
-internal static class LevelRoutes
+public static class LevelRoutes
 {
     /// <summary>Adds the table's road points to the world's named spots, once per world.</summary>
     public static void AddPoints(WorldSpots spots, RouteTable table)
@@ -135,9 +135,9 @@ internal static class LevelRoutes
     private static Vector3 Offset(Spot from, float ahead, float right) => from.Position + from.Forward * ahead + from.Right * right;
 
     /// <summary>Builds every route the table holds for the level.</summary>
-    public static BuiltRoutes Build(LevelContext level) => Build(level, RouteTable.Game);
+    internal static BuiltRoutes Build(LevelContext level) => Build(level, RouteTable.Game);
 
-    public static BuiltRoutes Build(LevelContext level, RouteTable table)
+    internal static BuiltRoutes Build(LevelContext level, RouteTable table)
     {
         AddPoints(level.Spots, table);
         var built = new BuiltRoutes();
@@ -158,7 +158,7 @@ internal static class LevelRoutes
         for (var i = route.Marks.Count - 1; i >= 0; i--)
         {
             var m = route.Marks[i];
-            var name = m.Name ?? $"L{level.Number} {m.Kind} {i + 1}";
+            var name = m.Name ?? DefaultName(level.Number, route.Car, m.Kind, i);
             if (!TryPlace(level, m, out var at))
             {
                 Log.Error($"Level {level.Number}: the route mark '{name}' stands by '{m.At}', which the world lacks; the route is cut there.");
@@ -186,6 +186,9 @@ internal static class LevelRoutes
         if (!Hand(car, family, route.Stage, stage))
             Log.Error($"Level {level.Number}: the {route.Car} car has no next stage '{route.Stage}'; its route is never shown.");
     }
+
+    /// <summary>The name of a mark the table leaves unnamed: level, car, kind and place in the route.</summary>
+    public static string DefaultName(int level, string car, RouteMarkKind kind, int index) => $"L{level} {car} {kind} {index + 1}";
 
     private static bool Hand(GameObject car, bool family, string stage, GameObject obj)
     {

@@ -11,7 +11,7 @@ internal static class Riders
         RearLeft = new(-0.42f, 0.35f, -0.65f), RearRight = new(0.42f, 0.35f, -0.65f);
 
     // The sports car sits lower and has two seats only.
-    public static readonly Vector3 SportsDriver = new(-0.4f, 0.12f, -0.25f), SportsPassenger = new(0.4f, 0.12f, -0.25f);
+    public static readonly Vector3 SportsDriver = new(-0.36f, -0.2f, -0.2f), SportsPassenger = new(0.36f, -0.2f, -0.2f);
 
     /// <summary>Puts a seated figure in a seat of the car, hidden until the ride begins.</summary>
     public static GameObject Seat(GameObject car, GameObject? figure, Vector3 seat)

@@ -17,11 +17,15 @@ internal static class RouteMarks
     private static readonly Mesh Ring = new MeshBuilder().Cylinder(Vector3.Zero, 1.6f, 1.6f, 0.04f, 20).Build("Ring");
     private static readonly Dictionary<MapMarkerKind, Material> Paints = new();
 
+    // Scenes may be built side by side (the tests build several at once): the shared paints are taken under a lock.
     private static Material Paint(MapMarkerKind kind)
     {
-        if (!Paints.TryGetValue(kind, out var m))
-            Paints[kind] = m = new Material("Mark " + kind, MiniMapMarker.ColorOf(kind)) { Lit = false };
-        return m;
+        lock (Paints)
+        {
+            if (!Paints.TryGetValue(kind, out var m))
+                Paints[kind] = m = new Material("Mark " + kind, MiniMapMarker.ColorOf(kind)) { Lit = false };
+            return m;
+        }
     }
 
     /// <summary>A beam, its ring and a minimap marker at a place; nothing solid.</summary>

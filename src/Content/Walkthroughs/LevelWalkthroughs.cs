@@ -11,6 +11,7 @@ public static partial class LevelWalkthroughs
         [4] = Level04,
         [5] = Level05,
         [8] = Level08,
+        [9] = Level09,
         [10] = Level10,
         [11] = Level11,
         [15] = Level15,
