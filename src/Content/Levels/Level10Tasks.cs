@@ -33,41 +33,28 @@ internal static class Level10Tasks
         return pitch;
     }
 
-    /// <summary>The drop-off before the drive's end, and the pitch shown when the Father gets out.</summary>
+    /// <summary>The drop-off at the drive's end, and the pitch shown when the Father gets out.</summary>
     public static void Build(LevelContext level, FootballPitchParts pitch, BuiltRoutes route)
     {
-        // The drop-off comes on in the leaving point's place: after the mark before it, or with
-        // the car's boarding when the drive is that one mark.
         var leave = route.First<OutOfCar>();
-        var before = route.First<Checkpoint>();
-        var boarding = level.Cars.Car.GetComponent<CarPlayer>()?.NextParticle11?.GetComponent<ShowAlso>();
-        Action<GameObject>? showStop = null;
-        if (leave is not null && before is not null && before.nextCheckpoint == leave.GameObject) showStop = s => before.nextCheckpoint = s;
-        else if (leave is not null && boarding is not null && Array.IndexOf(boarding.objects, leave.GameObject) is var k and >= 0) showStop = s => boarding.objects[k] = s;
-        if (leave is null || showStop is null)
+        if (leave is null)
         {
-            Log.Error("Level 10: the drive to the park does not end at a leaving point shown by its boarding or a checkpoint; the drill is not wired.");
+            Log.Error("Level 10: the drive to the park has no leaving point; the drill is not wired.");
             return;
         }
         var parking = leave.Transform.Position;
 
-        // The drop-off: the car is held a moment, the Daughter gets out on the park's side and
-        // walks to her pass spot; then her seat is empty and the Father's leaving point comes on.
-        var stop = RouteMarks.Mark(level.Scene, "L10 Drop-off", parking, MapMarkerKind.Checkpoint, level.Zone);
+        // The drop-off comes on with the leaving point, on the same place: as the car pulls in,
+        // the Father gets out and the Daughter gets out on the park's side and walks to her pass spot.
+        var stop = level.Empty("L10 Drop-off", parking);
         stop.AddComponent(new BoxCollider { Size = new Vector3(6, 3, 6), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
         var drop = stop.AddComponent<DropSchool>();
         drop.GM = level.Interface.GM;
         drop.DaughterOut = true;
         drop.DaghterPositionOut = level.Empty("L10 Daughter Out", parking + new Vector3(-2, 0, 3));
         drop.DaughterDestination = DaughterSent(level, pitch).Transform;
-        var dropped = level.Empty("L10 Daughter Out Of Car", Vector3.Zero);
-        dropped.SetActive(false);
-        var after = dropped.AddComponent<ShowAlso>();
-        after.hides = [level.Family.Posed.CarDaughter];
-        after.objects = [leave.GameObject];
-        drop.nextParticle = dropped;
         stop.SetActive(false);
-        showStop(stop);
+        leave.GameObject.AddComponent<ShowAlso>().objects = [stop];
 
         // Out of the car, the pitch's play zone is shown.
         var onFoot = level.Empty("L10 Father On Foot", Vector3.Zero);
