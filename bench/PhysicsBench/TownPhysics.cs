@@ -53,6 +53,10 @@ public class TownPhysics
         }
         Console.WriteLine($"// gameplay scene with the town built in {string.Join(", ", loads.Select(l => l.ToString("0")))} ms");
         _physics = _host.World.GetSystem<PhysicsSystem>();
+        // The walking floor of the house and the town, baked when the first walker asks for a way.
+        var bake = Stopwatch.StartNew();
+        _host.World.GetSystem<NavigationSystem>().Bake();
+        Console.WriteLine($"// the walking floor baked in {bake.Elapsed.TotalMilliseconds:0} ms, {_host.World.GetSystem<NavigationSystem>().WalkableCellCount} cells");
         var gm = _host.Find<GameManager>()!;
         if (!_host.StepUntil(() => gm.OkButton.ActiveInHierarchy, 80) || !_host.Click("OkButton")) throw new InvalidOperationException("The level's OK never came up.");
         // Out on the main street, heading east down the right-hand lane.

@@ -163,7 +163,9 @@ internal sealed partial class TownBuilder
         {
             // Big names on big fronts, so a place reads from down the street; tall buildings name themselves over the door.
             var height = width >= 40 ? 2.6f : width >= 24 ? 1.8f : width >= 12 ? 1.2f : 0.8f;
-            var signY = b.Inside is { } i && h > 10 ? i.Height + 1.0f : h > 10 ? 4.2f : h - height / 2 - 0.35f;
+            // A tall building carries its name high up, big enough to read over the roofs.
+            if (h > 10) height = MathF.Max(height, 2.2f);
+            var signY = h - height / 2 - 0.5f;
             if (b.Gable > 0) signY = MathF.Min(signY, doorTop + 0.5f);
             Sign(go, text, new Vector3(midX, signY, z0 - 0.12f), 180, width * 0.8f, height, posts: false);
         }

@@ -21,8 +21,8 @@ internal static class TownProps
     public static readonly Mesh Tree = new MeshBuilder()
         .Cylinder(Vector3.Zero, 0.2f, 0.13f, 2.4f, 6, caps: false)
         .NextSubMesh()
-        .Sphere(new Vector3(0, 3.3f, 0), 1.55f, 9, 6)
-        .Sphere(new Vector3(0.6f, 2.6f, 0.35f), 1.05f, 8, 5)
+        .Sphere(new Vector3(0, 3.3f, 0), 1.55f, 8, 5)
+        .Sphere(new Vector3(0.6f, 2.6f, 0.35f), 1.05f, 7, 4)
         .Build("Town Tree");
 
     /// <summary>A park bench facing +Z: wooden seat and back (slot 0) on dark legs (slot 1).</summary>

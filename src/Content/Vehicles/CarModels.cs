@@ -36,9 +36,10 @@ internal static class CarModels
     };
 
     /// <summary>The family car's body: paint, glass, black trim, chrome, headlights and tail lights.</summary>
-    public static readonly Mesh FamilyBody = BuildFamilyBody();
+    public static readonly Mesh FamilyBody = BuildFamilyBody(detailed: true);
 
-    private static Mesh BuildFamilyBody()
+    // Parked cars leave out the small parts (mirrors, shut lines, handles): seen from the street they do not show, and there are many.
+    private static Mesh BuildFamilyBody(bool detailed)
     {
         var m = new MeshBuilder();
         Loft.Add(m, EstateLower);
@@ -51,7 +52,7 @@ internal static class CarModels
             m.Box(new Vector3(s * 0.8f, 1.27f, -1.2f), new Vector3(0.07f, 0.58f, 0.1f), MathUtil.Euler(0, 0, s * 8));
             m.Box(new Vector3(s * 0.79f, 1.27f, -1.98f), new Vector3(0.07f, 0.58f, 0.12f), MathUtil.Euler(20, 0, s * 8));
             // Wing mirrors.
-            m.Box(new Vector3(s * 1.0f, 1.05f, 0.85f), new Vector3(0.18f, 0.12f, 0.1f));
+            if (detailed) m.Box(new Vector3(s * 1.0f, 1.05f, 0.85f), new Vector3(0.18f, 0.12f, 0.1f));
         }
         m.NextSubMesh();
         Loft.Add(m, EstateCabin);
@@ -60,7 +61,7 @@ internal static class CarModels
         m.Box(new Vector3(0, 0.45f, 2.3f), new Vector3(1.72f, 0.22f, 0.14f));
         m.Box(new Vector3(0, 0.45f, -2.33f), new Vector3(1.72f, 0.22f, 0.14f));
         m.Box(new Vector3(0, 0.68f, 2.3f), new Vector3(0.8f, 0.16f, 0.06f));
-        foreach (var s in new[] { -1f, 1f })
+        foreach (var s in detailed ? new[] { -1f, 1f } : Array.Empty<float>())
         {
             m.Box(new Vector3(s * 0.92f, 0.36f, -0.05f), new Vector3(0.04f, 0.1f, 2.0f));
             foreach (var z in new[] { 0.98f, -0.12f, -1.22f })
@@ -70,7 +71,7 @@ internal static class CarModels
         }
         m.NextSubMesh();
         // Chrome: door handles and the badge on the grille.
-        foreach (var s in new[] { -1f, 1f })
+        foreach (var s in detailed ? new[] { -1f, 1f } : Array.Empty<float>())
             foreach (var z in new[] { 0.35f, -0.75f })
                 m.Box(new Vector3(s * 0.925f, 0.9f, z), new Vector3(0.03f, 0.04f, 0.2f));
         m.Box(new Vector3(0, 0.72f, 2.34f), new Vector3(0.16f, 0.08f, 0.02f));
@@ -155,12 +156,19 @@ internal static class CarModels
         return m.Build("Wheel");
     }
 
+    // A plain wheel for parked cars: a tyre and a hub, without spokes.
+    private static readonly Mesh PlainWheel = new MeshBuilder()
+        .Append(new MeshBuilder().Cylinder(new Vector3(0, -0.13f, 0), WheelRadius, WheelRadius, 0.26f, 8).Build("Tyre"), Matrix4x4.CreateRotationZ(MathF.PI / 2))
+        .NextSubMesh()
+        .Append(new MeshBuilder().Cylinder(new Vector3(0, -0.14f, 0), WheelRadius * 0.6f, WheelRadius * 0.6f, 0.28f, 6).Build("Hub"), Matrix4x4.CreateRotationZ(MathF.PI / 2))
+        .Build("Plain Wheel");
+
     /// <summary>A parked car: the family body and four wheels in one mesh with five slots (paint, glass, black, steel, lights).</summary>
     public static readonly Mesh ParkedCar = BuildParked();
 
     private static Mesh BuildParked()
     {
-        var body = FamilyBody;
+        var body = BuildFamilyBody(detailed: false);
         var m = new MeshBuilder();
         void Slot(Mesh mesh, int slot, Matrix4x4 at)
         {
@@ -172,10 +180,10 @@ internal static class CarModels
         Slot(body, FamilyPaint, Matrix4x4.Identity); m.NextSubMesh();
         Slot(body, FamilyGlass, Matrix4x4.Identity); m.NextSubMesh();
         Slot(body, FamilyTrim, Matrix4x4.Identity); Slot(body, FamilyTail, Matrix4x4.Identity);
-        foreach (var (x, z) in FamilyWheelPlaces) Slot(Wheel, 0, Matrix4x4.CreateTranslation(x, WheelRadius, z));
+        foreach (var (x, z) in FamilyWheelPlaces) Slot(PlainWheel, 0, Matrix4x4.CreateTranslation(x, WheelRadius, z));
         m.NextSubMesh();
         Slot(body, FamilyChrome, Matrix4x4.Identity);
-        foreach (var (x, z) in FamilyWheelPlaces) Slot(Wheel, 1, Matrix4x4.CreateTranslation(x, WheelRadius, z));
+        foreach (var (x, z) in FamilyWheelPlaces) Slot(PlainWheel, 1, Matrix4x4.CreateTranslation(x, WheelRadius, z));
         m.NextSubMesh();
         Slot(body, FamilyLights, Matrix4x4.Identity);
         return m.Build("Parked Car");

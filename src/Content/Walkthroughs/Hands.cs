@@ -197,6 +197,14 @@ public sealed class Hands
         return point.From(position, yaw);
     }
 
+    /// <summary>Where a shown mark of that name stands; a mark that is not shown fails the step.</summary>
+    public Vector3 ShownMark(string name)
+    {
+        foreach (var marker in World.FindObjectsOfType<MiniMapMarker>())
+            if (marker.GameObject.Name == name && marker.GameObject.ActiveInHierarchy && marker.Shown) return marker.Transform.Position;
+        throw new WalkthroughFailed($"no mark named '{name}' is shown");
+    }
+
     /// <summary>The follow camera in use and the family member it follows while they are on foot under control.</summary>
     public (RPGCamera Camera, PlayerMove Member)? OnFoot()
     {

@@ -21,7 +21,7 @@ public static partial class LevelWalkthroughs
         .Pick("Supermarket Shelves")
         .Pick(new Waypoint("Supermarket Shelves", Right: 6))
         .WalkTo("Supermarket Door")
-        .WalkTo("FamilyCarSitPlayer", within: 0.3f)
+        .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)

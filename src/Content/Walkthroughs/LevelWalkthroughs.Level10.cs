@@ -31,7 +31,7 @@ public sealed partial class Walkthrough
 
     private static IEnumerable<string?> WalkUntilBody(Hands h, Waypoint spot, string what, Func<Hands, bool> seen)
     {
-        foreach (var state in WalkBody(h, spot, 0.1f, run: false))
+        foreach (var state in WalkBody(h, x => x.Spot(spot), spot.ToString(), 0.1f, run: false))
         {
             if (seen(h)) break;
             yield return state;

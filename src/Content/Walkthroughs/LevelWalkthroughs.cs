@@ -8,6 +8,7 @@ public static partial class LevelWalkthroughs
         [0] = Level00,
         [1] = Level01,
         [2] = Level02,
+        [3] = Level03,
         [4] = Level04,
         [5] = Level05,
         [8] = Level08,

@@ -12,18 +12,7 @@ public static class WalkSpots
         position = default;
         yaw = 0;
         var spots = world.FindObjectOfType<NamedSpots>(includeInactive: true)?.Spots;
-        if (spots is null || !spots.Has(name))
-        {
-            // A mark the player sees on the map, by its name: the boarding spot beside a parked car, say.
-            foreach (var marker in world.FindObjectsOfType<MiniMapMarker>())
-            {
-                if (marker.GameObject.Name != name || !marker.GameObject.ActiveInHierarchy) continue;
-                position = marker.Transform.Position;
-                yaw = marker.Transform.EulerAngles.Y;
-                return true;
-            }
-            return false;
-        }
+        if (spots is null || !spots.Has(name)) return false;
         var spot = spots[name];
         position = spot.Position;
         yaw = spot.Yaw;

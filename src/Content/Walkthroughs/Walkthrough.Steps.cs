@@ -141,20 +141,28 @@ public sealed partial class Walkthrough
     /// floor, relative to the follow camera, which the look swings round the way the member walks.
     /// </summary>
     public Walkthrough WalkTo(Waypoint spot, float within = 0.6f, bool run = false, double timeout = 60) =>
-        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, spot, within, run));
+        Step($"{(run ? "run" : "walk")} to {spot}", timeout, h => WalkBody(h, x => x.Spot(spot), spot.ToString(), within, run));
 
     /// <summary>Walks onto a spot that takes the walker off their feet (a seat): done once nobody is on foot any more.</summary>
     public Walkthrough WalkInto(Waypoint spot, double timeout = 60) =>
-        Step($"walk into {spot}", timeout, h => WalkBody(h, spot, 0.05f, false, offFootEnds: true));
+        Step($"walk into {spot}", timeout, h => WalkBody(h, x => x.Spot(spot), spot.ToString(), 0.05f, false, offFootEnds: true));
 
     /// <summary>Walks towards a spot until a text shows on screen (a task starting as its spot is reached), then lets go of the stick.</summary>
     public Walkthrough WalkUntilText(Waypoint spot, string text, double timeout = 60) =>
-        Step($"walk to {spot} until \"{text}\" shows", timeout, h => WalkBody(h, spot, 0.05f, false, until: x => x.TextShown(text)));
+        Step($"walk to {spot} until \"{text}\" shows", timeout, h => WalkBody(h, x => x.Spot(spot), spot.ToString(), 0.05f, false, until: x => x.TextShown(text)));
 
-    private static IEnumerable<string?> WalkBody(Hands h, Waypoint spot, float within, bool run, bool offFootEnds = false, Func<Hands, bool>? until = null)
+    /// <summary>
+    /// Walks to a mark the player sees on the ground and the map (a boarding spot that has moved
+    /// with its car, say), found by its object's name among the shown ones.
+    /// </summary>
+    public Walkthrough WalkToMark(string mark, float within = 0.4f, double timeout = 60) =>
+        Step($"walk to the mark {mark}", timeout, h => WalkBody(h, x => x.ShownMark(mark), mark, within, false));
+
+    // The goal is looked up as the step begins, so a goal that is not there fails the step itself.
+    private static IEnumerable<string?> WalkBody(Hands h, Func<Hands, Vector3> find, string spot, float within, bool run, bool offFootEnds = false, Func<Hands, bool>? until = null)
     {
         var walked = false;
-        var goal = h.Spot(spot);
+        var goal = find(h);
         var nav = h.World.GetSystem<NavigationSystem>();
         var path = new List<Vector3>();
         var corner = 0;

@@ -70,11 +70,16 @@ internal sealed class NavGrid
             int x0 = Math.Max(0, (int)MathF.Floor((s.Min.X - min.X) / cell)), x1 = Math.Min(w - 1, (int)MathF.Floor((s.Max.X - min.X) / cell));
             int z0 = Math.Max(0, (int)MathF.Floor((s.Min.Z - min.Y) / cell)), z1 = Math.Min(d - 1, (int)MathF.Floor((s.Max.Z - min.Y) / cell));
             var above = s.Max.Y + 1f; var below = s.Min.Y - 1f; var span = above - below;
+            // A box square to the world fills its bounds exactly: a cell whose centre it covers needs no rays.
+            var square = s.Kind == ShapeKind.Box && SquareToWorld(s.Rotation);
             for (var z = z0; z <= z1; z++)
                 for (var x = x0; x <= x1; x++)
                 {
                     var x0c = min.X + x * cell; var z0c = min.Y + z * cell;
-                    if (!Column(s, x0c, z0c, cell, above, below, out var bottom, out var top)) continue;
+                    float bottom, top;
+                    var cx = x0c + cell * 0.5f; var cz = z0c + cell * 0.5f;
+                    if (square && cx >= s.Min.X && cx <= s.Max.X && cz >= s.Min.Z && cz <= s.Max.Z) { bottom = s.Min.Y; top = s.Max.Y; }
+                    else if (!Column(s, x0c, z0c, cell, above, below, out bottom, out top)) continue;
                     var idx = z * w + x;
                     next.Add(head[idx]); lo.Add(bottom); hi.Add(top);
                     head[idx] = next.Count - 1;
@@ -112,6 +117,14 @@ internal sealed class NavGrid
         var grid = new NavGrid(cell, min.X, min.Y, w, d, cellStart, heights.ToArray(), nodeCell.ToArray());
         grid.ComputeClearance();
         return grid;
+    }
+
+    /// <summary>True when a rotation only swaps or flips the world's axes (a quarter turn about Y, say).</summary>
+    private static bool SquareToWorld(Quaternion q)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        return MathF.Abs(up.Y) > 0.99999f && (MathF.Abs(right.X) > 0.99999f || MathF.Abs(right.Z) > 0.99999f);
     }
 
     /// <summary>The solid span of a shape over a cell: sampled at the centre, and where that misses at the
