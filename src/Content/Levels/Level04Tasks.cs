@@ -23,6 +23,8 @@ internal static class Level04Tasks
         // The stage on the mall's own stage, its audience side towards the doors.
         var stageSpot = level.Spots["Mall Stage"];
         var stage = DanceStage.Build(scene, level.Zone, stageSpot.Position + stageSpot.Forward * -0.5f, stageSpot.Yaw);
+        // The Son is taken onto the stage, so its spot's mark would only call him there before the shopping.
+        stage.PlayerSpot.Transform.Find(stage.PlayerSpot.Name + " Mark")?.GameObject.SetActive(false);
         var series = TaskInterface.DanceButtons(scene, son);
         level.Interface.GM.DanceBtns = series.GameObject;
 
