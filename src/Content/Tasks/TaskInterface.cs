@@ -15,6 +15,9 @@ public static class TaskInterface
     public const string CanvasName = "TaskCanvas";
     public const string Daughter = "Pass to Daughter";
     public const string Son = "Pass to Son";
+    public const string DaughterButton = "DaughterPassButton", SonButton = "SonPassButton";
+    /// <summary>The keys that press the pass buttons, shown on them.</summary>
+    public const Key DaughterKey = Key.Alpha1, SonKey = Key.Alpha2;
 
     /// <summary>The tasks' canvas of the scene, made on first use.</summary>
     public static GameObject Canvas(Scene scene)
@@ -59,8 +62,10 @@ public static class TaskInterface
         var controls = Node(Canvas(scene), "PassControls", Place.Fill(), active: false);
         var coach = Panel(controls, "Coach", Place.At(0.5f, 0, 0, 140, 1000, 110), Theme.Hud);
         ball.Ins = Label(coach, "Ins", Place.Fill(10), FootBall.ToDaughter, 48, Theme.Light);
-        Button(controls, "DaughterPassButton", Place.At(0, 1, 60, -60, 420, 140), Daughter, ball.FatherToDaughter, Theme.Primary, fontSize: 42, click: click);
-        Button(controls, "SonPassButton", Place.At(1, 1, -60, -60, 420, 140), Son, ball.FatherToSon, Theme.Secondary, fontSize: 42, click: click);
+        var daughter = Button(controls, DaughterButton, Place.At(0, 1, 60, -60, 460, 140), Daughter + "   [1]", ball.FatherToDaughter, Theme.Primary, fontSize: 42, click: click);
+        daughter.GameObject.AddComponent<KeyPress>().key = DaughterKey;
+        var son = Button(controls, SonButton, Place.At(1, 1, -60, -60, 460, 140), Son + "   [2]", ball.FatherToSon, Theme.Secondary, fontSize: 42, click: click);
+        son.GameObject.AddComponent<KeyPress>().key = SonKey;
         zone.Controls = controls;
         return controls;
     }

@@ -9,8 +9,11 @@ public static partial class LevelWalkthroughs
         [1] = Level01,
         [2] = Level02,
         [3] = Level03,
+        [4] = Level04,
+        [5] = Level05,
         [8] = Level08,
         [9] = Level09,
+        [10] = Level10,
         [11] = Level11,
         [15] = Level15,
     };

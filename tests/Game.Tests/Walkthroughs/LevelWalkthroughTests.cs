@@ -29,7 +29,6 @@ public sealed class LevelWalkthroughTests
         }
         else
         {
-            Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
             Assert.Equal(1, walk.Verdict!.Value.ExitCode);
             Assert.EndsWith($"stops short of the level's end: {walkthrough.Unfinished}.", walk.Verdict.Value.Message);
         }

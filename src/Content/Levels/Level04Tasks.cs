@@ -1,0 +1,93 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content;
+
+/// <summary>
+/// Mall Day inside the mall: three shops' shelves where the Son picks up a bag of goods each, one
+/// after the other; the last pick takes him onto the dance stage, where the dance buttons come up
+/// among the background dancers.
+/// </summary>
+internal static class Level04Tasks
+{
+    /// <summary>Where the Son stands to pick at each shelf, in the order they are picked: two shops, then the stage's side.</summary>
+    public static readonly (string Spot, float Right)[] Shops = { ("Mall Shop 1", 0), ("Mall Shop 2", 0), ("Mall Stage Front", 5) };
+
+    public static void Build(LevelContext level, BuiltRoutes route)
+    {
+        var scene = level.Scene;
+        var son = level.Family.Son;
+        FamilyMoves.Teach(son);
+
+        // The stage on the mall's own stage, its audience side towards the doors.
+        var stageSpot = level.Spots["Mall Stage"];
+        var stage = DanceStage.Build(scene, level.Zone, stageSpot.Position + stageSpot.Forward * -0.5f, stageSpot.Yaw);
+        // The Son is taken onto the stage, so its spot's mark would only call him there before the shopping.
+        stage.PlayerSpot.Transform.Find(stage.PlayerSpot.Name + " Mark")?.GameObject.SetActive(false);
+        var series = TaskInterface.DanceButtons(scene, son);
+        level.Interface.GM.DanceBtns = series.GameObject;
+
+        // Under the last pick's flash the Son is taken onto the stage.
+        var onStage = level.Empty("L4 Onto The Stage", Vector3.Zero);
+        onStage.SetActive(false);
+        onStage.AddComponent<PutPlayer>().Spot = stage.PlayerSpot.Transform;
+        TaskGuides.Add(level, onStage, "Dance! Press each dance button (Enter) as it comes up");
+
+        var flash = TaskInterface.Flash(scene);
+        GameObject? next = onStage;
+        GameObject? first = null;
+        for (var i = Shops.Length - 1; i >= 0; i--)
+        {
+            var spot = level.Spots[Shops[i].Spot];
+            var stand = spot.Position with { Y = 0 } + spot.Right * Shops[i].Right;
+            var last = i == Shops.Length - 1;
+            // The shelf stands before the spot, its front towards it: its pick place is the spot.
+            var at = stand + spot.Forward * (ShopShelf.Depth + 1f);
+            var shelf = ShopShelf.Build(scene, level.Zone, $"L4 Shelf {i + 1}", at, spot.Yaw + 180, stock: i * 2, next: next, joystickBack: !last);
+            if (last) shelf.Place.ItemsStatus = true;
+            TaskInterface.PickButton(scene, shelf.Place, flash);
+            TaskGuides.Add(level, shelf.Place.GameObject, $"Pick up bag {i + 1} of 3 at the shelf with the yellow diamond", "Press Pick Up (Enter) to take the goods");
+            // A shelf's place comes on when the pick before it is done.
+            shelf.Place.GameObject.SetActive(false);
+            next = shelf.Place.GameObject;
+            first = next;
+        }
+
+        // Out of the sports car at the mall, the first shop's place is shown.
+        var leave = route.First<OutOfLambo>();
+        if (leave is null)
+        {
+            Log.Error("Level 4: the drive to the mall has no leaving point; the first shop's place is shown from the start.");
+            first?.SetActive(true);
+            return;
+        }
+        if (leave.Next is { } already)
+        {
+            var both = level.Empty("L4 At The Mall On Foot", Vector3.Zero);
+            both.SetActive(false);
+            both.AddComponent<ShowAlso>().objects = [already, first];
+            leave.Next = both;
+        }
+        else leave.Next = first;
+    }
+}
+
+/// <summary>Puts the player at a spot, facing its way, once, when it comes on (under a flash, say).</summary>
+public sealed class PutPlayer : Behaviour
+{
+    public Transform? Spot;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        var gm = FindObjectOfType<GameManager>();
+        if (gm?.Player is not { } player || Spot is null)
+        {
+            Log.Error($"'{Name}' has no player or no spot to put them at.");
+            return;
+        }
+        player.Transform.Position = Spot.Position;
+        player.Transform.Rotation = Spot.Rotation;
+    }
+}

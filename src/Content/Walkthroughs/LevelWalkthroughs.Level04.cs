@@ -1,0 +1,50 @@
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content.Walkthroughs;
+
+public static partial class LevelWalkthroughs
+{
+    // Mall Day: the Son gets into the sports car by the E key, drives east, up East Road and west
+    // along the avenue to the mall, walks in, picks at the two shops and beside the stage, and
+    // dances the five dances there.
+    private static Walkthrough Level04() => new Walkthrough("level 4")
+        .ConfirmInstruction()
+        .WalkTo(new Waypoint("GarageSportsCarSlot", Right: -1.6f), within: 0.3f)
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(SportsCarButton), timeout: 5)
+        .Key(Key.E)
+        .WaitFor("the Son at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "East Corner", "East Avenue Corner", "Mall Pickup" }, cruise: 11)
+        .WaitFor("the Son on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
+        .WalkTo("Mall Door")
+        .Pick("Mall Shop 1")
+        .Pick("Mall Shop 2")
+        .Pick(new Waypoint("Mall Stage Front", Right: 5), last: true)
+        .WaitFor("the Son up on the dance stage", h => h.OnFoot() is { } f && f.Member.Transform.Position.Y > 0.4f, timeout: 3)
+        .Dances(5);
+}
+
+public sealed partial class Walkthrough
+{
+    /// <summary>Name of a shelf's pick button.</summary>
+    public const string PickButton = "PickBtn";
+
+    /// <summary>
+    /// Walks to a pick-up place, presses Enter on its pick button and waits for the flash to go
+    /// (and, but for the last pick of a run, for the joystick to come back).
+    /// </summary>
+    public Walkthrough Pick(Waypoint place, bool last = false)
+    {
+        WalkUntil(place, "the pick button", h => h.ShownButtonNames().Contains(PickButton));
+        Enter(PickButton);
+        return WaitFor(last ? "the flash gone" : "the flash gone and the joystick back",
+            h => !h.Shows("PickFlash") && (last || h.World.FindObjectOfType<GameManager>()?.Joystick is { ActiveInHierarchy: true }), timeout: 10);
+    }
+
+    /// <summary>Presses Enter on each dance button in turn as it comes up.</summary>
+    public Walkthrough Dances(int dances)
+    {
+        for (var i = 1; i <= dances; i++) Enter("DanceButton" + i, timeout: 10);
+        return SuccessPanel();
+    }
+}

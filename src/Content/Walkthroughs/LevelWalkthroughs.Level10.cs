@@ -1,0 +1,68 @@
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content.Walkthroughs;
+
+public static partial class LevelWalkthroughs
+{
+    // Football Drill: the talk, then the Father gets in beside the car in the garage, drives out and
+    // along to the park, where the Daughter gets out; he walks to the pitch and passes as the coach calls.
+    private static Walkthrough Level10() => new Walkthrough("level 10")
+        .ConfirmInstruction()
+        .Talk()
+        .WalkTo("GarageInsideDoor")
+        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+        .Key(Key.E)
+        .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .DriveRoute(new Waypoint[] { "Driveway", "Street", "Park Parking" })
+        .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
+        .WalkTo("Park Gate")
+        .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton))
+        .PassAsTheCoachCalls(6)
+        .SuccessPanel(timeout: 30);
+}
+
+public sealed partial class Walkthrough
+{
+    /// <summary>Walks towards a spot until something the player can see holds (a zone's own camera took over, say).</summary>
+    public Walkthrough WalkUntil(Waypoint spot, string what, Func<Hands, bool> seen, double timeout = 60) =>
+        Step($"walk towards {spot} until {what}", timeout, h => WalkUntilBody(h, spot, what, seen));
+
+    private static IEnumerable<string?> WalkUntilBody(Hands h, Waypoint spot, string what, Func<Hands, bool> seen)
+    {
+        foreach (var state in WalkBody(h, x => x.Spot(spot), spot.ToString(), 0.1f, run: false))
+        {
+            if (seen(h)) break;
+            yield return state;
+        }
+        while (!seen(h))
+        {
+            h.Stick(0, 0);
+            yield return $"at {spot} but not yet: {what}";
+        }
+        h.Stick(0, 0);
+    }
+
+    /// <summary>
+    /// Makes a number of passes, each by the key of the button the coach's line calls for, once
+    /// the pass buttons are back after the pass before.
+    /// </summary>
+    public Walkthrough PassAsTheCoachCalls(int passes) =>
+        Step($"make {passes} passes as the coach calls them", 30 + passes * 15, h => PassBody(h, passes));
+
+    private static IEnumerable<string?> PassBody(Hands h, int passes)
+    {
+        for (var made = 0; made < passes; made++)
+        {
+            while (!h.ShownButtonNames().Contains(TaskInterface.DaughterButton)) yield return $"after {made} passes the pass buttons are not shown";
+            var since = h.World.Time.UnscaledTime;
+            while (h.World.Time.UnscaledTime - since < 0.5) yield return $"reading the coach's line before pass {made + 1}";
+            var toDaughter = h.TextShown(FootBall.ToDaughter);
+            if (!toDaughter && !h.TextShown(FootBall.ToSon)) throw new WalkthroughFailed($"before pass {made + 1} the coach calls for nobody");
+            h.TapKey(toDaughter ? TaskInterface.DaughterKey : TaskInterface.SonKey);
+            yield return null;
+            while (h.ShownButtonNames().Contains(TaskInterface.DaughterButton)) yield return $"pass {made + 1} was called but the buttons stay";
+        }
+    }
+}
