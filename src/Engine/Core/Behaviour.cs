@@ -38,7 +38,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled and on a live object.</summary>
-    public bool IsActiveAndEnabled => _enabled && !Destroyed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && GameObject is { ActiveInHierarchy: true };
 
     /// <summary>Called once when the object first becomes live.</summary>
     protected virtual void Awake() { }

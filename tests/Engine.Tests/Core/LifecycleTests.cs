@@ -215,4 +215,14 @@ public sealed class LiveFlagTests
         var built = host.World.Scenes.Build("Test");
         Assert.All(built.Roots, r => Assert.False(r.ActiveInHierarchy));
     }
+
+    [Fact]
+    public void A_behaviour_set_up_before_it_is_added_reads_as_not_live_and_can_be_configured()
+    {
+        var probe = new Probe();
+        Assert.False(probe.IsActiveAndEnabled);
+        // A property setter that asks whether it is live must not fail before the object exists.
+        var doorway = new NavDoorway { Passable = false };
+        Assert.False(doorway.Passable);
+    }
 }
