@@ -170,16 +170,16 @@ public sealed class StaticBatcher : IDisposable
         }
     }
 
-    // The nearest group the object belongs to (itself or an ancestor), or null.
-    private static StaticGroup? GroupOf(GameObject go)
+    /// <summary>The group switched as one that the object belongs to (on itself or an ancestor), or null.</summary>
+    public static StaticGroup? GroupOf(GameObject go)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<StaticGroup>() is { } g) return g;
         return null;
     }
 
-    // Live as far as its own switches go: up to its group, whose switch only shows or hides the batches.
-    private static bool LiveIn(GameObject go, StaticGroup? group)
+    /// <summary>True when the object is on as far as its own switches go (its group, if any, only shows or hides it).</summary>
+    public static bool LiveIn(GameObject go, StaticGroup? group)
     {
         if (group is null) return go.ActiveInHierarchy;
         if (group.IsDestroyed) return false;
