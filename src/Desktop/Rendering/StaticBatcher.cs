@@ -94,10 +94,56 @@ public sealed class StaticBatcher : IDisposable
         Collect(active, byKey, watched);
         Collect(persistent, byKey, watched);
         foreach (var (m, k) in watched) _watched.Add((m, k));
+        GatherSmall(byKey);
         // Small things first inside a batch: in a room they stand in front of its walls, floor and ceiling,
         // which then fail the depth test where covered instead of being painted over.
         foreach (var b in _batches) b.Slots.Sort(static (a, c) => a.Member.Face.CompareTo(c.Member.Face));
         foreach (var b in _batches) BuildParts(b);
+    }
+
+    /// <summary>Open-world batches with fewer triangles than this join their neighbours in a coarser patch.</summary>
+    public const int SmallBatch = 200;
+
+    /// <summary>Patches of ground along each side that a coarse patch of small batches spans.</summary>
+    public const int CoarseCells = 4;
+
+    // A lamp or a sign alone in its patch would cost a draw call of its own for a dozen triangles: such
+    // batches are drawn together over a wider patch, where drawing a few of them out of view costs nothing.
+    private void GatherSmall(Dictionary<MaterialKey, Batch> byKey)
+    {
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            if (b.Interior >= 0 || b.Shell || b.Group is not null || b.Key.Interior == Coarse || Triangles(b) >= SmallBatch) continue;
+            var key = b.Key with { CellX = FloorDiv(b.Key.CellX, CoarseCells), CellZ = FloorDiv(b.Key.CellZ, CoarseCells), Interior = Coarse };
+            if (!byKey.TryGetValue(key, out var coarse))
+            {
+                coarse = new Batch { Key = key, Material = b.Material, Interior = -1, Painted = b.Painted };
+                byKey[key] = coarse;
+                _batches.Add(coarse);
+            }
+            foreach (var slot in b.Slots)
+            {
+                coarse.Slots.Add(slot);
+                var mine = slot.Member.Batches;
+                mine.Remove(b);
+                if (!mine.Contains(coarse)) mine.Add(coarse);
+            }
+            b.Slots.Clear();
+        }
+        _batches.RemoveAll(static b => b.Slots.Count == 0);
+    }
+
+    // Key of a coarse patch, apart from every building and every fine patch.
+    private const int Coarse = -3;
+
+    private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
+
+    private static int Triangles(Batch b)
+    {
+        var n = 0;
+        foreach (var (member, slot) in b.Slots) n += member.Mesh.SubMeshes[slot].Count / 3;
+        return n;
     }
 
     /// <summary>A material that is one opaque colour and nothing else, so it can be painted into vertices.</summary>
