@@ -49,19 +49,14 @@ internal sealed partial class HouseBuilder
         leaf.Transform.SetParent(hinge.Transform, keepWorldPose: false);
         var width = d.Width - 0.05f;
         var leafSize = along * width + new Vector3(0, d.Height - 0.03f, 0) + (Vector3.One - along - Vector3.UnitY) * 0.045f;
-        leaf.Transform.LocalPosition = along * (width / 2) + new Vector3(0, (d.Height - 0.03f) / 2, 0);
-        leaf.Transform.LocalScale = leafSize;
+        var leafCentre = along * (width / 2) + new Vector3(0, (d.Height - 0.03f) / 2, 0);
+        leaf.Transform.LocalPosition = leafCentre;
+        // A handle on both faces, near the free edge: part of the leaf's mesh, so a door is one draw.
+        var handleCentre = along * (width - 0.12f) + new Vector3(0, 1.0f, 0);
+        var handleSize = along * 0.12f + new Vector3(0, 0.035f, 0) + (Vector3.One - along - Vector3.UnitY) * 0.11f;
         var mesh = leaf.AddComponent<MeshRenderer>();
-        mesh.Mesh = MeshBuilder.UnitCube;
-        mesh.SetMaterials(new[] { outside ? _m.Furniture : _m.Trim });
-        // A handle on both faces, near the free edge.
-        var handle = new GameObject(d.Name + " Handle", _scene);
-        handle.Transform.SetParent(hinge.Transform, keepWorldPose: false);
-        handle.Transform.LocalPosition = along * (width - 0.12f) + new Vector3(0, 1.0f, 0);
-        handle.Transform.LocalScale = along * 0.12f + new Vector3(0, 0.035f, 0) + (Vector3.One - along - Vector3.UnitY) * 0.11f;
-        var hr = handle.AddComponent<MeshRenderer>();
-        hr.Mesh = MeshBuilder.UnitCube;
-        hr.SetMaterials(new[] { _m.Metal });
+        mesh.Mesh = new MeshBuilder().Box(Vector3.Zero, leafSize).NextSubMesh().Box(handleCentre - leafCentre, handleSize).Build(d.Name + " Leaf");
+        mesh.SetMaterials(new[] { outside ? _m.Furniture : _m.Trim, _m.Metal });
 
         var open = SwingYaw(along, into);
         var rig = hinge.AddComponent<Rig>().Bind(Leaf, hinge.Transform);
@@ -154,6 +149,8 @@ internal sealed partial class HouseBuilder
         {
             var g = new GameObject("Room Details " + room.Name, _scene);
             g.Transform.SetParent(_furniture.Transform, keepWorldPose: false);
+            // Switched as one by the doors: merged into batches of its own, drawn while it is on.
+            g.AddComponent<StaticGroup>();
             groups[room.Name] = g;
         }
         foreach (var child in _furniture.Transform.Children.ToArray())
@@ -165,8 +162,6 @@ internal sealed partial class HouseBuilder
             var room = _data.Rooms.FirstOrDefault(r => p.X >= r.Rect[0] && p.X <= r.Rect[2] && p.Z >= r.Rect[1] && p.Z <= r.Rect[3]);
             if (room is null) continue;
             child.SetParent(groups[room.Name].Transform, keepWorldPose: false);
-            // Drawn one by one: switching a merged piece off would have its batch built again.
-            go.GetComponent<MeshRenderer>()!.IsStatic = false;
         }
         return groups;
     }

@@ -412,6 +412,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
+            if (!b.Shown) continue;
             // Which openings cut this batch on screen (-1: none), and where it comes in the order.
             var cut = -1;
             var rank = RankOutside;

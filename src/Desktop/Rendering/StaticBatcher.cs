@@ -22,6 +22,7 @@ public sealed class StaticBatcher : IDisposable
         public int TransformVersion;
         public int MaterialsVersion;
         public float Face;
+        public StaticGroup? Group;
         public bool Live = true;
         public readonly List<Batch> Batches = new(2);
     }
@@ -38,6 +39,10 @@ public sealed class StaticBatcher : IDisposable
         public bool Shell;
         /// <summary>Surfaces of several plain colours, each painted into its vertices; drawn with white.</summary>
         public bool Painted;
+        /// <summary>The group switched on and off as one whose surfaces it holds, or null; drawn only while the group is live.</summary>
+        public StaticGroup? Group;
+        /// <summary>True when the batch is to be drawn now.</summary>
+        public bool Shown => Group is null || Group.GameObject.ActiveInHierarchy;
         /// <summary>Drawn see-through.</summary>
         public bool Transparent => Key.Color.A < 255;
         internal readonly List<(Member Member, int Slot)> Slots = new();
@@ -53,6 +58,7 @@ public sealed class StaticBatcher : IDisposable
     private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
     private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private readonly List<(Engine.Material Material, MaterialKey Key)> _watched = new();
+    private readonly List<(StaticGroup Group, bool Shown)> _groups = new();
     private readonly ChunkBuilder _builderScratch;
     private readonly List<GpuPart> _scratchParts = new();
 
@@ -88,10 +94,56 @@ public sealed class StaticBatcher : IDisposable
         Collect(active, byKey, watched);
         Collect(persistent, byKey, watched);
         foreach (var (m, k) in watched) _watched.Add((m, k));
+        GatherSmall(byKey);
         // Small things first inside a batch: in a room they stand in front of its walls, floor and ceiling,
         // which then fail the depth test where covered instead of being painted over.
         foreach (var b in _batches) b.Slots.Sort(static (a, c) => a.Member.Face.CompareTo(c.Member.Face));
         foreach (var b in _batches) BuildParts(b);
+    }
+
+    /// <summary>Open-world batches with fewer triangles than this join their neighbours in a coarser patch.</summary>
+    public const int SmallBatch = 200;
+
+    /// <summary>Patches of ground along each side that a coarse patch of small batches spans.</summary>
+    public const int CoarseCells = 4;
+
+    // A lamp or a sign alone in its patch would cost a draw call of its own for a dozen triangles: such
+    // batches are drawn together over a wider patch, where drawing a few of them out of view costs nothing.
+    private void GatherSmall(Dictionary<MaterialKey, Batch> byKey)
+    {
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            if (b.Interior >= 0 || b.Shell || b.Group is not null || b.Key.Interior == Coarse || Triangles(b) >= SmallBatch) continue;
+            var key = b.Key with { CellX = FloorDiv(b.Key.CellX, CoarseCells), CellZ = FloorDiv(b.Key.CellZ, CoarseCells), Interior = Coarse };
+            if (!byKey.TryGetValue(key, out var coarse))
+            {
+                coarse = new Batch { Key = key, Material = b.Material, Interior = -1, Painted = b.Painted };
+                byKey[key] = coarse;
+                _batches.Add(coarse);
+            }
+            foreach (var slot in b.Slots)
+            {
+                coarse.Slots.Add(slot);
+                var mine = slot.Member.Batches;
+                mine.Remove(b);
+                if (!mine.Contains(coarse)) mine.Add(coarse);
+            }
+            b.Slots.Clear();
+        }
+        _batches.RemoveAll(static b => b.Slots.Count == 0);
+    }
+
+    // Key of a coarse patch, apart from every building and every fine patch.
+    private const int Coarse = -3;
+
+    private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
+
+    private static int Triangles(Batch b)
+    {
+        var n = 0;
+        foreach (var (member, slot) in b.Slots) n += member.Mesh.SubMeshes[slot].Count / 3;
+        return n;
     }
 
     /// <summary>A material that is one opaque colour and nothing else, so it can be painted into vertices.</summary>
@@ -118,10 +170,13 @@ public sealed class StaticBatcher : IDisposable
     private void Collect(Scene scene, Dictionary<MaterialKey, Batch> byKey, Dictionary<Engine.Material, MaterialKey> watched)
     {
         var found = new List<MeshRenderer>();
-        foreach (var root in scene.Roots) root.GetComponentsInChildren(found);
+        // Switched-off groups are merged too: their batches wait, hidden, until the group comes on.
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(found, includeInactive: true);
         foreach (var r in found)
         {
-            if (!r.IsStatic || !r.Enabled || r.Mesh is null || r.IsDestroyed || !r.GameObject.ActiveInHierarchy) continue;
+            if (!r.IsStatic || !r.Enabled || r.Mesh is null || r.IsDestroyed) continue;
+            var group = GroupOf(r.GameObject);
+            if (!LiveIn(r.GameObject, group)) continue;
             var mats = r.SharedMaterials;
             if (mats.Count == 0) continue;
             var mesh = r.Mesh;
@@ -136,17 +191,17 @@ public sealed class StaticBatcher : IDisposable
             if (shell) cz = int.MinValue + 1 + cz;
             // The largest face of its box: walls, floors and ceilings come out large, furniture small.
             var face = MathF.Max(extent.X * extent.Y, MathF.Max(extent.Y * extent.Z, extent.X * extent.Z));
-            var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion, Face = face };
+            var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion, Face = face, Group = group };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
             {
                 var mat = mats[s];
                 if (mat is null || mesh.SubMeshes[s].Count == 0) continue;
                 // Plain opaque colours share one batch, each surface painted its colour.
                 var painted = IsPlain(mat);
-                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside) : MaterialKey.Of(mat, cx, cz, inside);
+                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside, group) : MaterialKey.Of(mat, cx, cz, inside, group);
                 if (!byKey.TryGetValue(key, out var batch))
                 {
-                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted, Shell = shell };
+                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted, Shell = shell, Group = group };
                     byKey[key] = batch;
                     _batches.Add(batch);
                 }
@@ -157,7 +212,32 @@ public sealed class StaticBatcher : IDisposable
             if (member.Batches.Count == 0) continue;
             _members.Add(member);
             _merged.Add(r);
+            if (group is not null && !HasGroup(group)) _groups.Add((group, group.GameObject.ActiveInHierarchy));
         }
+    }
+
+    /// <summary>The group switched as one that the object belongs to (on itself or an ancestor), or null.</summary>
+    public static StaticGroup? GroupOf(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<StaticGroup>() is { } g) return g;
+        return null;
+    }
+
+    /// <summary>True when the object is on as far as its own switches go (its group, if any, only shows or hides it).</summary>
+    public static bool LiveIn(GameObject go, StaticGroup? group)
+    {
+        if (group is null) return go.ActiveInHierarchy;
+        if (group.IsDestroyed) return false;
+        for (var t = go.Transform; t is not null && !ReferenceEquals(t.GameObject, group.GameObject); t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
+    }
+
+    private bool HasGroup(StaticGroup group)
+    {
+        for (var i = 0; i < _groups.Count; i++) if (ReferenceEquals(_groups[i].Group, group)) return true;
+        return false;
     }
 
     private void BuildParts(Batch b)
@@ -180,10 +260,20 @@ public sealed class StaticBatcher : IDisposable
 
     /// <summary>
     /// Checks the merged renderers for changes; returns true when the batches were rebuilt (a shared
-    /// material changed, or members left). Called once per frame; it allocates nothing when nothing changed.
+    /// material changed, or members left) or a group was switched on or off. Called once per frame; it
+    /// allocates nothing when nothing changed.
     /// </summary>
     public bool Refresh(Scene active, Scene persistent)
     {
+        var switched = false;
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            var (g, shown) = _groups[i];
+            var now = g.GameObject.ActiveInHierarchy;
+            if (now == shown) continue;
+            _groups[i] = (g, now);
+            switched = true;
+        }
         for (var i = 0; i < _watched.Count; i++)
         {
             var (m, k) = _watched[i];
@@ -196,7 +286,7 @@ public sealed class StaticBatcher : IDisposable
             if (!m.Live) continue;
             var r = m.Renderer;
             if (r.IsDestroyed || !r.Enabled || !r.IsStatic || !ReferenceEquals(r.Mesh, m.Mesh) ||
-                r.MaterialsVersion != m.MaterialsVersion || r.Transform.Version != m.TransformVersion || !r.GameObject.ActiveInHierarchy)
+                r.MaterialsVersion != m.MaterialsVersion || r.Transform.Version != m.TransformVersion || !LiveIn(r.GameObject, m.Group))
             {
                 m.Live = false;
                 _merged.Remove(r);
@@ -204,7 +294,7 @@ public sealed class StaticBatcher : IDisposable
                 anyDirty = true;
             }
         }
-        if (!anyDirty) return false;
+        if (!anyDirty) return switched;
         for (var i = 0; i < _batches.Count; i++)
             if (_batches[i].Dirty) BuildParts(_batches[i]);
         _members.RemoveAll(static m => !m.Live);
@@ -226,6 +316,7 @@ public sealed class StaticBatcher : IDisposable
         _members.Clear();
         _merged.Clear();
         _watched.Clear();
+        _groups.Clear();
     }
 
     /// <summary>Frees every merged mesh.</summary>

@@ -138,9 +138,13 @@ public sealed class HouseTests
         var (_, layout, _) = Built();
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
-        // Everything stands still but the doors, which swing, and each room's loose things, which the doors switch.
-        static bool Moves(Transform t) { for (var p = t; p is not null; p = p.Parent) if (p.GameObject.Name == "Doors" || p.GameObject.Name.StartsWith("Room Details ")) return true; return false; }
+        // Everything stands still but the doors, which swing; each room's loose things, which the doors switch, are
+        // static in a group switched as one.
+        static bool Moves(Transform t) { for (var p = t; p is not null; p = p.Parent) if (p.GameObject.Name == "Doors") return true; return false; }
         Assert.All(renderers, r => Assert.True(r.IsStatic != Moves(r.Transform), $"{r.Name} is {(r.IsStatic ? "" : "not ")}static"));
+        var details = layout.Root.Transform.Find("Furniture")!.Children.Where(c => c.GameObject.Name.StartsWith("Room Details ")).ToList();
+        Assert.NotEmpty(details);
+        Assert.All(details, d => Assert.NotNull(d.GameObject.GetComponent<StaticGroup>()));
         Assert.Equal(8, layout.Doors.Count);
         var triangles = renderers.Sum(r => r.Mesh!.Indices.Length / 3);
         Assert.InRange(triangles, 2000, 60000);
