@@ -50,7 +50,8 @@ internal static class Level14
         var takeOver = level.Empty("L14 Son Takes Over", Vector3.Zero);
         takeOver.SetActive(false);
         takeOver.AddComponent<ShowAlso>().objects = [script.SitPlayer];
-        TaskGuides.Add(level, takeOver, "Walk to the sports car and drive it home");
+        // The line goes as he gets in, with the boarding spot.
+        if (script.SitPlayer is not null) TaskGuides.Add(level, script.SitPlayer, "Walk to the sports car and get in");
         drop.nextParticle = takeOver;
 
         // The Son's seat in the family car empties as he is set down.
