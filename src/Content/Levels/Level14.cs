@@ -54,6 +54,16 @@ internal static class Level14
         if (script.SitPlayer is not null) TaskGuides.Add(level, script.SitPlayer, "Walk to the sports car and get in");
         drop.nextParticle = takeOver;
 
+        // He is seen at the sports car's wheel once he has got in.
+        if (script.NextParticle15 is { } drive)
+        {
+            var wheel = drive.AddComponent<TakesTheWheel>();
+            wheel.Figure = level.Family.Posed.CarSon;
+            wheel.Car = lambo;
+            wheel.DrivingCamera = level.Cars.LamboCam;
+        }
+        else Log.Error("Level 14: the sports car has no drive home; the Son is not seen at its wheel.");
+
         // The Son's seat in the family car empties as he is set down.
         var seats = level.Empty("L14 Seats", Vector3.Zero);
         var empties = seats.AddComponent<SeatsEmpty>();
@@ -63,4 +73,29 @@ internal static class Level14
 
     /// <summary>Where the sports car's boarding spot stands from the car's middle, in the car's frame.</summary>
     private static readonly Vector3 SportsBoardingSide = new(-1.55f, 0, 0);
+}
+
+/// <summary>A seated figure moved to a car's driving seat as the drive begins, seen while that car's camera is on.</summary>
+public sealed class TakesTheWheel : Behaviour
+{
+    public GameObject? Figure;
+    public GameObject? Car;
+    public GameObject? DrivingCamera;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (Figure is null || Car is null) return;
+        Figure.Transform.SetParent(Car.Transform, keepWorldPose: false);
+        Figure.Transform.LocalPosition = Riders.SportsDriver;
+        Figure.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (Figure is null || DrivingCamera is null) return;
+        var driving = DrivingCamera.ActiveInHierarchy;
+        if (Figure.ActiveSelf != driving) Figure.SetActive(driving);
+    }
 }

@@ -55,5 +55,9 @@ public sealed class SwitchAtSchoolWalkTests
         Assert.False(gm.Car.ActiveSelf);
         Assert.Same(gm.Lambo.GetComponent<CarController>(), played.Run.Hands.DrivenCar());
         Assert.False(LevelOutcome.Won(game.World));
+        // He is seen at its wheel.
+        var sonAtWheel = game.World.FindObjectOfType<SidePlayers>()!.CarSon!;
+        Assert.True(sonAtWheel.ActiveInHierarchy);
+        Assert.Same(gm.Lambo.Transform, sonAtWheel.Transform.Parent);
     }
 }
