@@ -7,31 +7,113 @@ namespace FamilyDay.Content;
 /// <summary>School Run: the controls are taught; the family walks to the garage and rides to school.</summary>
 internal static class Level01
 {
-    // The family gets into the car in the garage; the drive goes out onto the street to the drop-off.
-    // The school and its stop are built here with the town.
+    // The drive home goes on west and round the block: the street is too narrow to turn in.
+    private static readonly string[] WayHome = ["West Corner", "West Avenue Corner", "Mall Front", "East Avenue Corner", "East Corner"];
+
+    // The family gets into the car in the garage; the Mother drives west to the school, where the
+    // children get out and walk in, then round the block home, where she and the Father get out
+    // and she walks to the front door.
     public static void Build(LevelContext level)
     {
+        LevelRoutes.AddPoints(level.Spots, RouteTable.Game);
         var car = level.Cars.Car;
-        var posed = level.Family.Posed;
+        var family = level.Family;
+        var posed = family.Posed;
         var driver = Riders.Seat(car, posed.CarMother, Riders.Driver);
-        var riders = new[]
-        {
-            driver,
-            Riders.Seat(car, posed.CarFather, Riders.FrontPassenger),
-            Riders.Seat(car, posed.CarSon, Riders.RearLeft),
-            Riders.Seat(car, posed.CarDaughter, Riders.RearRight),
-        };
+        var father = Riders.Seat(car, posed.CarFather, Riders.FrontPassenger);
+        var son = Riders.Seat(car, posed.CarSon, Riders.RearLeft);
+        var daughter = Riders.Seat(car, posed.CarDaughter, Riders.RearRight);
 
-        // Out of the car the Mother is on foot again: the driver's seat is empty.
+        // The goal: the front door, on foot.
+        var door = level.Spots["FrontDoorOutside"];
+        var finish = RouteMarks.Finish(level, "L1 Front Door", door.Position, delay: 1, inCar: false);
+        TaskGuides.Add(level, finish.GameObject, "Walk to the front door");
+
+        // Home on the driveway: the Mother gets out; the Father gets out too and walks to the door.
         var outOfCar = level.Empty("L1 Out Of Car", Vector3.Zero);
         outOfCar.SetActive(false);
-        outOfCar.AddComponent<ShowAlso>().hides = [driver];
-        var dropOff = RouteMarks.LeavingPoint(level, "L1 Drop-off", new Vector3(-18, 0, 25.5f), outOfCar);
-        var street = RouteMarks.Checkpoint(level, "L1 Street", new Vector3(10, 0, 25.5f), dropOff.GameObject);
+        outOfCar.AddComponent<ShowAlso>().objects = [finish.GameObject];
+        var driveway = level.Spots["Driveway"].Position;
+        var home = RouteMarks.LeavingPoint(level, "L1 Home", driveway, outOfCar);
+        var homeDrop = Drop(level, "L1 Father Out", driveway);
+        homeDrop.FatherOut = true;
+        homeDrop.FatherPositionOut = level.Empty("L1 Father Out Point", driveway + new Vector3(1.6f, 0, 0.5f));
+        homeDrop.FatherDestination = level.Empty("L1 Father Waits", level.Spots["FrontPath"].Position + new Vector3(-1.2f, 0, -2)).Transform;
+        home.GameObject.AddComponent<ShowAlso>().objects = [homeDrop.GameObject];
+        TaskGuides.Add(level, home.GameObject, "Drive home and park on the driveway");
+
+        GameObject next = home.GameObject;
+        for (var i = WayHome.Length - 1; i >= 0; i--)
+            next = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", level.Spots[WayHome[i]].Position, next).GameObject;
+        var wayHome = next;
+        TaskGuides.Add(level, wayHome, "Drive on round the block and home");
+
+        // The school: the car stops at the drop-off; the children get out, walk to the door and go in.
+        var drop = level.Spots["School Drop"];
+        var school = Drop(level, "L1 School Drop-off", drop.Position, marked: true);
+        school.SonOut = true;
+        school.DaughterOut = true;
+        school.SonPositionOut = level.Empty("L1 Son Out", drop.Position + drop.Right * 2.4f + drop.Forward * 0.6f);
+        school.DaghterPositionOut = level.Empty("L1 Daughter Out", drop.Position + drop.Right * 2.4f - drop.Forward * 0.8f);
+        var schoolDoor = level.Spots["School Door"];
+        school.SonDestination = level.Empty("L1 Son Goes In", schoolDoor.Position + new Vector3(0.5f, 0, 0)).Transform;
+        school.DaughterDestination = level.Empty("L1 Daughter Goes In", schoolDoor.Position - new Vector3(0.5f, 0, 0)).Transform;
+        school.nextParticle = wayHome;
+        TaskGuides.Add(level, school.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
+        var inside = level.Empty("L1 School Door", schoolDoor.Position);
+        inside.AddComponent(new BoxCollider { Size = new Vector3(4, 3, 2.5f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
+        inside.AddComponent<HideMe>();
+
+        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -6, school.GameObject);
+
+        // Out of their seats: each seated figure goes as its member steps out.
+        var seats = level.Empty("L1 Seats", Vector3.Zero);
+        seats.SetActive(false);
+        var empties = seats.AddComponent<SeatsEmpty>();
+        empties.Members = [family.Son, family.Daughter, family.Father];
+        empties.Seated = [son, daughter, father];
 
         var stage = level.Empty("NextParticle2", Vector3.Zero);
         stage.SetActive(false);
-        stage.AddComponent<ShowAlso>().objects = [.. riders, street.GameObject];
+        stage.AddComponent<ShowAlso>().objects = [driver, father, son, daughter, street.GameObject, seats];
+        // Out of the car the Mother is on foot again: the driver's seat is empty.
+        outOfCar.GetComponent<ShowAlso>()!.hides = [driver];
         car.GetComponent<CarPlayer>()!.NextParticle2 = stage;
+    }
+
+    // A stop that sets family members down where the car pulls in; marked when the player must find it.
+    private static DropSchool Drop(LevelContext level, string name, Vector3 at, bool marked = false)
+    {
+        DropSchool stop;
+        if (marked) stop = RouteMarks.Point<DropSchool>(level, name, at);
+        else
+        {
+            var obj = level.Empty(name, at);
+            obj.AddComponent(new BoxCollider { Size = new Vector3(6, 3, 6), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
+            stop = obj.AddComponent<DropSchool>();
+            obj.SetActive(false);
+        }
+        stop.GM = level.Interface.GM;
+        return stop;
+    }
+}
+
+/// <summary>Hides a seated figure once its member, gone from the scene as they got in, is set down again.</summary>
+public sealed class SeatsEmpty : Behaviour
+{
+    public GameObject?[] Members = [];
+    public GameObject?[] Seated = [];
+    private bool[] _inCar = [];
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (_inCar.Length != Members.Length) _inCar = new bool[Members.Length];
+        for (var i = 0; i < Members.Length && i < Seated.Length; i++)
+        {
+            if (Members[i] is not { } member) continue;
+            if (!member.ActiveSelf) _inCar[i] = true;
+            else if (_inCar[i] && Seated[i] is { ActiveSelf: true } seated) seated.SetActive(false);
+        }
     }
 }

@@ -15,6 +15,7 @@ public static partial class LevelWalkthroughs
         [9] = Level09,
         [10] = Level10,
         [11] = Level11,
+        [14] = Level14,
         [15] = Level15,
     };
 

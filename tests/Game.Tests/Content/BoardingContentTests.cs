@@ -6,17 +6,17 @@ namespace FamilyDay.Game.Tests.Content;
 public sealed class BoardingContentTests
 {
     [Theory]
-    [InlineData(1, true, false)]
-    [InlineData(4, false, true)]
-    [InlineData(8, false, false)]  // starts at the wheel
-    [InlineData(12, false, false)]
-    [InlineData(14, true, true)]
-    public void Only_a_car_boarded_in_the_level_shows_its_boarding_spot_and_a_sports_car_boarded_so_is_the_players(int level, bool familySpot, bool sportsSpot)
+    [InlineData(1, true, false, false)]
+    [InlineData(4, false, true, true)]
+    [InlineData(8, false, false, false)]  // starts at the wheel
+    [InlineData(12, false, false, false)]
+    [InlineData(14, true, false, true)]   // the sports car's spot comes on as the Son takes over at school
+    public void Only_a_car_boarded_in_the_level_shows_its_boarding_spot_and_a_sports_car_boarded_so_is_the_players(int level, bool familySpot, bool sportsSpot, bool sportsBoarded)
     {
         var gm = new GameFixture().Level(level).GM;
         Assert.Equal(familySpot, gm.Car.GetComponent<CarPlayer>()!.SitPlayer.ActiveSelf);
         Assert.Equal(sportsSpot, gm.Lambo.GetComponent<Lamborgini>()!.SitPlayer!.ActiveSelf);
-        Assert.Equal(sportsSpot, gm.Lambo.Tag == Tags.Player);
+        Assert.Equal(sportsBoarded, gm.Lambo.Tag == Tags.Player);
     }
 
     [Theory]
