@@ -1,9 +1,86 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
 namespace FamilyDay.Content;
 
-/// <summary>Lost Without a Map: the Son walks across town without the minimap.</summary>
+/// <summary>
+/// Lost Without a Map: the Son walks from the front path across town to his friend's house with
+/// the minimap hidden. Tall beams mark the way (west along the street, up West Road, west along the
+/// avenue to the friend's gate); at the door the friend waits, and the talk there wins the level.
+/// </summary>
 internal static class Level12
 {
-    // Everything this level has so far is its row in levels.json (who is played, where they start,
-    // who stands or walks where); its route and task stops out in town are built here with the town.
-    public static void Build(LevelContext level) { }
+    /// <summary>The named spots of the way, in the order the beams come on; the last is the friend's gate.</summary>
+    public static readonly string[] Way = ["L12 Way 1", "L12 Way 2", "L12 Way 3", "L12 Way 4", "Friend Gate"];
+
+    /// <summary>The spot on the path in front of the friend's door where the talk opens.</summary>
+    public const string DoorStep = "L12 Door Step";
+
+    /// <summary>The line on screen while a beam of the way is showing.</summary>
+    public const string FollowLine = "No map today: follow the tall beams to your friend's house";
+
+    public static void Build(LevelContext level)
+    {
+        var spots = level.Spots;
+        // Along the kerbs: the street west of the house, the corner of West Road, halfway up it and
+        // its corner with the avenue. Each beam can be seen from the one before it.
+        AddSpot(spots, "L12 Way 1", new Vector3(-15, 0.03f, 25.5f), -90);
+        AddSpot(spots, "L12 Way 2", new Vector3(-60, 0.03f, 25.5f), 0);
+        AddSpot(spots, "L12 Way 3", new Vector3(-60, 0.03f, 65), 0);
+        AddSpot(spots, "L12 Way 4", new Vector3(-60, 0.03f, 105), -90);
+        if (!spots.TryGet("Friend Door", out var door) || !spots.Has("Friend Gate"))
+        {
+            Log.Error("Level 12: the town has no friend's house; the way cannot be marked.");
+            return;
+        }
+
+        // The friend waits beside the door, facing the path the Son comes up.
+        var friend = BuildFriend(level.Scene, level.Zone);
+        friend.Transform.Position = door.Position + new Vector3(1.1f, 0, 0.4f);
+        friend.Transform.Rotation = MathUtil.Euler(0, door.Yaw + 180, 0);
+
+        // The knock is taken on the step in front of the door, clear of the wall.
+        var step = door.Position - door.Forward * 1.0f;
+        AddSpot(spots, DoorStep, step, door.Yaw);
+        var talk = TaskSpots.Marked(level, "Meet Friend", step,
+            "Knock at your friend's door", "Saying hello...");
+        var task = talk.AddComponent<KitchenTask>();
+        task.Dialogue = true;
+        task.DisableObject = [talk];
+        var meet = talk.AddComponent<MeetFriend>();
+        meet.friend = friend;
+        talk.SetActive(false);
+
+        // Built from the gate back, so each beam knows the one after it; the first shows at once.
+        GameObject next = talk;
+        for (var i = Way.Length - 1; i >= 0; i--)
+        {
+            var point = RouteMarks.Checkpoint(level, $"L12 Beam {i + 1}", spots[Way[i]].Position, next, shown: i == 0);
+            TaskGuides.Add(level, point.GameObject, i == Way.Length - 1 ? "Your friend's house: walk up to the door" : FollowLine);
+            level.Name(point.GameObject);
+            next = point.GameObject;
+        }
+    }
+
+    private static void AddSpot(WorldSpots spots, string name, Vector3 at, float yaw)
+    {
+        if (!spots.Has(name)) spots.Add(new Spot(name, at, yaw));
+    }
+
+    // The Son's friend: the Son's build in his own clothes.
+    private static GameObject BuildFriend(Scene scene, GameObject zone)
+    {
+        var look = FigureLook.For(FamilyMember.Son) with
+        {
+            Hair = new Color(214, 168, 84),
+            Shirt = new Color(58, 150, 92),
+            Trousers = new Color(60, 60, 70),
+            Accent = new Color(240, 200, 60),
+        };
+        var root = FigureBuilder.Build(scene, look, "Friend");
+        root.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
+        root.Transform.SetParent(zone.Transform, keepWorldPose: false);
+        return root;
+    }
 }

@@ -15,6 +15,7 @@ public static partial class LevelWalkthroughs
         [9] = Level09,
         [10] = Level10,
         [11] = Level11,
+        [12] = Level12,
         [15] = Level15,
     };
 
