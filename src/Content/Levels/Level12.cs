@@ -20,6 +20,9 @@ internal static class Level12
     /// <summary>The line on screen while a beam of the way is showing.</summary>
     public const string FollowLine = "No map today: follow the tall beams to your friend's house";
 
+    /// <summary>Width of the ground a beam counts as reached over, metres.</summary>
+    public const float BeamReach = 12f;
+
     public static void Build(LevelContext level)
     {
         var spots = level.Spots;
@@ -43,20 +46,22 @@ internal static class Level12
         // The knock is taken on the step in front of the door, clear of the wall.
         var step = door.Position - door.Forward * 1.0f;
         AddSpot(spots, DoorStep, step, door.Yaw);
-        var talk = TaskSpots.Marked(level, "Meet Friend", step,
-            "Knock at your friend's door", "Saying hello...");
+        // The door is live from the start, so a Son who finds the way without the beams (or with
+        // the map back) is greeted too; its line stays quiet while the beams say where to go.
+        var talk = TaskSpots.Marked(level, "Meet Friend", step, "", "Saying hello...");
         var task = talk.AddComponent<KitchenTask>();
         task.Dialogue = true;
         task.DisableObject = [talk];
         var meet = talk.AddComponent<MeetFriend>();
         meet.friend = friend;
-        talk.SetActive(false);
 
         // Built from the gate back, so each beam knows the one after it; the first shows at once.
         GameObject next = talk;
         for (var i = Way.Length - 1; i >= 0; i--)
         {
             var point = RouteMarks.Checkpoint(level, $"L12 Beam {i + 1}", spots[Way[i]].Position, next, shown: i == 0);
+            // Across the road and both pavements: on foot the Son need not find the ring itself.
+            point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
             TaskGuides.Add(level, point.GameObject, i == Way.Length - 1 ? "Your friend's house: walk up to the door" : FollowLine);
             level.Name(point.GameObject);
             next = point.GameObject;
@@ -68,15 +73,17 @@ internal static class Level12
         if (!spots.Has(name)) spots.Add(new Spot(name, at, yaw));
     }
 
-    // The Son's friend: the Son's build in his own clothes.
+    // The Son's friend, as in the talk's picture: the Son's build in her own colours.
     private static GameObject BuildFriend(Scene scene, GameObject zone)
     {
         var look = FigureLook.For(FamilyMember.Son) with
         {
-            Hair = new Color(214, 168, 84),
-            Shirt = new Color(58, 150, 92),
-            Trousers = new Color(60, 60, 70),
-            Accent = new Color(240, 200, 60),
+            Skin = new Color(126, 84, 58),
+            Hair = new Color(34, 26, 22),
+            Shirt = new Color(146, 96, 204),
+            Trousers = new Color(58, 60, 72),
+            Shoes = new Color(240, 240, 236),
+            Accent = new Color(250, 206, 70),
         };
         var root = FigureBuilder.Build(scene, look, "Friend");
         root.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);

@@ -17,6 +17,7 @@ public static partial class LevelWalkthroughs
         [11] = Level11,
         [12] = Level12,
         [15] = Level15,
+        [19] = Level19,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>
