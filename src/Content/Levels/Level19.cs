@@ -4,9 +4,16 @@ using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 
-/// <summary>Family Trip: after the second talk the closing camera watches the helicopter lift off.</summary>
+/// <summary>
+/// Family Trip: the plan is talked over in the hall, the Mother drives the Father and the Daughter
+/// to the helipad, and at its gate the second talk opens; after it the closing camera watches the
+/// helicopter lift off.
+/// </summary>
 internal static class Level19
 {
+    /// <summary>Where the family gathers at the helipad and the second talk opens.</summary>
+    public const string Gathering = "Helipad Gate";
+
     public static void Build(LevelContext level)
     {
         var pad = level.Spots["Helicopter 1"];
@@ -20,6 +27,49 @@ internal static class Level19
         cam.AddComponent<LookMe>().Target = helicopter.Transform.Find("Airframe");
         cam.SetActive(false);
         level.LastSceneCam = cam;
-        LevelRoutes.Build(level);
+        var routes = LevelRoutes.Build(level);
+
+        if (!level.Spots.TryGet(Gathering, out var gate))
+        {
+            Log.Error($"Level 19: the helipad has no '{Gathering}'; the last talk has nowhere to open.");
+            return;
+        }
+        var talk = TaskSpots.Marked(level, "L19 Last Talk", gate.Position, "Walk to the helipad gate, where the family waits", "Ready for take-off...");
+        var task = talk.AddComponent<KitchenTask>();
+        task.Dialogue = true;
+        task.DisableObject = [talk];
+        talk.SetActive(false);
+
+        // The Father and the Daughter, out of the car, wait by the gate facing the helicopter.
+        var waiting = new List<GameObject>();
+        foreach (var (who, side) in new[] { (FamilyMember.Father, -1.6f), (FamilyMember.Daughter, 1.6f) })
+        {
+            var figure = FamilyFigures.Build(level.Scene, who, $"{who} at the Helipad");
+            figure.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
+            figure.Transform.Position = gate.Position + gate.Right * side + gate.Forward * 1.2f;
+            figure.Transform.Rotation = gate.Rotation;
+            figure.SetActive(false);
+            waiting.Add(figure);
+        }
+
+        // Whichever car brings the Mother, stepping out at the helipad shows the way to the gate.
+        var hooked = 0;
+        foreach (var mark in routes.Marks)
+        {
+            if (mark.GetComponent<OutOfCar>() is { } car) { Then(level, car.Next, n => car.Next = n, [talk, .. waiting]); hooked++; }
+            else if (mark.GetComponent<OutOfLambo>() is { } lambo) { Then(level, lambo.Next, n => lambo.Next = n, [talk]); hooked++; }
+        }
+        if (hooked == 0) Log.Error("Level 19: no drive ends at the helipad; the last talk is never shown.");
+    }
+
+    // Adds objects to what a leaving point shows: to the riders' getting out, or as its next stage.
+    private static void Then(LevelContext level, GameObject? next, Action<GameObject> setNext, GameObject[] show)
+    {
+        if (next?.GetComponent<ShowAlso>() is { } also) { also.objects = [.. also.objects, .. show]; return; }
+        if (next is not null) { Log.Error($"Level 19: the helipad's leaving point already shows '{next.Name}'; the last talk is not added."); return; }
+        var group = level.Empty("L19 At The Helipad", Vector3.Zero);
+        group.SetActive(false);
+        group.AddComponent<ShowAlso>().objects = show;
+        setNext(group);
     }
 }

@@ -15,8 +15,10 @@ public static partial class LevelWalkthroughs
         [9] = Level09,
         [10] = Level10,
         [11] = Level11,
+        [12] = Level12,
         [14] = Level14,
         [15] = Level15,
+        [19] = Level19,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>

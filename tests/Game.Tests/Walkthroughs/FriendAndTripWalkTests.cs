@@ -1,0 +1,64 @@
+using System.Numerics;
+using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Game.Tests.Spine;
+
+namespace FamilyDay.Game.Tests.Walkthroughs;
+
+public sealed class FriendAndTripWalkTests
+{
+    [Fact]
+    public void Without_the_map_the_beams_come_on_one_at_a_time_and_the_friend_greets_a_Son_who_left_the_way()
+    {
+        var game = new GameFixture().Level(12);
+        var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.False(game.GM.Map.ActiveInHierarchy);
+        Assert.True(game.Active("L12 Beam 1"));
+        Assert.All(new[] { "L12 Beam 2", "L12 Beam 3", "L12 Beam 4", "L12 Beam 5" }, b => Assert.False(game.Active(b)));
+
+        // The first beam reached hands on to the second only.
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, to the first beam").WalkTo("L12 Way 1", within: 1.5f));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.Null(game.Host.Object("L12 Beam 1"));
+        Assert.True(game.Active("L12 Beam 2"));
+        Assert.False(game.Active("L12 Beam 3"));
+
+        // Found his own way to the gate, past the beams: the friend still greets him at the door.
+        Assert.True(WalkSpots.TryFind(game.World, "Friend Gate", out var gate, out _));
+        game.GM.Son.Transform.Position = gate;
+        game.Host.Step();
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, off the way")
+            .WalkUntil("L12 Door Step", "the friend says hello", h => h.TextShown("You made it"))
+            .Talk()
+            .SuccessPanel());
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.True(game.Active("L12 Beam 2"));
+        Assert.True(LevelOutcome.Won(game.World));
+    }
+
+    [Fact]
+    public void The_trip_ends_on_the_closing_camera_with_the_helicopter_lifting_off_and_The_End()
+    {
+        var game = new GameFixture();
+        var walk = HeadlessWalk.PlayLevel(game.Host, 19, LevelWalkthroughs.For(19)!);
+        Assert.Equal(0, walk.Verdict!.Value.ExitCode);
+        game.Seconds(4);
+        var gm = game.GM;
+
+        // The Father and the Daughter came along and wait by the gate.
+        Assert.True(game.Active("Father at the Helipad"));
+        Assert.True(game.Active("Daughter at the Helipad"));
+        Assert.Equal(2, gm.References.GetComponent<L1Statements>()!.TalkNumber);
+
+        Assert.False(gm.MainCamera.ActiveSelf);
+        Assert.True(gm.References.GetComponent<L1Statements>()!.LastSceneCam!.ActiveInHierarchy);
+        var heli = gm.HelicopterLast!;
+        Assert.True(heli.ActiveInHierarchy);
+        Assert.True(heli.Transform.Find("Airframe")!.Position.Y > heli.Transform.Position.Y + 2, "the helicopter never left the pad");
+
+        Assert.True(gm.WinEnd.ActiveInHierarchy);
+        Assert.False(gm.Win.ActiveInHierarchy);
+        Assert.StartsWith("The End", gm.WinEndText.Text);
+        Assert.True(gm.WinEndText.GameObject.ActiveInHierarchy);
+    }
+}
