@@ -18,6 +18,7 @@ public static partial class LevelWalkthroughs
         [12] = Level12,
         [14] = Level14,
         [15] = Level15,
+        [17] = Level17,
         [19] = Level19,
     };
 
