@@ -8,10 +8,16 @@ public static partial class LevelWalkthroughs
     private static Walkthrough Level17() => new Walkthrough("level 17")
         .ConfirmInstruction()
         .Talk()
+        .WaitFor("the Daughter in the garage, not yet in the car", h => Engine.GameObject.Find("Daughter") is not null && !RidesInTheSportsCar("CarDaughter"), timeout: 5)
         .WalkTo(new Waypoint("GarageSportsCarSlot", Right: -1.6f), within: 0.3f)
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(SportsCarButton), timeout: 5)
         .Key(Engine.Key.E)
         .WaitFor("the Son at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .WaitFor("the Daughter riding along, gone from the garage", h => RidesInTheSportsCar("CarDaughter") && Engine.GameObject.Find("Daughter") is null, timeout: 5)
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "East Corner", "Beach Road", "Beach Parking" }, cruise: 11)
         .SuccessPanel();
+
+    // A seated figure shown in the sports car's seat.
+    private static bool RidesInTheSportsCar(string figure) =>
+        Engine.GameObject.Find(figure)?.Transform.Parent?.GameObject.GetComponent<Game.Lamborgini>() is not null;
 }
