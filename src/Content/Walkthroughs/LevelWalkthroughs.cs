@@ -15,6 +15,7 @@ public static partial class LevelWalkthroughs
         [9] = Level09,
         [10] = Level10,
         [11] = Level11,
+        [13] = Level13,
         [15] = Level15,
     };
 
