@@ -50,21 +50,31 @@ internal static class Level13
         stop.SetActive(false);
         leave.GameObject.AddComponent<ShowAlso>().objects = [stop];
 
-        // Once the Mother is out, the store's middle is marked: walking in there is the finale.
+        // Once the Mother is out she walks in with them; the finale's mark comes on once all three are in the store.
         var finale = Finale(level, store);
+        var waiting = TaskSpots.Marked(level, "L13 Into The Store", store.Position, "Walk with the family into the fashion store (the yellow arrow)", "");
+        waiting.SetActive(false);
+        var arrive = level.Empty("L13 Family In The Store", Vector3.Zero);
+        arrive.SetActive(false);
+        var inStore = arrive.AddComponent<FamilyInTheStore>();
+        inStore.Walkers = [level.Family.Father, level.Family.Son, level.Family.Daughter];
+        inStore.Spots = [drop.FatherDestination, drop.SonDestination, drop.DaughterDestination];
+        inStore.Waiting = waiting;
+        inStore.Then = finale;
         var onFoot = level.Empty("L13 Mother On Foot", Vector3.Zero);
         onFoot.SetActive(false);
-        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, finale];
+        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, waiting, arrive];
         leave.Next = onFoot;
     }
 
     private static GameObject Finale(LevelContext level, Spot store)
     {
-        var go = TaskSpots.Marked(level, "L13 Shopping", store.Position, "Follow the family into the fashion store (the yellow arrow)", "");
+        var go = TaskSpots.Volume(level, "L13 Shopping", store.Position, new Vector3(3, 2, 3));
         go.Transform.Rotation = store.Rotation;
-        var box = go.GetComponent<BoxCollider>()!;
-        box.Size = new Vector3(3, 2, 3);
-        box.Center = new Vector3(0, 1, 0);
+        // The line on screen and the mark are the finale's first children: they go as the eyes close.
+        var guide = level.Empty("L13 Shopping Guide", store.Position, parent: go);
+        TaskGuides.Add(level, guide, "Shopping time! Join the family in the store (the yellow diamond)");
+        TaskMarks.Add(go, store.Position);
         var change = go.AddComponent<ChangePlayer>();
         change.GM = level.Interface.GM;
         var family = level.Family;
@@ -93,12 +103,13 @@ internal static class Level13
     }
 
     // The new clothes: a pattern each, laid over the shirt's own colour.
+    // The Father and the Daughter wear their shirts in a part's second material, so they take rows 0 and 2.
     private static readonly (string Name, Color Ground, Color Stripe)[] NewClothes =
     [
-        ("Mother", new Color(255, 255, 255), new Color(255, 170, 210)),
         ("Father", new Color(236, 244, 255), new Color(90, 120, 200)),
-        ("Son", new Color(255, 250, 230), new Color(60, 170, 90)),
+        ("Mother", new Color(255, 255, 255), new Color(255, 170, 210)),
         ("Daughter", new Color(255, 246, 255), new Color(190, 110, 230)),
+        ("Son", new Color(255, 250, 230), new Color(60, 170, 90)),
     ];
 
     /// <summary>
@@ -107,27 +118,29 @@ internal static class Level13
     /// </summary>
     private static ChangePlayer.ChangeTexture[] Outfits(LevelFamily family)
     {
-        var members = new[] { family.Mother, family.Father, family.Son, family.Daughter };
+        var members = new[] { family.Father, family.Mother, family.Daughter, family.Son };
         var rows = new ChangePlayer.ChangeTexture[4];
         for (var r = 0; r < 4; r++)
         {
             var slot = r % 2 == 0 ? 1 : 0;
             var model = ShirtPart(members[r], slot);
-            if (model is null) Log.Warning($"Level 13: the {NewClothes[r].Name} has no shirt in material {slot}; their outfit stays.");
+            if (model is null) Log.Warning($"Level 13: the {NewClothes[r].Name} wears no clothes in material {slot}; their outfit stays.");
             rows[r] = new ChangePlayer.ChangeTexture { Model = model, textureId = r, ChangedTexture = Pattern(NewClothes[r].Name, NewClothes[r].Ground, NewClothes[r].Stripe, r) };
         }
         return rows;
     }
 
-    /// <summary>The part of a figure whose first renderer wears the shirt in material <paramref name="slot"/>.</summary>
-    internal static GameObject? ShirtPart(GameObject member, int slot)
+    /// <summary>The part of a figure whose first renderer wears the shirt (or else the trousers, the skirt or the shoes) in material <paramref name="slot"/>.</summary>
+    internal static GameObject? ShirtPart(GameObject member, int slot) => Wearing(member, slot, " Shirt") ?? Wearing(member, slot, " Trousers") ?? Wearing(member, slot, " Shoes");
+
+    private static GameObject? Wearing(GameObject member, int slot, string wears)
     {
         var renderers = new List<MeshRenderer>();
         member.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers)
         {
             var materials = r.GetMaterials();
-            if (slot >= materials.Length || !materials[slot].Name.EndsWith(" Shirt", StringComparison.Ordinal)) continue;
+            if (slot >= materials.Length || !materials[slot].Name.EndsWith(wears, StringComparison.Ordinal)) continue;
             // The finale dresses the first renderer of the object it is given.
             if (r.GameObject.GetComponent<MeshRenderer>() == r) return r.GameObject;
         }
@@ -207,5 +220,49 @@ internal static class Level13
         volume.Transform.Rotation = door.Rotation;
         volume.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, 0), Size = new Vector3(4, 2.4f, 5) });
         volume.AddComponent<DoorMove>().Door = pivot;
+    }
+}
+
+/// <summary>
+/// Waits until the family members walking into the store stand at their places (or have had long
+/// enough to get there), then hides the waiting mark and shows what comes next.
+/// </summary>
+public sealed class FamilyInTheStore : Behaviour
+{
+    public GameObject?[] Walkers = [];
+    public Transform?[] Spots = [];
+    public GameObject? Waiting;
+    public GameObject? Then;
+    /// <summary>How near a walker must stand to their place; walkers stop a little short.</summary>
+    public float Within = 2.2f;
+    /// <summary>Seconds after which the finale comes on anyway, so a walker held up never blocks the level.</summary>
+    public float GiveUp = 40;
+
+    private float _t;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => _t = 0;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        _t += Time.DeltaTime;
+        if (_t < GiveUp && !AllIn()) return;
+        Waiting?.SetActive(false);
+        Then?.SetActive(true);
+        Enabled = false;
+    }
+
+    private bool AllIn()
+    {
+        for (var i = 0; i < Walkers.Length; i++)
+        {
+            var w = Walkers[i];
+            var at = i < Spots.Length ? Spots[i] : null;
+            if (w is null || at is null || !w.ActiveInHierarchy) return false;
+            var d = (w.Transform.Position - at.Position) with { Y = 0 };
+            if (d.Length() > Within) return false;
+        }
+        return true;
     }
 }
