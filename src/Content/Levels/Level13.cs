@@ -85,14 +85,15 @@ internal static class Level13
         facing.Transform.Rotation = MathUtil.Euler(0, store.Yaw + 180, 0);
         change.rotationPosition = facing;
 
-        var middle = store.Position + store.Forward * 3.5f;
-        var cam = level.Empty("L13 Closing Shot", middle - store.Forward * 5.5f + store.Right * 1.5f + new Vector3(0, 2.2f, 0));
+        // From the doorway's side, high enough to see over the Mother to the three beyond her.
+        var middle = store.Position + store.Forward * 1.8f;
+        var cam = level.Empty("L13 Closing Shot", store.Position - store.Forward * 3.5f - store.Right * 3f + new Vector3(0, 3f, 0));
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50;
+        camera.FieldOfView = 55;
         camera.Far = 200;
-        cam.AddComponent<LookMe>().Target = level.Empty("L13 Closing Shot Target", middle + new Vector3(0, 1.1f, 0)).Transform;
+        cam.AddComponent<LookMe>().Target = level.Empty("L13 Closing Shot Target", middle + new Vector3(0, 1f, 0)).Transform;
         var drift = cam.AddComponent<Drift>();
-        drift.By = store.Forward * 1.5f - store.Right * 3f;
+        drift.By = store.Right * 2.5f - new Vector3(0, 0.6f, 0);
         drift.Seconds = 6;
         cam.SetActive(false);
         change.ActionCamera = cam;
