@@ -104,7 +104,7 @@ internal static class Level13
     }
 
     // The new clothes: a pattern each, laid over the shirt's own colour.
-    // The Father and the Daughter wear their shirts in a part's second material, so they take rows 0 and 2.
+    // In the shop's order.
     private static readonly (string Name, Color Ground, Color Stripe)[] NewClothes =
     [
         ("Father", new Color(236, 244, 255), new Color(90, 120, 200)),
@@ -119,33 +119,22 @@ internal static class Level13
     /// </summary>
     private static ChangePlayer.ChangeTexture[] Outfits(LevelFamily family)
     {
-        var members = new[] { family.Father, family.Mother, family.Daughter, family.Son };
+        var members = OutfitParts.ShopOrder.Select(who => who switch
+        {
+            FamilyMember.Father => family.Father,
+            FamilyMember.Mother => family.Mother,
+            FamilyMember.Son => family.Son,
+            _ => family.Daughter,
+        }).ToArray();
         var rows = new ChangePlayer.ChangeTexture[4];
         for (var r = 0; r < 4; r++)
         {
             var slot = r % 2 == 0 ? 1 : 0;
-            var model = ShirtPart(members[r], slot);
+            var model = OutfitParts.Wearing(members[r], slot);
             if (model is null) Log.Warning($"Level 13: the {NewClothes[r].Name} wears no clothes in material {slot}; their outfit stays.");
             rows[r] = new ChangePlayer.ChangeTexture { Model = model, textureId = r, ChangedTexture = Pattern(NewClothes[r].Name, NewClothes[r].Ground, NewClothes[r].Stripe, r) };
         }
         return rows;
-    }
-
-    /// <summary>The part of a figure whose first renderer wears the shirt (or else the trousers, the skirt or the shoes) in material <paramref name="slot"/>.</summary>
-    internal static GameObject? ShirtPart(GameObject member, int slot) => Wearing(member, slot, " Shirt") ?? Wearing(member, slot, " Trousers") ?? Wearing(member, slot, " Shoes");
-
-    private static GameObject? Wearing(GameObject member, int slot, string wears)
-    {
-        var renderers = new List<MeshRenderer>();
-        member.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var r in renderers)
-        {
-            var materials = r.GetMaterials();
-            if (slot >= materials.Length || !materials[slot].Name.EndsWith(wears, StringComparison.Ordinal)) continue;
-            // The finale dresses the first renderer of the object it is given.
-            if (r.GameObject.GetComponent<MeshRenderer>() == r) return r.GameObject;
-        }
-        return null;
     }
 
     private static Texture Pattern(string name, Color ground, Color stripe, int kind)
@@ -266,4 +255,29 @@ public sealed class FamilyInTheStore : Behaviour
         }
         return true;
     }
+}
+
+/// <summary>Finds where on a figure a new outfit goes.</summary>
+public static class OutfitParts
+{
+    /// <summary>The order the shop dresses the family in: only the Father wears his shirt in a part's second material, so he leads.</summary>
+    public static readonly FamilyMember[] ShopOrder = [FamilyMember.Father, FamilyMember.Mother, FamilyMember.Daughter, FamilyMember.Son];
+
+    /// <summary>The part of a figure whose first renderer wears the shirt (or else the trousers, the skirt or the shoes) in material <paramref name="slot"/>.</summary>
+    public static GameObject? Wearing(GameObject member, int slot) => Wearing(member, slot, " Shirt") ?? Wearing(member, slot, " Trousers") ?? Wearing(member, slot, " Shoes");
+
+    private static GameObject? Wearing(GameObject member, int slot, string wears)
+    {
+        var renderers = new List<MeshRenderer>();
+        member.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            var materials = r.GetMaterials();
+            if (slot >= materials.Length || !materials[slot].Name.EndsWith(wears, StringComparison.Ordinal)) continue;
+            // The finale dresses the first renderer of the object it is given.
+            if (r.GameObject.GetComponent<MeshRenderer>() == r) return r.GameObject;
+        }
+        return null;
+    }
+
 }
