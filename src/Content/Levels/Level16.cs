@@ -1,8 +1,119 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
 namespace FamilyDay.Content;
 
-/// <summary>Snow Day: snow falls; the Father fetches the children.</summary>
+/// <summary>Snow Day: snow falls on the town but not indoors; the Father fetches the children.</summary>
 internal static class Level16
 {
-    // Its row in levels.json says who is played and who rides; routes.json lays its drive out.
-    public static void Build(LevelContext level) => LevelRoutes.Build(level);
+    public static void Build(LevelContext level)
+    {
+        LevelRoutes.Build(level);
+
+        // The snow falls round whoever the player is, on foot or at the wheel.
+        var fall = level.Empty("L16 Snowfall", Vector3.Zero);
+        var snow = fall.AddComponent<SnowFall>();
+        snow.GM = level.Interface.GM;
+
+        // Under a roof it stops: the house, and the mall's hall.
+        Roof(level, "L16 No Snow In The House", HouseBounds(level), fall);
+        if (level.Spots.TryGet("Mall Door", out var mall))
+        {
+            var centre = mall.Position + mall.Forward * 20;
+            Roof(level, "L16 No Snow In The Mall", (centre - new Vector3(28, 0, 18), centre + new Vector3(28, 6, 18)), fall);
+        }
+    }
+
+    // The house's own rooms: the roof spans them with a margin. The garage stays out: the parked
+    // family car counts as the player there and would stop the snow all over town.
+    private static readonly string[] InTheHouse = ["Hall", "Sofa", "SonRoom", "BedMotherLying", "SonBed", "DaughterBed"];
+
+    private static (Vector3 Min, Vector3 Max)? HouseBounds(LevelContext level)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var name in InTheHouse)
+        {
+            if (!level.Spots.TryGet(name, out var spot)) continue;
+            min = Vector3.Min(min, spot.Position);
+            max = Vector3.Max(max, spot.Position);
+        }
+        if (min.X > max.X) { Log.Warning("Level 16: the world has no house to keep the snow out of."); return null; }
+        var margin = new Vector3(1.2f, 0, 1.2f);
+        return ((min - margin) with { Y = 0 }, (max + margin) with { Y = max.Y + 3 });
+    }
+
+    private static void Roof(LevelContext level, string name, (Vector3 Min, Vector3 Max)? box, GameObject snow)
+    {
+        if (box is not { } b) return;
+        var centre = ((b.Min + b.Max) / 2) with { Y = b.Min.Y };
+        var size = b.Max - b.Min;
+        var go = level.Empty(name, centre);
+        go.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0, size.Y / 2, 0) });
+        go.AddComponent<Snow>().SnowP = snow;
+    }
+}
+
+/// <summary>
+/// Flakes drifting down in a box round the player (or the car they drive); a flake that reaches
+/// the ground or leaves the box comes back in at the top on the far side.
+/// </summary>
+public sealed class SnowFall : Behaviour
+{
+    public GameManager? GM;
+    public int Count = 240;
+    /// <summary>Half the width of the box the flakes fall in, in metres.</summary>
+    public float Half = 14;
+    public float Height = 12;
+    public float FallSpeed = 1.6f;
+
+    private static readonly Material Flake = new("Snowflake", new Color(250, 252, 255)) { Lit = false };
+    private readonly List<(Transform T, float Sway)> _flakes = new();
+    private readonly Random _random = new(16);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var go = new GameObject("Flake", GameObject.Scene);
+            go.Transform.SetParent(Transform, keepWorldPose: false);
+            go.Transform.LocalScale = new Vector3(0.07f);
+            go.Transform.Position = new Vector3(Spread(), (float)_random.NextDouble() * Height, Spread());
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = MeshBuilder.UnitCube;
+            r.SetMaterials(new[] { Flake });
+            _flakes.Add((go.Transform, (float)_random.NextDouble() * MathF.Tau));
+        }
+    }
+
+    private float Spread() => ((float)_random.NextDouble() * 2 - 1) * Half;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var centre = Centre();
+        var dt = Time.DeltaTime;
+        var t = Time.TimeSinceStart;
+        foreach (var (f, sway) in _flakes)
+        {
+            var p = f.Position;
+            p.Y -= FallSpeed * dt;
+            p.X += MathF.Sin(t * 1.3f + sway) * 0.4f * dt;
+            var off = p - centre;
+            // Wrap round the box so the player always stands in the middle of the fall.
+            if (off.X > Half) p.X -= 2 * Half; else if (off.X < -Half) p.X += 2 * Half;
+            if (off.Z > Half) p.Z -= 2 * Half; else if (off.Z < -Half) p.Z += 2 * Half;
+            if (p.Y < centre.Y - 1 || p.Y > centre.Y + Height + 2) p.Y = centre.Y + Height;
+            f.Position = p;
+        }
+    }
+
+    private Vector3 Centre()
+    {
+        if (GM is null) return Transform.Position;
+        var who = GM.Player is { ActiveInHierarchy: true } p ? p : GM.Car;
+        return who?.Transform.Position ?? Transform.Position;
+    }
 }

@@ -16,6 +16,7 @@ public static partial class LevelWalkthroughs
         [10] = Level10,
         [11] = Level11,
         [12] = Level12,
+        [13] = Level13,
         [14] = Level14,
         [15] = Level15,
         [17] = Level17,
