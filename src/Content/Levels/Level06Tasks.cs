@@ -31,5 +31,15 @@ internal static class Level06Tasks
             "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [washKerb.GameObject]);
         var entry = RouteMarks.Checkpoint(level, "L6 Fuel Entry", spots["Fuel Entry"].Position, pump.GameObject);
         kerb.nextCheckpoint = entry.GameObject;
+
+        // Every beam on the way says where it leads.
+        foreach (var (mark, goal) in route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))
+                     .Append((washKerb.GameObject, ToTheWash)).Append((washEntry.GameObject, ToTheWash))
+                     .Append((washExit.GameObject, Home)).Append((finish.GameObject, Home)))
+            TaskGuides.Add(level, mark, goal);
     }
+
+    private const string ToTheFuel = "Drive to the fuel station (follow the beams)";
+    private const string ToTheWash = "Drive to the car wash (follow the beams)";
+    private const string Home = "Drive home to the driveway (follow the beams)";
 }

@@ -55,5 +55,11 @@ internal static class Level08Tasks
         atWork.SetActive(false);
         atWork.AddComponent<ShowAlso>().objects = [leave.Next, desk.GameObject];
         leave.Next = atWork;
+
+        // Every beam on the way says where it leads.
+        foreach (var m in route.Marks) TaskGuides.Add(level, m, "Drive to work at the office (follow the beams)");
+        TaskGuides.Add(level, avenueWest.GameObject, "Drive to the mall and pick up the Mother (follow the beams)");
+        foreach (var m in new[] { avenueEast.GameObject, eastCorner.GameObject, finish.GameObject })
+            TaskGuides.Add(level, m, "Drive the Mother home to the driveway (follow the beams)");
     }
 }
