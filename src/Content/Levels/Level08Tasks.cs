@@ -36,13 +36,14 @@ internal static class Level08Tasks
         // From the office on north up West Road, the way the car faces, and east along the avenue to the mall.
         var avenueWest = RouteMarks.Checkpoint(level, "L8 West Avenue Corner", spots["West Avenue Corner"].Position, pickUp.GameObject);
 
-        // Back at the car, the next boarding shows the way to the mall.
-        var backAtCar = RouteMarks.Checkpoint(level, "L8 Back To The Car", leave.Transform.Position, avenueWest.GameObject, noPoint: true);
-        TaskGuides.Add(level, backAtCar.GameObject, "Walk back to the car and drive to the mall");
+        // Back at the car, its boarding shows the way to the mall.
+        var boarding = car.GetComponent<CarPlayer>();
+        if (boarding is null) Log.Error("Level 8: the family car has no boarding; the way to the mall is never shown.");
+        else boarding.NextParticle9 = avenueWest.GameObject;
         var worked = level.Empty("L8 Work Done", Vector3.Zero);
         worked.SetActive(false);
-        worked.AddComponent<ShowAlso>().objects = [backAtCar.GameObject];
         worked.AddComponent<BoardAgain>().Car = car;
+        TaskGuides.Add(level, worked, "Walk back to the car and drive to the mall");
 
         var desk = TaskSpots.Task(level, "L8 Office Desk", "Office Desk", "Go to your desk and do your work (the glowing ring)", "Working at the desk...");
         desk.TaskAnim = FamilyStates.Typing;
