@@ -47,6 +47,8 @@ internal static class Level08Tasks
 
         var desk = TaskSpots.Task(level, "L8 Office Desk", "Office Desk", "Go to your desk and do your work (the glowing ring)", "Working at the desk...");
         desk.TaskAnim = FamilyStates.Typing;
+        var at = spots["Office Desk"];
+        OfficeDesk.Build(level.Scene, level.Zone, "L8 Desk", at.Position with { Y = 0 } + at.Forward * 0.45f, at.Yaw);
         desk.waitTime = 4;
         desk.EnableObjects = [worked];
         desk.DisableObject = [desk.GameObject];
