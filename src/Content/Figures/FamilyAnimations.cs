@@ -35,7 +35,8 @@ internal static class FamilyAnimations
             .AddState(FamilyStates.TalkingOnPhone, new ProceduralPose((p, pose) => Phone(look, p, pose), 4f))
             .AddState(FamilyStates.Cooking, new ProceduralPose(Cooking, 1.2f))
             .AddState(FamilyStates.WashingUp, new ProceduralPose(WashingUp, 0.9f))
-            .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f));
+            .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f))
+            .AddState(FamilyStates.Typing, new ProceduralPose(Typing, 0.5f));
         c.DefaultState = FamilyStates.Idle;
         c.AddAnyStateTransition(FamilyStates.Run, Blend, AnimatorCondition.If(AnimatorParams.Run))
          .AddAnyStateTransition(FamilyStates.WalkBack, Blend, AnimatorCondition.If(AnimatorParams.Back))
@@ -131,6 +132,21 @@ internal static class FamilyAnimations
             .Set(RigParts.UpperLegL, 0, 0, -2f)
             .Set(RigParts.UpperLegR, 0, 0, 2f)
             .Set(RigParts.Hips, 0, 2f * s, 0);
+    }
+
+    /// <summary>At the desk: leaning over the keyboard, forearms level, the hands tapping in turn, a glance at the screen.</summary>
+    public static void Typing(float phase, RigPose pose)
+    {
+        var s = Wave(phase);
+        var c = MathF.Cos(2f * MathF.PI * phase);
+        pose.Set(RigParts.Spine, 12f, 0, 0)
+            .Set(RigParts.Head, 6f, 3f * c, 0)
+            .Set(RigParts.UpperArmL, -34f, 0, -8f)
+            .Set(RigParts.LowerArmL, -56f + 9f * s, 0, 0)
+            .Set(RigParts.UpperArmR, -34f, 0, 8f)
+            .Set(RigParts.LowerArmR, -56f - 9f * s, 0, 0)
+            .Set(RigParts.UpperLegL, 0, 0, -2f)
+            .Set(RigParts.UpperLegR, 0, 0, 2f);
     }
 
     /// <summary>At the sink: both hands low over the basin scrubbing side to side, leaning in, the weight shifting.</summary>

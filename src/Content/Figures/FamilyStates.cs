@@ -30,6 +30,9 @@ public static class FamilyStates
     /// <summary>Setting plates on the table.</summary>
     public const string Serving = "Serving";
 
+    /// <summary>Typing at a desk.</summary>
+    public const string Typing = "Typing";
+
     /// <summary>Every state, in the order the controller holds them.</summary>
-    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving };
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing };
 }

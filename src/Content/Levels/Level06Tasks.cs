@@ -1,0 +1,45 @@
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content;
+
+/// <summary>
+/// Car Care after the drive to the fuel station's kerb: a stop at the pump, along the street to
+/// the car wash and a stop in its bay, then home to the driveway.
+/// </summary>
+internal static class Level06Tasks
+{
+    public static void Build(LevelContext level, BuiltRoutes route)
+    {
+        var kerb = route.Marks.Count > 0 ? route.Marks[^1].GetComponent<Checkpoint>() : null;
+        if (kerb is null)
+        {
+            Log.Error("Level 6: the drive to the fuel station ends in no checkpoint; the stops and the way home are not wired.");
+            return;
+        }
+        var spots = level.Spots;
+
+        // Out of the wash's far side and home along the street.
+        var finish = RouteMarks.Finish(level, "L6 Home", spots["Driveway"].Position, 1, inCar: true);
+        var washExit = RouteMarks.Checkpoint(level, "L6 Car Wash Exit", spots["Car Wash Exit"].Position, finish.GameObject);
+        var wash = CarStops.Stop(level, "L6 Car Wash Bay", spots["Car Wash Bay"].Position,
+            "Drive into the car wash (the beam in the bay)", "Washing the car...", then: [washExit.GameObject]);
+        var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, wash.GameObject);
+        var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, washEntry.GameObject);
+
+        var pump = CarStops.Stop(level, "L6 Fuel Pump", spots["Fuel Pump"].Position,
+            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [washKerb.GameObject]);
+        var entry = RouteMarks.Checkpoint(level, "L6 Fuel Entry", spots["Fuel Entry"].Position, pump.GameObject);
+        kerb.nextCheckpoint = entry.GameObject;
+
+        // Every beam on the way says where it leads.
+        foreach (var (mark, goal) in route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))
+                     .Append((washKerb.GameObject, ToTheWash)).Append((washEntry.GameObject, ToTheWash))
+                     .Append((washExit.GameObject, Home)).Append((finish.GameObject, Home)))
+            TaskGuides.Add(level, mark, goal);
+    }
+
+    private const string ToTheFuel = "Drive to the fuel station (follow the beams)";
+    private const string ToTheWash = "Drive to the car wash (follow the beams)";
+    private const string Home = "Drive home to the driveway (follow the beams)";
+}

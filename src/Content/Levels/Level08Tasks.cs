@@ -1,0 +1,68 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content;
+
+/// <summary>
+/// Commute after the drive to work: the Father works at his desk, walks back to the car, drives
+/// to the mall where the Mother gets in, and brings them both home.
+/// </summary>
+internal static class Level08Tasks
+{
+    public static void Build(LevelContext level, BuiltRoutes route)
+    {
+        var car = level.Cars.Car;
+        var leave = route.First<OutOfCar>();
+        if (leave is null)
+        {
+            Log.Error("Level 8: the drive to the office has no leaving point; the work and the way home are not wired.");
+            return;
+        }
+        var spots = level.Spots;
+
+        // Home: east along the avenue, down East Road and west along the street to the driveway.
+        var finish = RouteMarks.Finish(level, "L8 Home", spots["Driveway"].Position, 1, inCar: true);
+        var eastCorner = RouteMarks.Checkpoint(level, "L8 East Corner", spots["East Corner"].Position, finish.GameObject);
+        var avenueEast = RouteMarks.Checkpoint(level, "L8 East Avenue Corner", spots["East Avenue Corner"].Position, eastCorner.GameObject);
+
+        // The Mother waits at the mall's door and takes the front seat.
+        var mother = level.Family.Mother;
+        var seated = Riders.Seat(car, level.Family.Posed.CarMother, Riders.FrontPassenger);
+        var pickUp = CarStops.Stop(level, "L8 Mall Pick-Up", spots["Mall Pickup"].Position,
+            "Pick up the Mother at the mall (the beam by the kerb)", "The Mother gets in...",
+            then: [seated, avenueEast.GameObject], hides: [mother]);
+
+        // From the office on north up West Road, the way the car faces, and east along the avenue to the mall.
+        var avenueWest = RouteMarks.Checkpoint(level, "L8 West Avenue Corner", spots["West Avenue Corner"].Position, pickUp.GameObject);
+
+        // Back at the car, its boarding shows the way to the mall.
+        var boarding = car.GetComponent<CarPlayer>();
+        if (boarding is null) Log.Error("Level 8: the family car has no boarding; the way to the mall is never shown.");
+        else boarding.NextParticle9 = avenueWest.GameObject;
+        var worked = level.Empty("L8 Work Done", Vector3.Zero);
+        worked.SetActive(false);
+        worked.AddComponent<BoardAgain>().Car = car;
+        TaskGuides.Add(level, worked, "Walk back to the car and drive to the mall");
+
+        var desk = TaskSpots.Task(level, "L8 Office Desk", "Office Desk", "Go to your desk and do your work (the glowing ring)", "Working at the desk...");
+        desk.TaskAnim = FamilyStates.Typing;
+        var at = spots["Office Desk"];
+        OfficeDesk.Build(level.Scene, level.Zone, "L8 Desk", at.Position with { Y = 0 } + at.Forward * 0.45f, at.Yaw);
+        desk.waitTime = 4;
+        desk.EnableObjects = [worked];
+        desk.DisableObject = [desk.GameObject];
+
+        // Out of the car at the office, the desk is shown.
+        var atWork = level.Empty("L8 At The Office On Foot", Vector3.Zero);
+        atWork.SetActive(false);
+        atWork.AddComponent<ShowAlso>().objects = [leave.Next, desk.GameObject];
+        leave.Next = atWork;
+
+        // Every beam on the way says where it leads.
+        foreach (var m in route.Marks) TaskGuides.Add(level, m, "Drive to work at the office (follow the beams)");
+        TaskGuides.Add(level, avenueWest.GameObject, "Drive to the mall and pick up the Mother (follow the beams)");
+        foreach (var m in new[] { avenueEast.GameObject, eastCorner.GameObject, finish.GameObject })
+            TaskGuides.Add(level, m, "Drive the Mother home to the driveway (follow the beams)");
+    }
+}

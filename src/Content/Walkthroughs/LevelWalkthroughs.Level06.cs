@@ -1,0 +1,35 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Content.Walkthroughs;
+
+public static partial class LevelWalkthroughs
+{
+    // Car Care: the Mother gets into the family car in the garage, drives east to the fuel station
+    // and up to the pump, back west along the street to the car wash, through its bay and home.
+    private static Walkthrough Level06() => new Walkthrough("level 6")
+        .ConfirmInstruction()
+        .WalkTo("GarageInsideDoor")
+        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+        .Key(Key.E)
+        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry", "Fuel Pump" }, cruise: 9)
+        .Talk()
+        .DriveRoute(new Waypoint[]
+        {
+            // Round the pump island, under the canopy and out by the other way in.
+            new("Fuel Pump", Ahead: 4, Right: -2), new("Fuel Pump", Ahead: 5.5f, Right: 2.6f), new("Fuel Pump", Ahead: 4, Right: 7),
+            new("Fuel Pump", Ahead: -2, Right: 8), new("Fuel Pump", Ahead: -8, Right: 8.5f),
+            // West along the street and left into the wash's yard, lined up with the bay.
+            new("Street", Ahead: 14, Right: -3), "Car Wash Kerb", new("Car Wash Entry", Ahead: -4, Right: 7),
+            new("Car Wash Entry", Ahead: -1, Right: 2.5f), "Car Wash Entry", "Car Wash Bay",
+        }, cruise: 7)
+        .Talk()
+        .DriveRoute(new Waypoint[]
+        {
+            // Out of the far side, right onto the street and east to the driveway.
+            "Car Wash Exit", new("Car Wash Exit", Ahead: 2, Right: 6), new("Car Wash Exit", Ahead: -2, Right: 12),
+            new("Street", Ahead: -30, Right: -1.5f), new("Street", Ahead: -6, Right: -1.5f), "Driveway",
+        }, cruise: 8)
+        .SuccessPanel();
+}

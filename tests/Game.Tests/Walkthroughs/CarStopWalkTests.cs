@@ -1,0 +1,84 @@
+using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Engine;
+using FamilyDay.Game.Tests.Spine;
+
+namespace FamilyDay.Game.Tests.Walkthroughs;
+
+public sealed class CarStopWalkTests
+{
+    // What the player sees while a stop's talk is open, read on the frame it shows.
+    private sealed record AtTheStop(bool Dashboard, float Speed, bool StandingMother, bool SeatedMother);
+
+    private static Walkthrough LookAtTheStop(Walkthrough walk, List<AtTheStop> seen) =>
+        walk.Step("look at the stop", 10, h => Look(h, seen));
+
+    private static IEnumerable<string?> Look(Hands h, List<AtTheStop> seen)
+    {
+        while (h.DefaultButtonName != Walkthrough.CloseTalkButton) yield return "no talk is open";
+        // Let the car settle under the stop's brake.
+        var since = h.World.Time.Time;
+        while (h.World.Time.Time - since < 1.5f) yield return "settling";
+        var gm = h.World.FindObjectOfType<GameManager>()!;
+        var body = gm.Car!.GetComponent<Rigidbody>()!;
+        var seated = h.World.FindObjectOfType<SidePlayers>(includeInactive: true)!.CarMother!;
+        var standing = gm.Mother;
+        seen.Add(new AtTheStop(gm.DashboardCanvas!.ActiveInHierarchy, body.Velocity.Length(), standing.ActiveInHierarchy,
+            seated.ActiveInHierarchy && seated.Transform.Parent?.GameObject == gm.Car));
+    }
+
+    [Fact]
+    public void At_the_fuel_pump_the_car_is_held_and_the_dashboard_comes_back_only_as_the_talk_is_closed()
+    {
+        var game = new GameFixture();
+        var seen = new List<AtTheStop>();
+        var walk = new Walkthrough("level 6 to the pump")
+            .ConfirmInstruction()
+            .WalkTo("GarageInsideDoor")
+            .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
+            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+            .Key(Key.E)
+            .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+            .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry", "Fuel Pump" }, cruise: 9);
+        LookAtTheStop(walk, seen).Talk().WaitFor("a frame after the talk", _ => true, timeout: 1);
+        var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
+
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        var stop = Assert.Single(seen);
+        Assert.False(stop.Dashboard);
+        Assert.True(stop.Speed < 0.3f, $"the car still moves at {stop.Speed:0.00} m/s at the pump");
+        Assert.True(game.GM.DashboardCanvas!.ActiveInHierarchy);
+        // The next beam says where it leads.
+        Assert.Contains("Drive to the car wash", TaskLine(game));
+    }
+
+    [Fact]
+    public void At_the_mall_the_Mother_leaves_the_kerb_for_the_front_seat()
+    {
+        var game = new GameFixture();
+        var seen = new List<AtTheStop>();
+        var walk = new Walkthrough("level 8 to the mall")
+            .ConfirmInstruction()
+            .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -6), "School Corner", "West Corner", "Office Turn", "Office Parking" }, cruise: 9)
+            .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 5)
+            .WalkTo("Office Door")
+            .WalkUntilText("Office Desk", "Working at the desk...")
+            .WaitForText("Walk back to the car and drive to the mall", timeout: 10)
+            .WalkTo("Office Door")
+            .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
+            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+            .Key(Key.E)
+            .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+            .DriveRoute(new Waypoint[] { "West Avenue Corner", "Mall Pickup" }, cruise: 10);
+        LookAtTheStop(walk, seen);
+        var played = HeadlessWalk.PlayLevel(game.Host, 8, walk);
+
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        var stop = Assert.Single(seen);
+        Assert.False(stop.StandingMother);
+        Assert.True(stop.SeatedMother);
+        Assert.False(stop.Dashboard);
+    }
+
+    private static string TaskLine(GameFixture game) =>
+        game.World.FindObjectsOfType<FamilyDay.Engine.UI.Label>().FirstOrDefault(l => l.GameObject.Name == "TaskHint")?.Text ?? "";
+}
