@@ -16,6 +16,7 @@ public static partial class LevelWalkthroughs
         [10] = Level10,
         [11] = Level11,
         [15] = Level15,
+        [18] = Level18,
     };
 
     /// <summary>The levels that have a walkthrough, in order.</summary>
