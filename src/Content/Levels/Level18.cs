@@ -17,26 +17,28 @@ internal static class Level18
     /// <summary>Seconds the Father sits on the bench before he gets up again.</summary>
     public const float RestSeconds = 4;
 
+    /// <summary>How fast the dog goes round, units per second.</summary>
+    public const float DogSpeed = 7f;
+
     public static void Build(LevelContext level)
     {
         var scene = level.Scene;
         var routes = LevelRoutes.Build(level);
 
-        // The dog trots its round the whole level long; each corner's volume sends it on.
+        // The dog waits inside the gate; once the Father is out of the car it sets off on its round,
+        // which it keeps up the whole level long, each corner's volume sending it on to the next.
         var places = Circuit.Select(c => FamilyDog.WalkPlace(scene, level.Zone, "L18 " + c, level.Spots[c].Position)).ToArray();
-        var start = level.Spots["Park Path 4"];
-        var dog = FamilyDog.Build(scene, level.Zone, "Family Dog", start.Position + start.Forward * 3, start.Yaw);
+        var gate = level.Spots["Park Gate"];
+        var dog = FamilyDog.Build(scene, level.Zone, "Family Dog", gate.Position + gate.Forward * 3, gate.Yaw + 180);
+        // Bounding ahead of his master rather than trotting behind.
+        dog.GetComponent<NavMeshAgent>()!.Speed = DogSpeed;
         var walk = dog.AddComponent<DogWalk>();
         walk.Dog = dog;
         walk.WalkPlaces = places;
         walk.idle = FamilyDog.Idle;
         walk.run = FamilyDog.Run;
         walk.i = 0;
-        dog.GetComponent<ClipAnimation>()?.CrossFade(FamilyDog.Run);
-        var walker = dog.GetComponent<NavMeshTest>()!;
-        walker.Destination = places[0].Transform;
-        walker.Enabled = true;
-        dog.GetComponent<NavMeshAgent>()!.Enabled = true;
+        dog.GetComponent<ClipAnimation>()?.CrossFade(FamilyDog.Idle);
 
         // The Father's own boarding spot beside the parked car, shown once he is up from the bench.
         var board = BoardingSpot(level);
@@ -64,6 +66,7 @@ internal static class Level18
         sit.anim = AnimatorParams.Sit;
         sit.Duplicate = seated;
         sit.Next = rest;
+        up.Hides = [bench];
         bench.SetActive(false);
 
         // Round the park behind the dog, corner by corner; the last corner leads to the bench.
@@ -83,6 +86,10 @@ internal static class Level18
             var walkIn = level.Empty("L18 Into The Park", Vector3.Zero);
             walkIn.SetActive(false);
             walkIn.AddComponent<ShowAlso>().objects = [parked.Next, next];
+            var off = walkIn.AddComponent<SetOff>();
+            off.Dog = dog;
+            off.First = places[0].Transform;
+            off.Run = FamilyDog.Run;
             parked.Next = walkIn;
         }
         else Log.Error("Level 18 has no stop at the park on its route; the walk never starts.");
@@ -97,7 +104,9 @@ internal static class Level18
         spot.GetComponent<BoxCollider>()!.Size = new Vector3(1.2f, 2, 2.8f);
         spot.AddComponent<SitPlayer>().GM = level.Interface.GM;
         // The car coasts to rest near the bay, not on it: the spot goes where it really stopped.
-        spot.AddComponent<BesideTheCar>().Car = level.Cars.Car;
+        var beside = spot.AddComponent<BesideTheCar>();
+        beside.Car = level.Cars.Car;
+        beside.DrivingCamera = level.Cars.CarCamera;
         spot.SetActive(false);
         return spot;
     }

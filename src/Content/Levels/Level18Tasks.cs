@@ -32,6 +32,8 @@ public sealed class BenchRest : Behaviour
     public float Seconds = 4;
     public Vector3 StandAt;
     public float StandYaw;
+    /// <summary>Put away as the player gets up: the bench's mark, used once.</summary>
+    public GameObject?[] Hides = [];
 
     /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(Resting());
@@ -40,6 +42,7 @@ public sealed class BenchRest : Behaviour
     {
         yield return Wait.Seconds(Seconds);
         Seated?.SetActive(false);
+        foreach (var o in Hides) o?.SetActive(false);
         var player = GM?.Player;
         if (player is null) { Log.Error("The bench rest has nobody to stand up again."); yield break; }
         player.Transform.Position = StandAt;
@@ -50,10 +53,20 @@ public sealed class BenchRest : Behaviour
     }
 }
 
-/// <summary>Stands its object beside the family car's driver door, wherever the car came to rest, as it comes on.</summary>
+/// <summary>
+/// Stands its object beside the family car's driver door, wherever the car came to rest, as it
+/// comes on; once the car's driving camera is on (the player got in), the spot is put away.
+/// </summary>
 public sealed class BesideTheCar : Behaviour
 {
     public GameObject? Car;
+    public GameObject? DrivingCamera;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (DrivingCamera is { ActiveInHierarchy: true }) GameObject.SetActive(false);
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -61,5 +74,26 @@ public sealed class BesideTheCar : Behaviour
         if (Car is null) return;
         Transform.Position = Car.Transform.Position + Vector3.Transform(BoardAgain.BoardingSide, Car.Transform.Rotation);
         Transform.Rotation = Car.Transform.Rotation;
+    }
+}
+
+/// <summary>Sends a waiting dog off to its first place as this object comes on: its walker and agent are switched on.</summary>
+public sealed class SetOff : Behaviour
+{
+    public GameObject? Dog;
+    public Transform? First;
+    public string Run = "run";
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (Dog is null || First is null) return;
+        var walker = Dog.GetComponent<NavMeshTest>();
+        var agent = Dog.GetComponent<NavMeshAgent>();
+        if (walker is null || agent is null) { Log.Error($"'{Dog.Name}' has no walker to send off."); return; }
+        walker.Destination = First;
+        walker.Enabled = true;
+        agent.Enabled = true;
+        Dog.GetComponent<ClipAnimation>()?.CrossFade(Run);
     }
 }
