@@ -11,6 +11,7 @@ public static partial class LevelWalkthroughs
         [3] = Level03,
         [4] = Level04,
         [5] = Level05,
+        [7] = Level07,
         [8] = Level08,
         [9] = Level09,
         [10] = Level10,
