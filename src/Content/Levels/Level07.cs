@@ -38,7 +38,8 @@ internal static class Level07
         drop.GM = level.Interface.GM;
         drop.DaughterOut = true;
         var school = level.Spots["School Drop"];
-        drop.DaghterPositionOut = level.Empty("L7 Daughter Out", at - school.Right * 2.2f);
+        // Out on the school's side of the car, not into the road.
+        drop.DaghterPositionOut = level.Empty("L7 Daughter Out", at + school.Right * 2.2f);
         drop.DaughterDestination = level.Spots.Marker(level.Zone, "School Door", "L7 Daughter To Class").Transform;
         // Her seat in the car empties as she steps out.
         var out_ = level.Empty("L7 Daughter Stepped Out", Vector3.Zero);
