@@ -12,6 +12,7 @@ public static partial class LevelWalkthroughs
         [4] = Level04,
         [5] = Level05,
         [6] = Level06,
+        [7] = Level07,
         [8] = Level08,
         [9] = Level09,
         [10] = Level10,
@@ -21,6 +22,7 @@ public static partial class LevelWalkthroughs
         [14] = Level14,
         [15] = Level15,
         [17] = Level17,
+        [18] = Level18,
         [19] = Level19,
     };
 

@@ -20,12 +20,17 @@ public sealed class DogWalk : Behaviour
         i = i < WalkPlaces.Length - 1 ? i + 1 : 0;
         var walker = Dog.GetComponent<NavMeshTest>();
         if (walker is not null) walker.Destination = WalkPlaces[i].Transform;
-        StartCoroutine(WalkNext());
+        // The dog stands still while it rests, instead of trotting on in its idle pose.
+        var agent = Dog.GetComponent<NavMeshAgent>();
+        var held = agent is { Enabled: true };
+        if (held) agent!.Enabled = false;
+        StartCoroutine(WalkNext(held ? agent : null));
     }
 
-    private IEnumerator<Wait> WalkNext()
+    private IEnumerator<Wait> WalkNext(NavMeshAgent? held)
     {
         yield return Wait.Seconds(2);
         Dog?.GetComponent<ClipAnimation>()?.CrossFade(run);
+        if (held is not null) held.Enabled = true;
     }
 }

@@ -135,7 +135,8 @@ public sealed class LevelRoutesTests
                     }
                     break;
                 case RouteMarkKind.Finish:
-                    Assert.Equal(LevelFinisher.HaltDrag, body.GetComponent<Rigidbody>()!.Drag);
+                    // A goal reached on foot leaves the parked car alone.
+                    if (m.InCar) Assert.Equal(LevelFinisher.HaltDrag, body.GetComponent<Rigidbody>()!.Drag);
                     Assert.True(game.Host.StepUntil(() => LevelOutcome.Won(game.World), 20), "the finish did not end the level");
                     break;
                 case RouteMarkKind.Helicopters:

@@ -65,6 +65,33 @@ public sealed class TaskPropsTests
         Assert.Equal(new[] { "Pond" }, arrivals);
     }
 
+    [Fact]
+    public void The_dog_stands_still_while_it_rests_at_a_place_then_trots_on_to_the_next()
+    {
+        GameObject dog = null!;
+        GameObject[] places = null!;
+        var t = TownTaskScene.Start(18, (t, s) =>
+        {
+            dog = FamilyDog.Build(s, t.Zone, "Dog", new Vector3(-4.3f, 0, -3.1f), 40);
+            places = [FamilyDog.WalkPlace(s, t.Zone, "Pond", new Vector3(3.7f, 0, 5.2f)), FamilyDog.WalkPlace(s, t.Zone, "Gate", new Vector3(-6f, 0, 6f))];
+            var walk = dog.AddComponent<DogWalk>();
+            walk.Dog = dog;
+            walk.WalkPlaces = places;
+        });
+        var walker = dog.GetComponent<NavMeshTest>()!;
+        walker.Destination = places[0].Transform;
+
+        Assert.NotNull(t.SecondsUntil(() => walker.Destination == places[1].Transform, 8));
+        var rested = dog.Transform.Position;
+        t.SecondsUntil(() => false, 1.8);
+        Assert.True(Vector3.Distance(rested, dog.Transform.Position) < 0.01f, $"the dog moved from {rested} to {dog.Transform.Position} while resting");
+        Assert.Equal(FamilyDog.Idle, dog.GetComponent<ClipAnimation>()!.CurrentClip);
+        t.SecondsUntil(() => false, 1);
+        Assert.Equal(FamilyDog.Run, dog.GetComponent<ClipAnimation>()!.CurrentClip);
+        Assert.True(Vector3.Distance(dog.Transform.Position, places[1].Transform.Position) < Vector3.Distance(rested, places[1].Transform.Position) - 1,
+            "the dog did not set off again for the next place");
+    }
+
     private sealed class ArrivalProbe : Behaviour
     {
         public List<string> Seen = null!;
