@@ -80,7 +80,7 @@ internal static class Level16
         seated.GetComponent<ShowAlso>()!.hides = [family.Son, family.Daughter];
         pick.Next = seated;
         level.Name(pick.GameObject);
-        TaskGuides.Add(level, pick.GameObject, "Fetch the children from the park (the beam by the kerb)", "The children get in...");
+        TaskGuides.Add(level, pick.GameObject, "Fetch the children from the park (the beam by the kerb)");
         street.nextCheckpoint = pick.GameObject;
         TaskGuides.Add(level, street.GameObject, "Drive to the park to fetch the children (follow the beams)");
     }

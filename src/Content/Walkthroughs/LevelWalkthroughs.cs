@@ -20,6 +20,7 @@ public static partial class LevelWalkthroughs
         [13] = Level13,
         [14] = Level14,
         [15] = Level15,
+        [16] = Level16,
         [17] = Level17,
         [19] = Level19,
     };
