@@ -9,7 +9,8 @@ internal static class Level16
 {
     public static void Build(LevelContext level)
     {
-        LevelRoutes.Build(level);
+        var routes = LevelRoutes.Build(level);
+        FetchTheChildren(level, routes);
 
         // The snow falls round whoever the player is, on foot or at the wheel.
         var fall = level.Empty("L16 Snowfall", Vector3.Zero);
@@ -23,6 +24,65 @@ internal static class Level16
             var centre = mall.Position + mall.Forward * 20;
             Roof(level, "L16 No Snow In The Mall", (centre - new Vector3(28, 0, 18), centre + new Vector3(28, 6, 18)), fall);
         }
+    }
+
+    private static void FetchTheChildren(LevelContext level, BuiltRoutes routes)
+    {
+        var street = routes.First<Checkpoint>();
+        if (street is null)
+        {
+            Log.Error("Level 16: the drive has no first beam; the children are never fetched.");
+            return;
+        }
+        var car = level.Cars.Car;
+        var family = level.Family;
+        var spots = level.Spots;
+        var gm = level.Interface.GM;
+
+        // Home again: the family regroups on the driveway under a fade, and the day is done.
+        var drive = spots["Driveway"];
+        var together = level.Empty("L16 Together At Home", drive.Position);
+        together.SetActive(false);
+        var homeMark = RouteMarks.Mark(level.Scene, "L16 Home", drive.Position, MapMarkerKind.Checkpoint, level.Zone);
+        homeMark.AddComponent(new BoxCollider { Size = new Vector3(6, 3, 6), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
+        var regroup = homeMark.AddComponent<ChangePosition>();
+        regroup.GM = gm;
+        regroup.fade = true;
+        var beside = drive.Position + drive.Right * 2.6f;
+        GameObject Place(string who, float along) =>
+            level.Empty("L16 " + who + " At Home", beside + drive.Forward * along);
+        regroup.CP =
+        [
+            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 1.2f) },
+            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 0) },
+            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", -1.2f) },
+        ];
+        regroup.Next = together;
+        homeMark.SetActive(false);
+        TaskGuides.Add(level, homeMark, "Drive the children home to the driveway (the beam)");
+
+        // The seated children step out and stand with the Mother by the car.
+        var seatedSon = Riders.Seat(car, family.Posed.CarSon, Riders.RearLeft);
+        var seatedDaughter = Riders.Seat(car, family.Posed.CarDaughter, Riders.RearRight);
+        together.AddComponent<ShowAlso>().objects = [family.Mother, family.Son, family.Daughter];
+        together.GetComponent<ShowAlso>()!.hides = [seatedSon, seatedDaughter];
+        var home = together.AddComponent<HomeTogether>();
+        home.GM = gm;
+        home.Car = car;
+
+        // At the park's kerb the car brakes, the screen fades and the children are in their seats.
+        var pick = RouteMarks.Point<PickKids>(level, "L16 Park Pick-Up", spots["Park Parking"].Position);
+        pick.GM = gm;
+        var seated = level.Empty("L16 Children Aboard", Vector3.Zero);
+        seated.SetActive(false);
+        // The stop hides the Mother with the fade; she waits at home, so she comes back at once.
+        seated.AddComponent<ShowAlso>().objects = [seatedSon, seatedDaughter, family.Mother, homeMark];
+        seated.GetComponent<ShowAlso>()!.hides = [family.Son, family.Daughter];
+        pick.Next = seated;
+        level.Name(pick.GameObject);
+        TaskGuides.Add(level, pick.GameObject, "Fetch the children from the park (the beam by the kerb)");
+        street.nextCheckpoint = pick.GameObject;
+        TaskGuides.Add(level, street.GameObject, "Drive to the park to fetch the children (follow the beams)");
     }
 
     // The house's own rooms: the roof spans them with a margin. The garage stays out: the parked
@@ -115,5 +175,30 @@ public sealed class SnowFall : Behaviour
         if (GM is null) return Transform.Position;
         var who = GM.Player is { ActiveInHierarchy: true } p ? p : GM.Car;
         return who?.Transform.Position ?? Transform.Position;
+    }
+}
+
+/// <summary>The family is home together: the car is held and, a moment on, the day is done.</summary>
+public sealed class HomeTogether : Behaviour
+{
+    public GameManager? GM;
+    public GameObject? Car;
+    public float Delay = 1.5f;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        GM ??= FindObjectOfType<GameManager>();
+        if (GM is null) { Log.Error("Home together: no game to finish."); return; }
+        if (Car?.GetComponent<Rigidbody>() is { } body) body.Drag = LevelFinisher.HaltDrag;
+        GM.DashboardCanvas?.SetActive(false);
+        GM.GuiOff();
+        StartCoroutine(Finish());
+    }
+
+    private IEnumerator<Wait> Finish()
+    {
+        yield return Wait.Seconds(Delay);
+        GM!.LevelComplete();
     }
 }

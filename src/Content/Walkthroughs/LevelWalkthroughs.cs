@@ -21,6 +21,7 @@ public static partial class LevelWalkthroughs
         [13] = Level13,
         [14] = Level14,
         [15] = Level15,
+        [16] = Level16,
         [17] = Level17,
         [18] = Level18,
         [19] = Level19,
