@@ -62,9 +62,10 @@ public sealed class LevelWalkthroughTests
     }
 
     [Fact]
-    public void A_level_without_a_walkthrough_says_so_and_names_those_that_have_one()
+    public void Every_level_has_a_walkthrough_and_a_number_without_one_says_so()
     {
-        var none = Enumerable.Range(0, GameManager.LevelCount).First(l => LevelWalkthroughs.For(l) is null);
+        Assert.All(Enumerable.Range(0, GameManager.LevelCount), l => Assert.NotNull(LevelWalkthroughs.For(l)));
+        var none = GameManager.LevelCount;
         var game = new GameFixture();
         Assert.Null(LevelWalk.Start(game.World, none));
         Assert.Equal($"Level {none} has no walkthrough yet (levels with one: {string.Join(", ", LevelWalkthroughs.Levels)}).", LevelWalk.NoWalkthrough(none));
