@@ -122,9 +122,9 @@ internal static class Level16
 public sealed class SnowFall : Behaviour
 {
     public GameManager? GM;
-    public int Count = 240;
+    public int Count = 150;
     /// <summary>Half the width of the box the flakes fall in, in metres.</summary>
-    public float Half = 14;
+    public float Half = 10;
     public float Height = 12;
     public float FallSpeed = 1.6f;
 
@@ -139,7 +139,7 @@ public sealed class SnowFall : Behaviour
         {
             var go = new GameObject("Flake", GameObject.Scene);
             go.Transform.SetParent(Transform, keepWorldPose: false);
-            go.Transform.LocalScale = new Vector3(0.07f);
+            go.Transform.LocalScale = new Vector3(0.16f);
             go.Transform.Position = new Vector3(Spread(), (float)_random.NextDouble() * Height, Spread());
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = MeshBuilder.UnitCube;
