@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using FamilyDay.Engine;
 using FamilyDay.Game;
 using Microsoft.Win32.SafeHandles;
 
@@ -77,7 +78,7 @@ public sealed class SettingsFile
         {
             var dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            WriteAtomically(_path, SettingsJson.Write(settings));
+            SafeFile.WriteAtomically(_path, SettingsJson.Write(settings));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -122,11 +123,7 @@ public sealed class SettingsFile
     {
         using var fs = OpenForReading(path);
         if (!fs.CanSeek) throw new IOException("it is not a regular file");
-        var buffer = new byte[MaxBytes + 1];
-        var total = 0;
-        int n;
-        while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-        return total > MaxBytes ? null : buffer[..total];
+        return SafeFile.ReadAtMost(fs, (int)MaxBytes);
     }
 
     private static FileStream OpenForReading(string path)
@@ -158,18 +155,8 @@ public sealed class SettingsFile
 
     private void KeepGoodCopy()
     {
-        try { WriteAtomically(BackupPath, File.ReadAllBytes(_path)); }
+        try { SafeFile.WriteAtomically(BackupPath, File.ReadAllBytes(_path)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _log($"Could not keep a copy of the settings: {ex.Message}"); }
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, path, overwrite: true);
-    }
 }

@@ -136,7 +136,7 @@ public sealed class PreferenceStore
         {
             var dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            WriteAtomically(_path, Serialize(_values));
+            SafeFile.WriteAtomically(_path, Serialize(_values));
             _unsaved = false;
             if (SaveProblem is not null) _log($"Preferences saved to {_path} again.");
             SaveProblem = null;
@@ -169,17 +169,6 @@ public sealed class PreferenceStore
         return JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, path, overwrite: true);
-    }
-
     private void LoadFromDisk(string path)
     {
         var bak = BackupPath!;
@@ -204,7 +193,7 @@ public sealed class PreferenceStore
         {
             Replace(values);
             // Keep a good copy to fall back on if the file is ever damaged; it holds what was read.
-            try { WriteAtomically(bak, Serialize(values)); }
+            try { SafeFile.WriteAtomically(bak, Serialize(values)); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _log($"Could not keep a copy of the preferences: {ex.Message}"); }
             return;
         }
@@ -301,12 +290,8 @@ public sealed class PreferenceStore
         if (length == 0) { why = "empty, or not a regular file"; return false; }
         if (length > MaxFileBytes) { why = $"{length} bytes, far larger than a save can be"; return false; }
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxFileBytes + 1];
-        var total = 0;
-        int n;
-        while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-        if (total > MaxFileBytes) { why = "larger than a save can be"; return false; }
-        bytes = buffer[..total];
+        if (SafeFile.ReadAtMost(fs, MaxFileBytes) is not { } read) { why = "larger than a save can be"; return false; }
+        bytes = read;
         why = "";
         return true;
     }

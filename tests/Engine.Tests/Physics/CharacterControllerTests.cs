@@ -4,7 +4,7 @@ namespace FamilyDay.Engine.Tests.PhysicsTests;
 
 public class CharacterControllerTests
 {
-    private static (Hosting.HeadlessHost Host, CharacterController Mover, TestWalker Walker) Scene(Action build, Vector3 start, float frameTime = 1f / 60f)
+    internal static (Hosting.HeadlessHost Host, CharacterController Mover, TestWalker Walker) Scene(Action build, Vector3 start, float frameTime = 1f / 60f)
     {
         CharacterController mover = null!;
         TestWalker walker = null!;
@@ -110,22 +110,8 @@ public class CharacterControllerTests
 
 public class MoverStepTests
 {
-    private static (Hosting.HeadlessHost Host, CharacterController Mover, TestWalker Walker) Scene(Action build, Vector3 start, float frameTime = 1f / 60f)
-    {
-        CharacterController mover = null!;
-        TestWalker walker = null!;
-        var host = PhysicsFixture.Host(_ =>
-        {
-            PhysicsFixture.Floor();
-            build();
-            var go = new GameObject("Player");
-            go.Transform.Position = start;
-            mover = go.AddComponent<CharacterController>();
-            mover.Center = new Vector3(0, 0.9f, 0);
-            walker = go.AddComponent<TestWalker>();
-        }, frameTime);
-        return (host, mover, walker);
-    }
+    private static (Hosting.HeadlessHost Host, CharacterController Mover, TestWalker Walker) Scene(Action build, Vector3 start, float frameTime = 1f / 60f) =>
+        CharacterControllerTests.Scene(build, start, frameTime);
 
     /// <summary>A box whose near face is the plane x = 2, met at an angle from straight on.</summary>
     [Theory]

@@ -1,0 +1,33 @@
+namespace FamilyDay.Engine;
+
+/// <summary>The file steps that the saves and the settings share, so both are written and read alike.</summary>
+public static class SafeFile
+{
+    /// <summary>
+    /// Writes a temporary file beside the target, flushes it to disk, then renames it over the
+    /// target, so a crash mid-write leaves the old file whole.
+    /// </summary>
+    public static void WriteAtomically(string path, byte[] bytes)
+    {
+        var tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Reads at most <paramref name="max"/> bytes, so an endless source cannot run the game out of
+    /// memory; null when the stream holds more than that.
+    /// </summary>
+    public static byte[]? ReadAtMost(Stream stream, int max)
+    {
+        var buffer = new byte[max + 1];
+        var total = 0;
+        int n;
+        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        return total > max ? null : buffer[..total];
+    }
+}
