@@ -48,6 +48,7 @@ internal sealed partial class GameplayBuild
         agent.Radius = mover.Radius;
         agent.Enabled = false;
         go.AddComponent<NavMeshTest>().Enabled = false;
+        MapDot(go, FigureLook.For(who).Shirt, 12f);
         go.SetActive(false);
         return go;
     }
@@ -62,5 +63,17 @@ internal sealed partial class GameplayBuild
         }
         go.SetActive(false);
         return go;
+    }
+
+    // The minimap draws people and cars as dots of their own: a dot in their colour that stays on the map
+    // only while they are in reach of it.
+    private void MapDot(GameObject body, Color color, float size)
+    {
+        var dot = new GameObject("MapDot", _scene);
+        dot.Transform.SetParent(body.Transform, keepWorldPose: false);
+        var marker = dot.AddComponent<MiniMapMarker>();
+        marker.Color = color;
+        marker.Size = size;
+        marker.ClampToEdge = false;
     }
 }

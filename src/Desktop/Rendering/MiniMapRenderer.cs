@@ -3,6 +3,7 @@ using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 using Raylib_cs;
 using Image = FamilyDay.Engine.UI.Image;
+using Transform = FamilyDay.Engine.Transform;
 
 namespace FamilyDay.Desktop.Rendering;
 
@@ -10,17 +11,18 @@ namespace FamilyDay.Desktop.Rendering;
 /// Draws a minimap into its image's rectangle: the scene seen from above around the map's centre, cut
 /// above the floor under the target so the rooms show, with an arrow for the target and a dot for every
 /// live marker. The still part (everything merged as static) is drawn once into a picture twice the map's
-/// reach and drawn again only when the map moves far, changes size or the scene changes; each frame the
-/// picture is turned and moved under the target in a small texture, with what moves drawn over it, before
-/// the scene is drawn. The UI pass then only copies the texture and adds the marks.
+/// reach and drawn again only when the map moves far, changes size or the scene changes, before the scene
+/// is drawn. Each frame the UI pass lays that picture, turned and moved under the target, straight into
+/// the map's rectangle and adds the marks: people and cars show as dots of their own, so the map costs a
+/// handful of triangles a frame and no change of render target.
 /// </summary>
 public sealed class MiniMapRenderer : IDisposable
 {
-    /// <summary>Side of the map's render texture in pixels.</summary>
+    /// <summary>Pixels of the still picture across the map's shown width.</summary>
     public const int TextureSize = 320;
     /// <summary>The still picture covers this many times the map's range each way.</summary>
     public const float PictureReach = 2f;
-    /// <summary>Side of the still picture in pixels (the same detail as the map's texture).</summary>
+    /// <summary>Side of the still picture in pixels.</summary>
     public const int PictureSize = (int)(TextureSize * PictureReach);
     /// <summary>How deep below the cut the view reaches.</summary>
     public const float Depth = 60f;
@@ -30,15 +32,13 @@ public sealed class MiniMapRenderer : IDisposable
     private static readonly Raylib_cs.Color ArrowFill = new(40, 120, 255, 255);
     private static readonly Raylib_cs.Color ArrowEdge = new(255, 255, 255, 255);
     private static readonly Raylib_cs.Color MarkerEdge = new(30, 30, 40, 255);
-    private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
 
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
     private const int CornerSegments = 6;
 
     private readonly SceneRenderer _scene;
     private readonly World _world;
     private readonly RenderSettings _settings = new() { FogStart = 0f, FogEnd = 0f };
-    private RenderTexture2D _target, _picture;
+    private RenderTexture2D _picture;
     private bool _loaded, _failed;
     private Vector3 _up = Vector3.UnitZ;
 
@@ -71,7 +71,7 @@ public sealed class MiniMapRenderer : IDisposable
     public int PicturesDrawn { get; private set; }
 
     /// <summary>
-    /// Brings the map texture up to date for the first shown map of the laid-out UI. Call after the layout
+    /// Brings the still picture up to date for the first shown map of the laid-out UI. Call after the layout
     /// and <see cref="SceneRenderer.BeginFrame"/>, before the scene is drawn.
     /// </summary>
     public void Prepare(UiSystem ui)
@@ -117,12 +117,6 @@ public sealed class MiniMapRenderer : IDisposable
             MathF.Abs(_pictureCut - cut) > 0.25f || _pictureBatches != _scene.BatchVersion || _pictureGround != ground)
             DrawPicture(center, range, cut, ground);
 
-        var side = MathF.Max(rect.Width, rect.Height);
-        var texPerPx = TextureSize / side;
-        var srcW = rect.Width * texPerPx;
-        var srcH = rect.Height * texPerPx;
-        var radius = img.CornerRadius * it.Scale * texPerPx;
-        Compose(center, range, cut, ground, radius, (TextureSize - srcW) * 0.5f, (TextureSize - srcH) * 0.5f, srcW, srcH);
         _preparedMap = map;
         _preparedFrame = _scene.FrameNumber;
         _center = center;
@@ -146,17 +140,6 @@ public sealed class MiniMapRenderer : IDisposable
         var target = map.Target is { } t && !t.GameObject.IsDestroyed ? t : null;
         var facing = target?.Forward ?? Vector3.UnitZ;
         var side = MathF.Max(rect.Width, rect.Height);
-        var texPerPx = TextureSize / side;
-        var srcW = rect.Width * texPerPx;
-        var srcH = rect.Height * texPerPx;
-        var srcX = (TextureSize - srcW) * 0.5f;
-        var srcY = (TextureSize - srcH) * 0.5f;
-        var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(alpha * 255f));
-        // Render textures are stored upside down: a negative source height flips them back.
-        var src = new Rectangle(srcX, TextureSize - srcY - srcH, srcW, -srcH);
-        var dest = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-        Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, tint);
-
         _mapCenter = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         _mapHalf = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         _pxPerUnit = side / (2f * _range);
@@ -164,9 +147,10 @@ public sealed class MiniMapRenderer : IDisposable
         _right = new Vector3(_up.Z, 0f, -_up.X);
         _scale = it.Scale;
         _alpha = alpha;
+        DrawPicture(rect, img.CornerRadius * it.Scale, alpha);
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        DrawMarkers(map, _world.GetSystem<RenderRegistry>());
+        DrawMarkers(map, _world.GetSystem<RenderRegistry>(), target);
         if (target is not null)
         {
             var heading = ToMap(facing);
@@ -181,19 +165,14 @@ public sealed class MiniMapRenderer : IDisposable
     {
         if (_loaded) return true;
         if (_failed) return false;
-        _target = Raylib.LoadRenderTexture(TextureSize, TextureSize);
         _picture = Raylib.LoadRenderTexture(PictureSize, PictureSize);
-        if (!Raylib.IsRenderTextureValid(_target) || !Raylib.IsRenderTextureValid(_picture))
+        if (!Raylib.IsRenderTextureValid(_picture))
         {
             _failed = true;
-            if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
-            if (Raylib.IsRenderTextureValid(_picture)) Raylib.UnloadRenderTexture(_picture);
-            _target = default;
             _picture = default;
-            _world.Log.Warning("The minimap's render textures could not be created; the map shows as a plain panel.");
+            _world.Log.Warning("The minimap's render texture could not be created; the map shows as a plain panel.");
             return false;
         }
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Bilinear);
         _loaded = true;
         return true;
@@ -226,78 +205,80 @@ public sealed class MiniMapRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    // This frame's map: the picture turned and moved under the target, then what moves, then the corners cut.
-    private void Compose(Vector3 center, float range, float cut, Engine.Color ground, float radius, float x, float y, float w, float h)
+    // The map's rectangle, corners rounded, as a fan from its middle; each point takes the picture's pixel
+    // for the world under it, so the picture turns and slides under the target without a texture of its own.
+    private void DrawPicture(UiRect rect, float radius, float alpha)
     {
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(new Raylib_cs.Color(ground.R, ground.G, ground.B, (byte)255));
-        var right = new Vector3(_up.Z, 0f, -_up.X);
-        var perPx = 2f * range / TextureSize;
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var segments = r > 0.5f ? CornerSegments : 0;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // A new kind of primitive starts a draw on the blank texture, so the picture is bound after it.
+        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(_picture.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(0, 0); Corner(0, TextureSize); Corner(TextureSize, TextureSize); Corner(TextureSize, 0);
+        Rlgl.Color4ub(255, 255, 255, (byte)(alpha * 255f));
+        Vector2 first = default, prev = default;
+        var count = 0;
+        for (var c = 0; c < 4; c++)
+        {
+            // Corners clockwise on screen from the top left, each a quarter circle about its arc centre.
+            var arc = c switch
+            {
+                0 => new Vector2(rect.X + r, rect.Y + r),
+                1 => new Vector2(rect.X + rect.Width - r, rect.Y + r),
+                2 => new Vector2(rect.X + rect.Width - r, rect.Y + rect.Height - r),
+                _ => new Vector2(rect.X + r, rect.Y + rect.Height - r),
+            };
+            var start = MathF.PI * (1f + 0.5f * c);
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = start + 0.5f * MathF.PI * i / Math.Max(segments, 1);
+                var p = arc + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (count == 0) first = p;
+                else Fan(prev, p);
+                prev = p;
+                count++;
+            }
+        }
+        Fan(prev, first);
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        void Corner(float px, float py)
-        {
-            // The world under this pixel of the map, then where that lies in the picture (stored upside down).
-            var world = center + right * ((px - TextureSize * 0.5f) * perPx) + _up * ((TextureSize * 0.5f - py) * perPx);
-            var u = 0.5f + (world.X - _pictureCenter.X) / (2f * _pictureHalf);
-            var v = 0.5f + (world.Z - _pictureCenter.Z) / (2f * _pictureHalf);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(px, py);
-        }
-
         Rlgl.DrawRenderBatchActive();
-        // What moves is drawn over the picture, in front of each other but not of the picture.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-        _scene.RenderOverhead(_settings, center, _up, range, cut, Depth, SceneRenderer.OverheadLayer.Moving);
-        if (radius > 0.5f) CutCorners(x, y, w, h, MathF.Min(radius, MathF.Min(w, h) * 0.5f));
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Makes the corners outside the rounded rectangle see-through, so the frame shows there.</summary>
-    private static void CutCorners(float x, float y, float w, float h, float r)
-    {
-        Rlgl.DisableBackfaceCulling();
-        // Write the transparent colour as it is instead of blending it in.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Corner(new Vector2(x, y), new Vector2(x + r, y + r), MathF.PI, r);
-        Corner(new Vector2(x + w, y), new Vector2(x + w - r, y + r), 1.5f * MathF.PI, r);
-        Corner(new Vector2(x + w, y + h), new Vector2(x + w - r, y + h - r), 0f, r);
-        Corner(new Vector2(x, y + h), new Vector2(x + r, y + h - r), 0.5f * MathF.PI, r);
-        Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Corner(Vector2 corner, Vector2 arcCenter, float startAngle, float r)
+    private void Fan(Vector2 a, Vector2 b)
     {
-        // A fan from the corner to the quarter circle covers exactly what lies outside it.
-        var prev = arcCenter + r * new Vector2(MathF.Cos(startAngle), MathF.Sin(startAngle));
-        for (var i = 1; i <= CornerSegments; i++)
-        {
-            var a = startAngle + 0.5f * MathF.PI * i / CornerSegments;
-            var next = arcCenter + r * new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Raylib.DrawTriangle(corner, prev, next, Transparent);
-            prev = next;
-        }
+        PictureVertex(_mapCenter);
+        PictureVertex(a);
+        PictureVertex(b);
     }
 
-    /// <summary>A world direction (or offset) in map pixels: right along the map's right, up the screen along its top.</summary>
+    private void PictureVertex(Vector2 screen)
+    {
+        // The world under this point of the map, then where that lies in the picture.
+        var d = (screen - _mapCenter) / _pxPerUnit;
+        var world = _origin + _right * d.X - _up * d.Y;
+        Rlgl.TexCoord2f(0.5f + (world.X - _pictureCenter.X) / (2f * _pictureHalf), 0.5f + (world.Z - _pictureCenter.Z) / (2f * _pictureHalf));
+        Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
     private Vector2 ToMap(Vector3 d) => new(Vector3.Dot(d, _right), -Vector3.Dot(d, _up));
 
-    private void DrawMarkers(MiniMap map, RenderRegistry registry)
+    private void DrawMarkers(MiniMap map, RenderRegistry registry, Transform? target)
     {
         var markers = registry.Markers;
         for (var i = 0; i < markers.Count; i++)
-            if (map.Draws(markers[i])) DrawMarker(markers[i]);
+            if (map.Draws(markers[i]) && !Carries(target, markers[i].Transform)) DrawMarker(markers[i]);
+    }
+
+    // The followed body's own dot would sit under its arrow.
+    private static bool Carries(Transform? target, Transform marker)
+    {
+        if (target is null) return false;
+        for (var t = marker; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, target)) return true;
+        return false;
     }
 
     private void DrawMarker(MiniMapMarker marker)
@@ -339,16 +320,14 @@ public sealed class MiniMapRenderer : IDisposable
         Raylib.DrawTriangle(tip, notch, right, color);
     }
 
-    /// <summary>Frees the render textures.</summary>
+    /// <summary>Frees the render texture.</summary>
     public void Dispose()
     {
         if (_loaded)
         {
             Raylib.UnloadRenderTexture(_picture);
-            Raylib.UnloadRenderTexture(_target);
         }
         _loaded = false;
-        _target = default;
         _picture = default;
     }
 }
