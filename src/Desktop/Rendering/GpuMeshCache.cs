@@ -10,15 +10,6 @@ public sealed class GpuMeshCache : IDisposable
     private readonly List<int> _evict = new();
     private readonly List<GpuPart> _scratch = new();
 
-    private sealed class PaintedMesh
-    {
-        public GpuPart[] Parts = Array.Empty<GpuPart>();
-        public Engine.Color[] Colors = Array.Empty<Engine.Color>();
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<int, PaintedMesh> _painted = new();
-
     /// <summary>Meshes held on the GPU.</summary>
     public int Count => _meshes.Count;
 
@@ -33,44 +24,6 @@ public sealed class GpuMeshCache : IDisposable
         }
         gpu.LastUsed = frame;
         return gpu;
-    }
-
-    /// <summary>
-    /// The mesh as one set of pieces with every sub-mesh painted in its material's colour, for drawing all of
-    /// it in one call; painted again when a colour changes. Only for materials that are <see cref="StaticBatcher.IsPlain"/>.
-    /// </summary>
-    public GpuPart[] GetPainted(Engine.Mesh mesh, IReadOnlyList<Engine.Material> materials, long frame)
-    {
-        if (!_painted.TryGetValue(mesh.Id, out var p))
-        {
-            p = new PaintedMesh { Colors = new Engine.Color[mesh.SubMeshes.Length] };
-            _painted[mesh.Id] = p;
-            Paint(mesh, materials, p);
-        }
-        else
-        {
-            for (var s = 0; s < p.Colors.Length && s < materials.Count; s++)
-                if (materials[s].Color != p.Colors[s]) { Paint(mesh, materials, p); break; }
-        }
-        p.LastUsed = frame;
-        return p.Parts;
-    }
-
-    private void Paint(Engine.Mesh mesh, IReadOnlyList<Engine.Material> materials, PaintedMesh p)
-    {
-        Unload(p.Parts);
-        var builder = new ChunkBuilder(_scratch);
-        var identity = System.Numerics.Matrix4x4.Identity;
-        _scratch.Clear();
-        for (var s = 0; s < mesh.SubMeshes.Length && s < materials.Count; s++)
-        {
-            p.Colors[s] = materials[s].Color;
-            var (start, count) = mesh.SubMeshes[s];
-            builder.Add(mesh, start, count, identity, identity: true, materials[s].Color);
-        }
-        builder.Flush();
-        p.Parts = _scratch.ToArray();
-        _scratch.Clear();
     }
 
     private static void Unload(GpuPart[] parts)
@@ -107,14 +60,6 @@ public sealed class GpuMeshCache : IDisposable
             _meshes.Remove(id);
             _order.Remove(id);
         }
-        _evict.Clear();
-        foreach (var (id, p) in _painted)
-            if (p.LastUsed < frame) _evict.Add(id);
-        foreach (var id in _evict)
-        {
-            Unload(_painted[id].Parts);
-            _painted.Remove(id);
-        }
     }
 
     private static void Unload(GpuMesh gpu)
@@ -129,8 +74,6 @@ public sealed class GpuMeshCache : IDisposable
     /// <summary>Frees every mesh, newest first.</summary>
     public void Dispose()
     {
-        foreach (var p in _painted.Values) Unload(p.Parts);
-        _painted.Clear();
         for (var i = _order.Count - 1; i >= 0; i--) Unload(_meshes[_order[i]]);
         _meshes.Clear();
         _order.Clear();

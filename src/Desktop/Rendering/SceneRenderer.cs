@@ -14,7 +14,7 @@ public sealed class SceneRenderer : IDisposable
     {
         public int TransformVersion = -1;
         public Engine.Mesh? Mesh;
-        public Matrix4x4 Model;
+        public Matrix4x4 Model, NormalMatrix;
         public Vector3 Center, Extent;
         public long LastSeen;
     }
@@ -60,6 +60,8 @@ public sealed class SceneRenderer : IDisposable
     private InteriorView[] _interiorState = new InteriorView[4];
     private int _around = -1;
     private bool _overhead;
+    private readonly MovingBatch _movingLit = new(), _movingUnlit = new();
+    private readonly List<GpuPart> _movingParts = new();
     private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);
     private readonly Engine.Material _paintUnlit = new("Painted Unlit", Engine.Color.White) { Lit = false };
     private long _frame;
@@ -141,8 +143,15 @@ public sealed class SceneRenderer : IDisposable
         _frame++;
         _begun = true;
         _drawer.ResetCount();
+        _movingLit.BeginFrame();
+        _movingUnlit.BeginFrame();
         if (_batcher.Refresh(world.ActiveScene, world.PersistentScene)) BatchVersion++;
-        if (_frame == _evictAt) _meshes.EvictUnusedSince(_activatedAt);
+        if (_frame == _evictAt)
+        {
+            _meshes.EvictUnusedSince(_activatedAt);
+            _movingLit.ForgetSources();
+            _movingUnlit.ForgetSources();
+        }
         _cameras.Clear();
         _renderers.Clear();
         Collect(world.GetSystem<RenderRegistry>());
@@ -306,7 +315,12 @@ public sealed class SceneRenderer : IDisposable
         _clearCount = 0;
         if ((layers & (int)OverheadLayer.Still) != 0) GatherBatches(frustum, eye);
         if ((layers & (int)OverheadLayer.Moving) != 0)
+        {
+            int firstLit = _movingLit.PiecesUsed, firstUnlit = _movingUnlit.PiecesUsed;
             for (var i = 0; i < _renderers.Count; i++) GatherRenderer(_renderers[i], frustum, eye);
+            AddMoving(_movingLit, firstLit, _paintLit, eye);
+            AddMoving(_movingUnlit, firstUnlit, _paintUnlit, eye);
+        }
 
         // Opaque surfaces front to back, so hidden pixels fail the depth test before they are shaded;
         // the inside of a building seen from outside comes last, cut to its openings on screen.
@@ -462,36 +476,43 @@ public sealed class SceneRenderer : IDisposable
         if (st.TransformVersion != tr.Version || !ReferenceEquals(st.Mesh, mesh))
         {
             st.Model = Space.ToRaylib(tr.LocalToWorld);
+            st.NormalMatrix = Matrix4x4.Invert(st.Model, out var inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity;
             st.TransformVersion = tr.Version;
             st.Mesh = mesh;
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, st.Model, out st.Center, out st.Extent);
         }
         if (!frustum.Intersects(st.Center, st.Extent)) return;
         var distance = Distance(eye, st.Center, st.Extent);
-        if (mats.Count >= mesh.SubMeshes.Length && mesh.SubMeshes.Length > 1 && AllPlain(mats, mesh.SubMeshes.Length, out var lit))
-        {
-            // Several plain colours: one call with the colours painted into the vertices.
-            var painted = _meshes.GetPainted(mesh, mats, _frame);
-            for (var p = 0; p < painted.Length; p++) Add(painted[p].Mesh, lit ? _paintLit : _paintUnlit, st.Model, distance, RankMoving, -1, false);
-            return;
-        }
-        var gpu = _meshes.Get(mesh, _frame);
-        var subs = gpu.SubMeshes;
-        for (var s = 0; s < subs.Length && s < mats.Count; s++)
+        GpuMesh? gpu = null;
+        var subCount = mesh.SubMeshes.Length;
+        for (var s = 0; s < subCount && s < mats.Count; s++)
         {
             var mat = mats[s];
             if (mat is null) continue;
-            var parts = subs[s];
+            if (StaticBatcher.IsPlain(mat))
+            {
+                // Plain colours join this frame's moving batch, already placed in the world.
+                (mat.Lit ? _movingLit : _movingUnlit).Add(mesh, s, mat.Color, st.Model, st.NormalMatrix);
+                continue;
+            }
+            gpu ??= _meshes.Get(mesh, _frame);
+            var parts = gpu.SubMeshes[s];
             for (var p = 0; p < parts.Length; p++) Add(parts[p].Mesh, mat, st.Model, distance, RankMoving, -1, mat.Color.A < 255);
         }
     }
 
-    private static bool AllPlain(IReadOnlyList<Engine.Material> mats, int count, out bool lit)
+    // Hands this view's filled moving pieces to the draw list.
+    private void AddMoving(MovingBatch batch, int first, Engine.Material material, Vector3 eye)
     {
-        lit = mats[0] is { Lit: true };
-        for (var i = 0; i < count; i++)
-            if (mats[i] is not { } m || !StaticBatcher.IsPlain(m) || m.Lit != lit) return false;
-        return true;
+        _movingParts.Clear();
+        batch.Finish(first, _movingParts);
+        for (var i = 0; i < _movingParts.Count; i++)
+        {
+            var part = _movingParts[i];
+            var center = (part.Min + part.Max) * 0.5f;
+            var extent = (part.Max - part.Min) * 0.5f;
+            Add(part.Mesh, material, Matrix4x4.Identity, Distance(eye, center, extent), RankMoving, -1, false);
+        }
     }
 
     private void Add(Raylib_cs.Mesh mesh, Engine.Material material, in Matrix4x4 model, float distance, int order, int group, bool transparent)
@@ -548,6 +569,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_world is not null) _world.SceneActivated -= OnSceneActivated;
         _batcher.Dispose();
+        _movingUnlit.Dispose();
+        _movingLit.Dispose();
         _meshes.Dispose();
         _drawer.Dispose();
         _shader.Dispose();
