@@ -24,7 +24,15 @@ public sealed class CarPlayer : Behaviour
     protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
 
     /// <summary>The boarding button: starts getting in and returns at once.</summary>
-    public void EnterInCar() => StartCoroutine(EnteringInCar());
+    public void EnterInCar()
+    {
+        // The button stays pressable under the fade: a second press must not board all over again.
+        if (_boarding) return;
+        _boarding = true;
+        StartCoroutine(EnteringInCar());
+    }
+
+    private bool _boarding;
 
     private IEnumerator<Wait> EnteringInCar()
     {
@@ -41,6 +49,7 @@ public sealed class CarPlayer : Behaviour
         temp?.SetActive(true);
         // At the wheel the clock, the pause button and the map (with the route on it) are wanted again.
         GM.GuiOn();
+        _boarding = false;
     }
 
     /// <summary>The next-stage marker of that name, or null when the car has none by it.</summary>

@@ -52,7 +52,15 @@ public sealed class Lamborgini : Behaviour
     }
 
     /// <summary>The boarding button: starts getting in and returns at once.</summary>
-    public void EnterInCar() => StartCoroutine(EnteringInCar());
+    public void EnterInCar()
+    {
+        // The button stays pressable under the fade: a second press must not board all over again.
+        if (_boarding) return;
+        _boarding = true;
+        StartCoroutine(EnteringInCar());
+    }
+
+    private bool _boarding;
 
     private IEnumerator<Wait> EnteringInCar()
     {
@@ -69,6 +77,7 @@ public sealed class Lamborgini : Behaviour
         temp?.SetActive(true);
         // At the wheel the clock, the pause button and the map (with the route on it) are wanted again.
         GM.GuiOn();
+        _boarding = false;
     }
 
     /// <summary>The next-stage marker of that name, or null when the car has none by it.</summary>

@@ -91,6 +91,29 @@ public sealed class BoardingTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_press_under_the_boarding_fade_does_not_board_again(bool family)
+    {
+        var v = VehicleScene.Start(family ? 1 : 11);
+        v.GM.LamboInButton.SetActive(true);
+        Action press = family ? v.CarPlayer.EnterInCar : v.Sports.EnterInCar;
+        press();
+        v.Host.StepSeconds(0.5);
+        press();
+        for (var t = 0; t < 300 && v.GM.f_Image.GameObject.ActiveSelf; t++) v.Host.StepSeconds(0.01);
+        // One boarding: at the wheel once its fade has lifted, and no second fade coming down after it.
+        Assert.True((family ? v.GM.CarCamera : v.GM.LamboCam).ActiveSelf);
+        Assert.True(v.Hud.ActiveSelf);
+        for (var t = 0; t < 80; t++)
+        {
+            v.Host.StepSeconds(0.01);
+            Assert.False(v.GM.f_Image.GameObject.ActiveSelf);
+        }
+        Assert.True(v.Hud.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false)] // by the button
     [InlineData(true)]  // the direct seat
     public void The_direct_seat_differs_from_the_button_in_what_it_leaves_alone(bool direct)
