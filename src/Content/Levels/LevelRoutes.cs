@@ -224,8 +224,12 @@ public static class LevelRoutes
         var byName = new Dictionary<string, GameObject>();
         var driverName = route.Driver ?? level.Row.Member.ToString();
         GameObject? driver = null;
-        if (driverName != "none" && Figure(driverName) is { } d && d.Transform.Parent?.GameObject != level.Cars.Car && d.Transform.Parent?.GameObject != level.Cars.Lambo)
+        if (driverName != "none" && Figure(driverName) is { } d)
         {
+            // Someone already seated in the other car gets a seated figure of their own for this one.
+            if ((d.Transform.Parent?.GameObject == level.Cars.Car || d.Transform.Parent?.GameObject == level.Cars.Lambo) &&
+                Enum.TryParse<FamilyMember>(driverName, out var member))
+                d = FamilyFigures.BuildPosed(level.Scene, member, Pose.Seated, $"{driverName} At The {(family ? "Family Car" : "Sports Car")} Wheel");
             driver = Riders.Seat(car, d, family ? Riders.Driver : Riders.SportsDriver);
             var wheel = car.AddComponent<DriverAtWheel>();
             wheel.Figure = driver;

@@ -7,11 +7,11 @@ namespace FamilyDay.Content;
 internal static class Riders
 {
     // A seated figure stands on the car's floor under its knees, the seat behind it.
-    public static readonly Vector3 Driver = new(-0.42f, 0.35f, 0.55f), FrontPassenger = new(0.42f, 0.35f, 0.55f),
-        RearLeft = new(-0.42f, 0.35f, -0.65f), RearRight = new(0.42f, 0.35f, -0.65f);
+    public static readonly Vector3 Driver = new(-0.42f, 0.2f, 0.55f), FrontPassenger = new(0.42f, 0.2f, 0.55f),
+        RearLeft = new(-0.42f, 0.2f, -0.65f), RearRight = new(0.42f, 0.2f, -0.65f);
 
     // The sports car sits lower and has two seats only.
-    public static readonly Vector3 SportsDriver = new(-0.36f, -0.2f, -0.2f), SportsPassenger = new(0.36f, -0.2f, -0.2f);
+    public static readonly Vector3 SportsDriver = new(-0.36f, -0.05f, -0.2f), SportsPassenger = new(0.36f, -0.05f, -0.2f);
 
     /// <summary>Puts a seated figure in a seat of the car, hidden until the ride begins.</summary>
     public static GameObject Seat(GameObject car, GameObject? figure, Vector3 seat)

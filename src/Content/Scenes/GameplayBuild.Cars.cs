@@ -43,7 +43,8 @@ internal sealed partial class GameplayBuild
         return [turn, settle];
     }
 
-    private static readonly Material Glass = new("Glass", new Color(120, 160, 190));
+    // Tinted but see-through: the riders show in the windows.
+    private static readonly Material Glass = new("Glass", new Color(120, 160, 190, 120));
     private static readonly Material Tyre = new("Tyre", new Color(25, 25, 28));
     private static readonly Material Black = new("Car Trim", new Color(34, 34, 38));
     private static readonly Material Chrome = new("Chrome", new Color(210, 214, 220));

@@ -104,6 +104,10 @@ public sealed class LevelRoutesTests
             var figure = who switch { "Mother" => posed.CarMother, "Father" => posed.CarFather, "Son" => posed.CarSon, _ => posed.CarDaughter };
             Assert.True(figure!.ActiveInHierarchy && figure.Transform.Parent == body.Transform, $"the {who} is not seated in the car");
         }
+        // A driven car has somebody at the wheel.
+        game.Host.Step();
+        Assert.True(body.GetComponent<DriverAtWheel>()?.Figure is { ActiveInHierarchy: true } driver && driver.Transform.Parent == body.Transform,
+            $"nobody sits at the wheel of the {car} car");
         var driving = true;
         for (var i = 0; i < marks.Count; i++)
         {
