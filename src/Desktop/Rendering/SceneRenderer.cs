@@ -13,6 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private sealed class RendererState
     {
         public int TransformVersion = -1;
+        public int MeshVersion;
         public Engine.Mesh? Mesh;
         public Matrix4x4 Model;
         public Vector3 Center, Extent;
@@ -449,6 +450,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void GatherRenderer(MeshRenderer r, in Frustum frustum, Vector3 eye)
     {
+        if (_overhead && !r.OnMap) return;
         var mesh = r.Mesh!;
         var mats = r.SharedMaterials;
         if (mats.Count == 0) return;
@@ -459,16 +461,17 @@ public sealed class SceneRenderer : IDisposable
         }
         st.LastSeen = _frame;
         var tr = r.Transform;
-        if (st.TransformVersion != tr.Version || !ReferenceEquals(st.Mesh, mesh))
+        if (st.TransformVersion != tr.Version || !ReferenceEquals(st.Mesh, mesh) || st.MeshVersion != mesh.Version)
         {
             st.Model = Space.ToRaylib(tr.LocalToWorld);
             st.TransformVersion = tr.Version;
             st.Mesh = mesh;
+            st.MeshVersion = mesh.Version;
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, st.Model, out st.Center, out st.Extent);
         }
         if (!frustum.Intersects(st.Center, st.Extent)) return;
         var distance = Distance(eye, st.Center, st.Extent);
-        if (mats.Count >= mesh.SubMeshes.Length && mesh.SubMeshes.Length > 1 && AllPlain(mats, mesh.SubMeshes.Length, out var lit))
+        if (!mesh.Dynamic && mats.Count >= mesh.SubMeshes.Length && mesh.SubMeshes.Length > 1 && AllPlain(mats, mesh.SubMeshes.Length, out var lit))
         {
             // Several plain colours: one call with the colours painted into the vertices.
             var painted = _meshes.GetPainted(mesh, mats, _frame);
