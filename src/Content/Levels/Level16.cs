@@ -48,14 +48,21 @@ internal static class Level16
         var regroup = homeMark.AddComponent<ChangePosition>();
         regroup.GM = gm;
         regroup.fade = true;
-        var beside = drive.Position + drive.Right * 2.6f;
-        GameObject Place(string who, float along) =>
-            level.Empty("L16 " + who + " At Home", beside + drive.Forward * along);
+        // The car is set on the driveway, nose to the garage, so the driving camera behind it looks at
+        // the house; the three stand beside it facing that camera.
+        var garage = spots.TryGet("GarageCarSlot", out var slot) ? slot.Position : drive.Position - drive.Forward;
+        var toGarage = (garage - drive.Position) with { Y = 0 };
+        var carYaw = toGarage.LengthSquared() > 1e-4f ? MathF.Atan2(toGarage.X, toGarage.Z) * 180 / MathF.PI : drive.Yaw + 180;
+        var carHome = level.Empty("L16 Car At Home", drive.Position with { Y = car.Transform.Position.Y }, carYaw);
+        // Side by side across the view, not hiding one another.
+        GameObject Place(string who, float across) =>
+            level.Empty("L16 " + who + " At Home", drive.Position + drive.Right * across + drive.Forward * 0.6f, carYaw + 180);
         regroup.CP =
         [
-            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 1.2f) },
-            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 0) },
-            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", -1.2f) },
+            new ChangePosition.changeingPosition { Players = car, Positions = carHome },
+            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 2.3f) },
+            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 3.1f) },
+            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", 3.8f) },
         ];
         regroup.Next = together;
         homeMark.SetActive(false);
@@ -135,7 +142,19 @@ public sealed class HomeTogether : Behaviour
     {
         GM ??= FindObjectOfType<GameManager>();
         if (GM is null) { Log.Error("Home together: no game to finish."); return; }
-        if (Car?.GetComponent<Rigidbody>() is { } body) body.Drag = LevelFinisher.HaltDrag;
+        if (Car?.GetComponent<Rigidbody>() is { } body)
+        {
+            // Set down on the driveway, it stays put.
+            body.Drag = LevelFinisher.HaltDrag;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        // The driving camera swings behind the car at once, onto the family beside it.
+        if (GM.CarCamera?.GetComponent<CarFollowCamera>() is { Enabled: true } follow)
+        {
+            follow.Enabled = false;
+            follow.Enabled = true;
+        }
         GM.DashboardCanvas?.SetActive(false);
         GM.GuiOff();
         StartCoroutine(Finish());

@@ -85,7 +85,7 @@ public sealed class SnowFall : Behaviour
     }
 
     /// <summary>Flakes closer to the eye than this, in metres, are not drawn.</summary>
-    public const float NearEye = 1.6f;
+    public const float NearEye = 3f;
 
     // A GPU mesh indexes at most this many vertices.
     private const int ChunkBuilder16Bit = 65535;
@@ -201,8 +201,10 @@ public sealed class SnowFall : Behaviour
     private static Camera? MainView()
     {
         Camera? best = null;
-        foreach (var c in World.Current.GetSystem<RenderRegistry>().Cameras)
+        var cameras = World.Current.GetSystem<RenderRegistry>().Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (!c.IsActiveAndEnabled || c.Viewport != ViewRect.Full) continue;
             if (best is null || c.Depth >= best.Depth) best = c;
         }
