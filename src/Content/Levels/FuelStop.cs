@@ -40,18 +40,24 @@ internal static class FuelStop
         Piece(level, nozzle, "Grip", new Vector3(0, 0, 0.02f), new Vector3(0.05f, 0.15f, 0.08f), Grip);
         var tip = Piece(level, nozzle, "Spout", new Vector3(0, -0.15f, 0.01f), new Vector3(0.025f, 0.16f, 0.025f), Spout);
 
-        var hose = new GameObject("Fuel Hose", level.Scene);
-        hose.Transform.SetParent(root.Transform, keepWorldPose: false);
-        var r = hose.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { Hose });
+        // The hose in three lengths, sagging between the pump and the hand.
+        var hose = new Transform[3];
+        for (var i = 0; i < hose.Length; i++)
+        {
+            var length = new GameObject("Fuel Hose " + (i + 1), level.Scene);
+            length.Transform.SetParent(root.Transform, keepWorldPose: false);
+            var r = length.AddComponent<MeshRenderer>();
+            r.Mesh = MeshBuilder.UnitCube;
+            r.SetMaterials(new[] { Hose });
+            hose[i] = length.Transform;
+        }
 
         var filling = root.AddComponent<FillingUp>();
         filling.GM = level.Interface.GM;
         filling.Figure = figure;
         filling.Nozzle = nozzle.Transform;
         filling.Tip = tip;
-        filling.Hose = hose.Transform;
+        filling.Hose = hose;
         filling.Holster = holster;
         return root;
     }
@@ -81,7 +87,8 @@ public sealed class FillingUp : Behaviour
     public GameObject? Figure;
     public Transform? Nozzle;
     public Transform? Tip;
-    public Transform? Hose;
+    /// <summary>The hose's lengths, from the pump to the nozzle.</summary>
+    public Transform[] Hose = Array.Empty<Transform>();
     /// <summary>Where the hose leaves the pump, in the world.</summary>
     public Vector3 Holster;
 
@@ -111,7 +118,7 @@ public sealed class FillingUp : Behaviour
         GM ??= FindObjectOfType<GameManager>();
         _since = 0;
         _out = false;
-        Hose?.GameObject.SetActive(false);
+        ShowHose(false);
     }
 
     /// <inheritdoc />
@@ -171,7 +178,7 @@ public sealed class FillingUp : Behaviour
         if (_wheel is not null) _wheel.Enabled = false;
         _seated = _wheel?.Figure;
         _seated?.SetActive(false);
-        Hose?.GameObject.SetActive(true);
+        ShowHose(true);
         // The pose settles over a few frames; the figure is then moved so the spout meets the flap.
         _aligning = 6;
     }
@@ -185,16 +192,43 @@ public sealed class FillingUp : Behaviour
         Figure.Transform.Position += miss * 0.5f;
     }
 
+    /// <summary>How low the hose hangs between the pump and the hand, above the ground, in metres.</summary>
+    public const float Sag = 0.45f;
+
+    private void ShowHose(bool on)
+    {
+        foreach (var length in Hose) length.GameObject.SetActive(on);
+    }
+
     private void StretchHose()
     {
-        if (Hose is null || Nozzle is null) return;
+        if (Nozzle is null || Hose.Length == 0) return;
         var end = Nozzle.Position;
-        var span = end - Holster;
-        var length = span.Length();
-        if (length < 1e-3f) return;
-        Hose.Position = Holster + span / 2;
-        Hose.Rotation = MathUtil.LookRotation(span / length, Vector3.UnitY);
-        Hose.LocalScale = new Vector3(0.04f, 0.04f, length);
+        var low = MathF.Min(MathF.Min(Holster.Y, end.Y), (GM?.Car?.Transform.Position.Y ?? 0) + Sag);
+        for (var i = 0; i < Hose.Length; i++)
+        {
+            var a = Along(end, low, i / (float)Hose.Length);
+            var b = Along(end, low, (i + 1) / (float)Hose.Length);
+            Stretch(Hose[i], a, b);
+        }
+    }
+
+    // A point of the hanging hose: a straight run from the pump to the hand, lowered most in the middle.
+    private Vector3 Along(Vector3 end, float low, float t)
+    {
+        var p = Vector3.Lerp(Holster, end, t);
+        var dip = 4 * t * (1 - t);
+        return p with { Y = p.Y + (low - p.Y) * dip };
+    }
+
+    private static void Stretch(Transform length, Vector3 a, Vector3 b)
+    {
+        var span = b - a;
+        var l = span.Length();
+        if (l < 1e-3f) return;
+        length.Position = a + span / 2;
+        length.Rotation = MathUtil.LookRotation(span / l, Vector3.UnitY);
+        length.LocalScale = new Vector3(0.04f, 0.04f, l);
     }
 
     private void BackIn()
@@ -207,7 +241,7 @@ public sealed class FillingUp : Behaviour
     {
         _out = false;
         Figure?.SetActive(false);
-        Hose?.GameObject.SetActive(false);
+        ShowHose(false);
         if (_wheel is not null) _wheel.Enabled = true;
         else _seated?.SetActive(true);
     }

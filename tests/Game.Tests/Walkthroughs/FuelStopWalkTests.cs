@@ -8,7 +8,7 @@ namespace FamilyDay.Game.Tests.Walkthroughs;
 
 public sealed class FuelStopWalkTests
 {
-    private sealed record AtThePump(bool Standing, string State, bool AtTheWheel, float SpoutToFlap, float FlapSideOfCar, float HoseToPump, float HoseToNozzle, float Drag);
+    private sealed record AtThePump(bool Standing, string State, bool AtTheWheel, float SpoutToFlap, float FlapSideOfCar, float HoseToPump, float HoseToNozzle, bool HoseHangs, float Drag);
 
     private static AtThePump Look(World world)
     {
@@ -21,11 +21,14 @@ public sealed class FuelStopWalkTests
         var side = Vector3.Dot(fill.Holster - car.Position, car.Right) >= 0 ? 1f : -1f;
         var flap = car.TransformPoint(FillingUp.Filler with { X = FillingUp.Filler.X * side });
         var spoutEnd = fill.Tip!.TransformPoint(new Vector3(0, -0.5f, 0));
-        var hose = fill.Hose!;
-        var halfHose = hose.Forward * hose.LocalScale.Z / 2;
+        static Vector3 End(Transform length, float sign) => length.Position + sign * length.Forward * length.LocalScale.Z / 2;
+        var hose = fill.Hose;
+        // The lengths join up, the lowest point hanging below both ends.
+        var joined = hose.Zip(hose.Skip(1)).All(p => Vector3.Distance(End(p.First, 1), End(p.Second, -1)) < 0.01f);
+        var sags = hose.Select(l => End(l, 1).Y).SkipLast(1).All(y => y < MathF.Min(fill.Holster.Y, fill.Nozzle!.Position.Y) - 0.2f);
         return new AtThePump(figure.ActiveInHierarchy, figure.GetComponent<Animator>()!.CurrentState, seated.ActiveInHierarchy,
             Vector3.Distance(spoutEnd, flap), Vector3.Dot(figure.Transform.Position - car.Position, car.Right) * side,
-            Vector3.Distance(hose.Position - halfHose, fill.Holster), Vector3.Distance(hose.Position + halfHose, fill.Nozzle!.Position),
+            Vector3.Distance(End(hose[0], -1), fill.Holster), Vector3.Distance(End(hose[^1], 1), fill.Nozzle!.Position), joined && sags,
             gm.Car.GetComponent<Rigidbody>()!.Drag);
     }
 
@@ -78,7 +81,7 @@ public sealed class FuelStopWalkTests
                 Assert.False(filling.AtTheWheel);
                 Assert.True(filling.SpoutToFlap < 0.3f, $"the spout ends {filling.SpoutToFlap:0.00} m from the flap");
                 Assert.InRange(filling.FlapSideOfCar, 1.1f, 2f);
-                Assert.True(filling.HoseToPump < 0.01f && filling.HoseToNozzle < 0.01f);
+                Assert.True(filling.HoseToPump < 0.01f && filling.HoseToNozzle < 0.01f && filling.HoseHangs);
                 Assert.Equal(LevelFinisher.HaltDrag, filling.Drag);
             },
             // Closing the talk does not cut the filling short, nor does the accelerator.
