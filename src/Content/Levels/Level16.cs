@@ -12,10 +12,9 @@ internal static class Level16
         var routes = LevelRoutes.Build(level);
         FetchTheChildren(level, routes);
 
-        // The snow falls round whoever the player is, on foot or at the wheel.
+        // The snow falls round whatever the player looks through, on foot or at the wheel.
         var fall = level.Empty("L16 Snowfall", Vector3.Zero);
-        var snow = fall.AddComponent<SnowFall>();
-        snow.GM = level.Interface.GM;
+        fall.AddComponent<SnowFall>();
 
         // Under a roof it stops: the house, and the mall's hall.
         Roof(level, "L16 No Snow In The House", HouseBounds(level), fall);

@@ -12,7 +12,6 @@ namespace FamilyDay.Content;
 /// </summary>
 public sealed class SnowFall : Behaviour
 {
-    public GameManager? GM;
     public int Count = 900;
     /// <summary>Half the width of the box the flakes fall in, in metres.</summary>
     public float Half = 11;
@@ -42,16 +41,13 @@ public sealed class SnowFall : Behaviour
     /// <summary>True while the flakes are drawn (the view is out of doors).</summary>
     public bool Showing => _renderer is { Enabled: true } && GameObject.ActiveInHierarchy;
 
-    /// <summary>Adds a box (world frame) where no flake falls.</summary>
-    public void AddRoof(Vector3 min, Vector3 max) => _roofs.Add((Vector3.Min(min, max), Vector3.Max(min, max)));
-
     /// <summary>Where each flake is now, in the world.</summary>
     public IReadOnlyList<Vector3> Flakes => _flakes;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        var n = Math.Clamp(Count, 0, ChunkBuilder16Bit / 4);
+        var n = Math.Clamp(Count, 0, MaxVertices / 4);
         _flakes = new Vector3[n];
         _sway = new float[n];
         _size = new float[n];
@@ -88,7 +84,7 @@ public sealed class SnowFall : Behaviour
     public const float NearEye = 3f;
 
     // A GPU mesh indexes at most this many vertices.
-    private const int ChunkBuilder16Bit = 65535;
+    private const int MaxVertices = 65535;
 
     /// <inheritdoc />
     protected override void LateUpdate()
