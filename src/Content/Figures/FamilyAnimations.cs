@@ -36,7 +36,8 @@ internal static class FamilyAnimations
             .AddState(FamilyStates.Cooking, new ProceduralPose(Cooking, 1.2f))
             .AddState(FamilyStates.WashingUp, new ProceduralPose(WashingUp, 0.9f))
             .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f))
-            .AddState(FamilyStates.Typing, new ProceduralPose(Typing, 0.5f));
+            .AddState(FamilyStates.Typing, new ProceduralPose(Typing, 0.5f))
+            .AddState(FamilyStates.FillingTank, new ProceduralPose(FillingTank, 3f));
         c.DefaultState = FamilyStates.Idle;
         c.AddAnyStateTransition(FamilyStates.Run, Blend, AnimatorCondition.If(AnimatorParams.Run))
          .AddAnyStateTransition(FamilyStates.WalkBack, Blend, AnimatorCondition.If(AnimatorParams.Back))
@@ -147,6 +148,29 @@ internal static class FamilyAnimations
             .Set(RigParts.LowerArmR, -56f - 9f * s, 0, 0)
             .Set(RigParts.UpperLegL, 0, 0, -2f)
             .Set(RigParts.UpperLegR, 0, 0, 2f);
+    }
+
+    /// <summary>
+    /// At the pump: the right arm held out and down with the nozzle in the filler, the hand squeezing
+    /// the trigger now and then; the left hand on the hip, the weight shifting while the tank fills,
+    /// the head watching the filler with a glance back at the pump's counter.
+    /// </summary>
+    public static void FillingTank(float phase, RigPose pose)
+    {
+        var s = Wave(phase);
+        // Two squeezes of the trigger per cycle.
+        var squeeze = MathF.Max(0, Wave(phase * 2f));
+        var glance = MathF.Max(0, Wave(phase, 0.6f));
+        pose.Set(RigParts.Spine, 6f, -8f + 3f * s, 0)
+            .Set(RigParts.Head, 16f - 10f * glance, -4f + 26f * glance, 0)
+            .Set(RigParts.UpperArmR, -58f, 8f, 6f)
+            .Set(RigParts.LowerArmR, -22f - 6f * squeeze, 0, 0)
+            .Set(RigParts.UpperArmL, 6f, 0, -30f)
+            .Set(RigParts.LowerArmL, -78f, 0, 0)
+            .Set(RigParts.UpperLegL, 0, 0, -4f - 2f * s)
+            .Set(RigParts.UpperLegR, -2f, 0, 3f - 2f * s)
+            .Set(RigParts.LowerLegR, 8f + 4f * MathF.Max(0, s), 0, 0)
+            .Set(RigParts.Hips, 0, 4f, 2.5f * s, new Vector3(0.02f * s, -0.01f, 0));
     }
 
     /// <summary>At the sink: both hands low over the basin scrubbing side to side, leaning in, the weight shifting.</summary>

@@ -33,6 +33,9 @@ public static class FamilyStates
     /// <summary>Typing at a desk.</summary>
     public const string Typing = "Typing";
 
+    /// <summary>At the car's side holding the fuel nozzle to the filler.</summary>
+    public const string FillingTank = "FillingTank";
+
     /// <summary>Every state, in the order the controller holds them.</summary>
-    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing };
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing, FillingTank };
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
 
@@ -27,8 +28,16 @@ internal static class Level06Tasks
         var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, wash.GameObject);
         var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, washEntry.GameObject);
 
-        var pump = CarStops.Stop(level, "L6 Fuel Pump", spots["Fuel Pump"].Position,
-            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [washKerb.GameObject]);
+        // The pump the car draws up to stands on the island to the bay's right, level with the car's tail.
+        var bay = spots["Fuel Pump"];
+        var holster = bay.Position + bay.Right * 2.12f - bay.Forward * 1.3f + new Vector3(0, 1.0f, 0);
+        var filling = FuelStop.Build(level, holster);
+        var pump = CarStops.Stop(level, "L6 Fuel Pump", bay.Position,
+            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [washKerb.GameObject, filling]);
+        // A narrow beam a little on from the bay: braked on touching it, the car comes to rest with its
+        // filler level with the pump rather than short of the island.
+        pump.Transform.Position = bay.Position + bay.Forward * 2.5f;
+        if (pump.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
         var entry = RouteMarks.Checkpoint(level, "L6 Fuel Entry", spots["Fuel Entry"].Position, pump.GameObject);
         kerb.nextCheckpoint = entry.GameObject;
 

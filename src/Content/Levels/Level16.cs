@@ -12,10 +12,9 @@ internal static class Level16
         var routes = LevelRoutes.Build(level);
         FetchTheChildren(level, routes);
 
-        // The snow falls round whoever the player is, on foot or at the wheel.
+        // The snow falls round whatever the player looks through, on foot or at the wheel.
         var fall = level.Empty("L16 Snowfall", Vector3.Zero);
-        var snow = fall.AddComponent<SnowFall>();
-        snow.GM = level.Interface.GM;
+        fall.AddComponent<SnowFall>();
 
         // Under a roof it stops: the house, and the mall's hall.
         Roof(level, "L16 No Snow In The House", HouseBounds(level), fall);
@@ -48,14 +47,21 @@ internal static class Level16
         var regroup = homeMark.AddComponent<ChangePosition>();
         regroup.GM = gm;
         regroup.fade = true;
-        var beside = drive.Position + drive.Right * 2.6f;
-        GameObject Place(string who, float along) =>
-            level.Empty("L16 " + who + " At Home", beside + drive.Forward * along);
+        // The car is set on the driveway, nose to the garage, so the driving camera behind it looks at
+        // the house; the three stand beside it facing that camera.
+        var garage = spots.TryGet("GarageCarSlot", out var slot) ? slot.Position : drive.Position - drive.Forward;
+        var toGarage = (garage - drive.Position) with { Y = 0 };
+        var carYaw = toGarage.LengthSquared() > 1e-4f ? MathF.Atan2(toGarage.X, toGarage.Z) * 180 / MathF.PI : drive.Yaw + 180;
+        var carHome = level.Empty("L16 Car At Home", drive.Position with { Y = car.Transform.Position.Y }, carYaw);
+        // Side by side across the view, not hiding one another.
+        GameObject Place(string who, float across) =>
+            level.Empty("L16 " + who + " At Home", drive.Position + drive.Right * across + drive.Forward * 0.6f, carYaw + 180);
         regroup.CP =
         [
-            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 1.2f) },
-            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 0) },
-            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", -1.2f) },
+            new ChangePosition.changeingPosition { Players = car, Positions = carHome },
+            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 2.3f) },
+            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 3.1f) },
+            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", 3.8f) },
         ];
         regroup.Next = together;
         homeMark.SetActive(false);
@@ -85,23 +91,31 @@ internal static class Level16
         TaskGuides.Add(level, street.GameObject, "Drive to the park to fetch the children (follow the beams)");
     }
 
-    // The house's own rooms: the roof spans them with a margin. The garage stays out: the parked
-    // family car counts as the player there and would stop the snow all over town.
-    private static readonly string[] InTheHouse = ["Hall", "Sofa", "SonRoom", "BedMotherLying", "SonBed", "DaughterBed"];
-
+    // The house's own rooms: the roof spans their floor space. The garage stays out: the parked family
+    // car counts as the player there and would stop the snow all over town. A body switched off inside
+    // the roof (the Father getting in the car) never leaves it, so the roof must not reach the garage.
     private static (Vector3 Min, Vector3 Max)? HouseBounds(LevelContext level)
     {
+        var houses = new List<Interior>();
+        foreach (var root in level.Scene.Roots) root.GetComponentsInChildren(houses, includeInactive: true);
+        var garage = level.Spots.TryGet("GarageCarSlot", out var slot) ? slot.Position : (Vector3?)null;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var name in InTheHouse)
+        foreach (var house in houses)
         {
-            if (!level.Spots.TryGet(name, out var spot)) continue;
-            min = Vector3.Min(min, spot.Position);
-            max = Vector3.Max(max, spot.Position);
+            var toWorld = house.Transform.LocalToWorld;
+            foreach (var (lo, hi) in house.Spaces)
+            {
+                var a = Vector3.Transform(lo, toWorld);
+                var b = Vector3.Transform(hi, toWorld);
+                var (smin, smax) = (Vector3.Min(a, b), Vector3.Max(a, b));
+                if (garage is { } g && g.X > smin.X && g.X < smax.X && g.Z > smin.Z && g.Z < smax.Z) continue;
+                min = Vector3.Min(min, smin);
+                max = Vector3.Max(max, smax);
+            }
         }
         if (min.X > max.X) { Log.Warning("Level 16: the world has no house to keep the snow out of."); return null; }
-        var margin = new Vector3(1.2f, 0, 1.2f);
-        return ((min - margin) with { Y = 0 }, (max + margin) with { Y = max.Y + 3 });
+        return (min with { Y = 0 }, max);
     }
 
     private static void Roof(LevelContext level, string name, (Vector3 Min, Vector3 Max)? box, GameObject snow)
@@ -112,69 +126,6 @@ internal static class Level16
         var go = level.Empty(name, centre);
         go.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0, size.Y / 2, 0) });
         go.AddComponent<Snow>().SnowP = snow;
-    }
-}
-
-/// <summary>
-/// Flakes drifting down in a box round the player (or the car they drive); a flake that reaches
-/// the ground or leaves the box comes back in at the top on the far side.
-/// </summary>
-public sealed class SnowFall : Behaviour
-{
-    public GameManager? GM;
-    public int Count = 150;
-    /// <summary>Half the width of the box the flakes fall in, in metres.</summary>
-    public float Half = 10;
-    public float Height = 12;
-    public float FallSpeed = 1.6f;
-
-    private static readonly Material Flake = new("Snowflake", new Color(250, 252, 255)) { Lit = false };
-    private readonly List<(Transform T, float Sway)> _flakes = new();
-    private readonly Random _random = new(16);
-
-    /// <inheritdoc />
-    protected override void Awake()
-    {
-        for (var i = 0; i < Count; i++)
-        {
-            var go = new GameObject("Flake", GameObject.Scene);
-            go.Transform.SetParent(Transform, keepWorldPose: false);
-            go.Transform.LocalScale = new Vector3(0.16f);
-            go.Transform.Position = new Vector3(Spread(), (float)_random.NextDouble() * Height, Spread());
-            var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = MeshBuilder.UnitCube;
-            r.SetMaterials(new[] { Flake });
-            _flakes.Add((go.Transform, (float)_random.NextDouble() * MathF.Tau));
-        }
-    }
-
-    private float Spread() => ((float)_random.NextDouble() * 2 - 1) * Half;
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        var centre = Centre();
-        var dt = Time.DeltaTime;
-        var t = Time.TimeSinceStart;
-        foreach (var (f, sway) in _flakes)
-        {
-            var p = f.Position;
-            p.Y -= FallSpeed * dt;
-            p.X += MathF.Sin(t * 1.3f + sway) * 0.4f * dt;
-            var off = p - centre;
-            // Wrap round the box so the player always stands in the middle of the fall.
-            if (off.X > Half) p.X -= 2 * Half; else if (off.X < -Half) p.X += 2 * Half;
-            if (off.Z > Half) p.Z -= 2 * Half; else if (off.Z < -Half) p.Z += 2 * Half;
-            if (p.Y < centre.Y - 1 || p.Y > centre.Y + Height + 2) p.Y = centre.Y + Height;
-            f.Position = p;
-        }
-    }
-
-    private Vector3 Centre()
-    {
-        if (GM is null) return Transform.Position;
-        var who = GM.Player is { ActiveInHierarchy: true } p ? p : GM.Car;
-        return who?.Transform.Position ?? Transform.Position;
     }
 }
 
@@ -190,7 +141,19 @@ public sealed class HomeTogether : Behaviour
     {
         GM ??= FindObjectOfType<GameManager>();
         if (GM is null) { Log.Error("Home together: no game to finish."); return; }
-        if (Car?.GetComponent<Rigidbody>() is { } body) body.Drag = LevelFinisher.HaltDrag;
+        if (Car?.GetComponent<Rigidbody>() is { } body)
+        {
+            // Set down on the driveway, it stays put.
+            body.Drag = LevelFinisher.HaltDrag;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        // The driving camera swings behind the car at once, onto the family beside it.
+        if (GM.CarCamera?.GetComponent<CarFollowCamera>() is { Enabled: true } follow)
+        {
+            follow.Enabled = false;
+            follow.Enabled = true;
+        }
         GM.DashboardCanvas?.SetActive(false);
         GM.GuiOff();
         StartCoroutine(Finish());

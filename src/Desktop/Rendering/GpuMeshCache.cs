@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace FamilyDay.Desktop.Rendering;
 
-/// <summary>Uploads each engine mesh once (by its id) and frees what a new scene no longer draws.</summary>
-public sealed class GpuMeshCache : IDisposable
+/// <summary>
+/// Uploads each engine mesh once (by its id) and frees what a new scene no longer draws. A dynamic
+/// mesh keeps its buffers: a new version only copies its positions into them.
+/// </summary>
+public sealed unsafe class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     private readonly List<int> _order = new();
@@ -18,10 +21,11 @@ public sealed class GpuMeshCache : IDisposable
     {
         if (!_meshes.TryGetValue(mesh.Id, out var gpu))
         {
-            gpu = Upload(mesh);
+            gpu = mesh.Dynamic && mesh.Vertices.Length <= ChunkBuilder.MaxVertices ? UploadDynamic(mesh) : Upload(mesh);
             _meshes[mesh.Id] = gpu;
             _order.Add(mesh.Id);
         }
+        else if (gpu.Dynamic && gpu.Version != mesh.Version) Refresh(mesh, gpu);
         gpu.LastUsed = frame;
         return gpu;
     }
@@ -46,6 +50,68 @@ public sealed class GpuMeshCache : IDisposable
         }
         _scratch.Clear();
         return new GpuMesh { SubMeshes = subs, Min = mesh.Bounds.Min, Max = mesh.Bounds.Max };
+    }
+
+    // Every vertex as it stands, so that vertex i on the GPU stays vertex i of the mesh; one piece per sub-mesh.
+    private static GpuMesh UploadDynamic(Engine.Mesh mesh)
+    {
+        var subs = new GpuPart[mesh.SubMeshes.Length][];
+        var vc = mesh.Vertices.Length;
+        for (var s = 0; s < subs.Length; s++)
+        {
+            var (start, count) = mesh.SubMeshes[s];
+            start = Math.Clamp(start, 0, mesh.Indices.Length);
+            count = Math.Clamp(count, 0, mesh.Indices.Length - start) / 3 * 3;
+            if (vc == 0 || count == 0) { subs[s] = Array.Empty<GpuPart>(); continue; }
+            var gm = new Raylib_cs.Mesh
+            {
+                VertexCount = vc,
+                TriangleCount = count / 3,
+                Vertices = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float))),
+                Normals = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float))),
+                TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 2 * sizeof(float))),
+                Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort))),
+            };
+            CopyPositions(mesh, gm);
+            for (var i = 0; i < vc; i++)
+            {
+                var n = mesh.Normals[i];
+                gm.Normals[i * 3] = n.X; gm.Normals[i * 3 + 1] = n.Y; gm.Normals[i * 3 + 2] = n.Z;
+                var uv = mesh.Uvs[i];
+                gm.TexCoords[i * 2] = uv.X; gm.TexCoords[i * 2 + 1] = uv.Y;
+            }
+            for (var i = 0; i < count; i++)
+            {
+                var v = mesh.Indices[start + i];
+                gm.Indices[i] = (ushort)((uint)v < (uint)vc ? v : 0);
+            }
+            Raylib.UploadMesh(ref gm, true);
+            subs[s] = new[] { new GpuPart { Mesh = gm, Min = mesh.Bounds.Min, Max = mesh.Bounds.Max } };
+        }
+        return new GpuMesh { SubMeshes = subs, Min = mesh.Bounds.Min, Max = mesh.Bounds.Max, Dynamic = true, Version = mesh.Version };
+    }
+
+    private static void Refresh(Engine.Mesh mesh, GpuMesh gpu)
+    {
+        gpu.Version = mesh.Version;
+        foreach (var parts in gpu.SubMeshes)
+            foreach (var part in parts)
+            {
+                // The vertex count was fixed at upload; positions are all that may change.
+                if (part.Mesh.VertexCount != mesh.Vertices.Length) continue;
+                CopyPositions(mesh, part.Mesh);
+                Raylib.UpdateMeshBuffer(part.Mesh, 0, part.Mesh.Vertices, part.Mesh.VertexCount * 3 * sizeof(float), 0);
+            }
+    }
+
+    private static void CopyPositions(Engine.Mesh mesh, Raylib_cs.Mesh gm)
+    {
+        var verts = mesh.Vertices;
+        for (var i = 0; i < gm.VertexCount && i < verts.Length; i++)
+        {
+            var p = verts[i];
+            gm.Vertices[i * 3] = p.X; gm.Vertices[i * 3 + 1] = p.Y; gm.Vertices[i * 3 + 2] = p.Z;
+        }
     }
 
     /// <summary>Frees the meshes not drawn since a frame.</summary>

@@ -13,6 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private sealed class RendererState
     {
         public int TransformVersion = -1;
+        public int MeshVersion;
         public Engine.Mesh? Mesh;
         public Matrix4x4 Model, NormalMatrix;
         public Vector3 Center, Extent;
@@ -463,6 +464,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void GatherRenderer(MeshRenderer r, in Frustum frustum, Vector3 eye)
     {
+        if (_overhead && !r.OnMap) return;
         var mesh = r.Mesh!;
         var mats = r.SharedMaterials;
         if (mats.Count == 0) return;
@@ -473,12 +475,13 @@ public sealed class SceneRenderer : IDisposable
         }
         st.LastSeen = _frame;
         var tr = r.Transform;
-        if (st.TransformVersion != tr.Version || !ReferenceEquals(st.Mesh, mesh))
+        if (st.TransformVersion != tr.Version || !ReferenceEquals(st.Mesh, mesh) || st.MeshVersion != mesh.Version)
         {
             st.Model = Space.ToRaylib(tr.LocalToWorld);
             st.NormalMatrix = Matrix4x4.Invert(st.Model, out var inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity;
             st.TransformVersion = tr.Version;
             st.Mesh = mesh;
+            st.MeshVersion = mesh.Version;
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, st.Model, out st.Center, out st.Extent);
         }
         if (!frustum.Intersects(st.Center, st.Extent)) return;
@@ -489,9 +492,10 @@ public sealed class SceneRenderer : IDisposable
         {
             var mat = mats[s];
             if (mat is null) continue;
-            if (StaticBatcher.IsPlain(mat))
+            if (StaticBatcher.IsPlain(mat) && !mesh.Dynamic)
             {
-                // Plain colours join this frame's moving batch, already placed in the world.
+                // Plain colours join this frame's moving batch, already placed in the world (a mesh rewritten in
+                // place keeps its own buffer: the batch keeps which of its triangles have any area).
                 (mat.Lit ? _movingLit : _movingUnlit).Add(mesh, s, mat.Color, st.Model, st.NormalMatrix);
                 continue;
             }

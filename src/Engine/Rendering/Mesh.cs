@@ -37,7 +37,23 @@ public sealed class Mesh
     /// <summary>Index ranges, one per material slot.</summary>
     public (int Start, int Count)[] SubMeshes { get; }
     /// <summary>Local bounds (min, max).</summary>
-    public (Vector3 Min, Vector3 Max) Bounds { get; }
+    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
+
+    /// <summary>
+    /// Its vertex positions are rewritten while it is drawn (falling snow): a renderer keeps one buffer
+    /// for it and refreshes the positions in place whenever <see cref="Version"/> moves on.
+    /// </summary>
+    public bool Dynamic { get; init; }
+
+    /// <summary>Counts the rewrites of the vertex positions announced by <see cref="VerticesChanged"/>.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Says the positions in <see cref="Vertices"/> were rewritten: the bounds follow and the version moves on.</summary>
+    public void VerticesChanged()
+    {
+        Bounds = ComputeBounds(Vertices);
+        Version++;
+    }
 
     private static (Vector3, Vector3) ComputeBounds(Vector3[] v)
     {

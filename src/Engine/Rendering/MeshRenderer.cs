@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn at all.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Drawn on the minimap too (falling snow is not).</summary>
+    public bool OnMap { get; set; } = true;
+
     /// <summary>Never moves after the scene loads: the renderer may merge it with others of its material.</summary>
     public bool IsStatic { get; set; }
 

@@ -43,4 +43,18 @@ public sealed class MeshBuilderTests
             Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[i]]) > 0, $"{kind}: triangle {i / 3} faces against its normals");
         }
     }
+
+    // A mesh rewritten in place (falling snow) says so: its bounds follow the new positions and its
+    // version moves on, so a renderer refreshes its copy and its culling box.
+    [Fact]
+    public void A_rewritten_mesh_moves_its_bounds_and_its_version_on()
+    {
+        var mesh = new Mesh("Flake", new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY }, new Vector3[3], new Vector2[3], new[] { 0, 1, 2 }) { Dynamic = true };
+        Assert.Equal(0, mesh.Version);
+        for (var i = 0; i < 3; i++) mesh.Vertices[i] += new Vector3(5, -2, 1);
+        Assert.Equal((Vector3.Zero, new Vector3(1, 1, 0)), mesh.Bounds);
+        mesh.VerticesChanged();
+        Assert.Equal(1, mesh.Version);
+        Assert.Equal((new Vector3(5, -2, 1), new Vector3(6, -1, 1)), mesh.Bounds);
+    }
 }

@@ -38,7 +38,8 @@ public sealed class CarStopWalkTests
             .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
             .Key(Key.E)
             .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-            .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry", "Fuel Pump" }, cruise: 9);
+            .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry" }, cruise: 9)
+            .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
         LookAtTheStop(walk, seen).Talk().WaitFor("a frame after the talk", _ => true, timeout: 1);
         var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
 
