@@ -126,6 +126,7 @@ public sealed class DesktopInput
 
         var keyX = capturing ? 0 : Dir(GameAction.Right) - Dir(GameAction.Left);
         var keyY = capturing ? 0 : Dir(GameAction.Forward) - Dir(GameAction.Back);
+        if ((keyX != 0 || keyY != 0) && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
         var h = _horizontal.Step(keyX, frameSeconds);
         var v = _vertical.Step(keyY, frameSeconds);
         // A stick already moves smoothly; it wins when it is pushed further than the keys have ramped.

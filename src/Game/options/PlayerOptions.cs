@@ -20,7 +20,7 @@ public sealed class PlayerOptions : IWorldSystem
     /// <summary>The options panel is waiting for a key to bind: the host passes keys through as they are.</summary>
     public bool CapturingKey { get; set; }
 
-    /// <summary>The mouse or a touch has been used on the play area this run (the automatic on-screen buttons show).</summary>
+    /// <summary>The mouse or a touch was last used on the play area, not the movement keys (the automatic on-screen buttons show).</summary>
     public bool PointerPlayed { get; private set; }
 
     /// <summary>Times the settings were stored.</summary>
@@ -55,6 +55,9 @@ public sealed class PlayerOptions : IWorldSystem
     {
         if (!overInterface) PointerPlayed = true;
     }
+
+    /// <summary>The movement keys are in use: the automatic on-screen buttons go away until the pointer plays again.</summary>
+    public void KeysPlayed() => PointerPlayed = false;
 
     /// <summary>The window lost focus: pauses a level in play when the player wants that.</summary>
     public void FocusLost(World world)

@@ -38,7 +38,7 @@ public sealed class OnScreenButtonsTests
     }
 
     [Fact]
-    public void Clicking_the_play_area_brings_the_automatic_buttons_back_and_clicking_a_panel_does_not()
+    public void Clicking_the_play_area_brings_the_automatic_buttons_back_clicking_a_panel_does_not_and_walking_by_keys_puts_them_away()
     {
         var game = Level(OnScreenControlsMode.Automatic, pointerPlayed: false);
         var options = PlayerOptions.Of(game.World);
@@ -49,6 +49,10 @@ public sealed class OnScreenButtonsTests
         game.Host.Step();
         Assert.Contains("JumpButton", game.Host.ShownButtonNames());
         Assert.False(game.Active("KeyHints"));
+        options.KeysPlayed();
+        game.Host.Step();
+        Assert.DoesNotContain("JumpButton", game.Host.ShownButtonNames());
+        Assert.True(game.Active("KeyHints"));
     }
 
     [Theory]
