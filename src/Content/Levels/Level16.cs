@@ -11,6 +11,7 @@ internal static class Level16
     {
         var routes = LevelRoutes.Build(level);
         FetchTheChildren(level, routes);
+        Overcast(level.Scene.Render);
 
         // The snow falls round whatever the player looks through, on foot or at the wheel.
         var fall = level.Empty("L16 Snowfall", Vector3.Zero);
@@ -23,6 +24,16 @@ internal static class Level16
             var centre = mall.Position + mall.Forward * 20;
             Roof(level, "L16 No Snow In The Mall", (centre - new Vector3(28, 0, 18), centre + new Vector3(28, 6, 18)), fall);
         }
+    }
+
+    // A snow sky: low grey cloud, the haze closing in, the light flat and cool.
+    private static void Overcast(RenderSettings r)
+    {
+        r.SkyColor = new Color(176, 186, 198);
+        r.FogColor = new Color(190, 198, 208);
+        r.FogStart = MathF.Min(r.FogStart, 60f);
+        r.AmbientColor = new Color(150, 156, 170);
+        r.SunColor = new Color(120, 124, 132);
     }
 
     private static void FetchTheChildren(LevelContext level, BuiltRoutes routes)
