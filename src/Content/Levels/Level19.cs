@@ -52,12 +52,13 @@ internal static class Level19
             waiting.Add(figure);
         }
 
-        // Whichever car brings the Mother, stepping out at the helipad shows the way to the gate.
+        // Whichever car brings the Mother, stepping out at the helipad shows the way to the gate, where the
+        // Father and the Daughter wait (in the two-seater they came on ahead), so everyone in the talk is there.
         var hooked = 0;
         foreach (var mark in routes.Marks)
         {
             if (mark.GetComponent<OutOfCar>() is { } car) { Then(level, car.Next, n => car.Next = n, [talk, .. waiting]); hooked++; }
-            else if (mark.GetComponent<OutOfLambo>() is { } lambo) { Then(level, lambo.Next, n => lambo.Next = n, [talk]); hooked++; }
+            else if (mark.GetComponent<OutOfLambo>() is { } lambo) { Then(level, lambo.Next, n => lambo.Next = n, [talk, .. waiting]); hooked++; }
         }
         if (hooked == 0) Log.Error("Level 19: no drive ends at the helipad; the last talk is never shown.");
     }

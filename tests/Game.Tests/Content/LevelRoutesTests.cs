@@ -131,6 +131,8 @@ public sealed class LevelRoutesTests
                     Assert.False((family ? gm.CarCamera : gm.LamboCam).ActiveSelf);
                     Assert.True(Vector3.Distance(gm.Player.Transform.Position, body.Transform.Position) < 3f, "the player got out away from the car");
                     Assert.True(body.GetComponent<Rigidbody>()!.IsKinematic, "the car was not held once the player got out");
+                    // At the helipad the two who speak in the last talk wait at the gate, whichever car came.
+                    if (level == 19) Assert.True(game.Active("Father at the Helipad") && game.Active("Daughter at the Helipad"), "the family is not at the gate");
                     driving = false;
                     if (m.Board)
                     {
