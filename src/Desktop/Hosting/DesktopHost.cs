@@ -221,12 +221,15 @@ public sealed class DesktopHost
             ui.Layout(world, w, h);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
-            // The minimap's texture is brought up to date before the scene, not in the middle of the UI.
             scene.BeginFrame(world);
-            miniMap.Prepare(ui);
             // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
-            if (world.Foreground?.Covering != true) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var drawScene = world.Foreground?.Covering != true;
+            // A camera that fills the window clears it to the sky itself; a second clear of every pixel would cost
+            // the rasteriser as much as a layer of the scene.
+            if (!drawScene || !scene.SkyFillsScreen) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            // The minimap's still picture is brought up to date before the scene, not in the middle of the UI.
+            miniMap.Prepare(ui);
+            if (drawScene) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             uiRenderer.Draw(ui);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 

@@ -159,6 +159,21 @@ public sealed class SceneRenderer : IDisposable
         SortCameras();
     }
 
+    /// <summary>
+    /// True when, after <see cref="BeginFrame"/>, the first camera drawn covers the whole framebuffer and clears it
+    /// to the sky, so nothing needs clearing before the scene.
+    /// </summary>
+    public bool SkyFillsScreen
+    {
+        get
+        {
+            if (_cameras.Count == 0) return false;
+            var cam = _cameras[0];
+            var vp = cam.Viewport;
+            return cam.ClearToSky && vp.X <= 0f && vp.Y <= 0f && vp.X + vp.Width >= 1f && vp.Y + vp.Height >= 1f;
+        }
+    }
+
     /// <summary>Draws every live camera of the world into a framebuffer of the given size.</summary>
     public void Render(World world, int width, int height)
     {
