@@ -37,7 +37,8 @@ internal static class FamilyAnimations
             .AddState(FamilyStates.WashingUp, new ProceduralPose(WashingUp, 0.9f))
             .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f))
             .AddState(FamilyStates.Typing, new ProceduralPose(Typing, 0.5f))
-            .AddState(FamilyStates.FillingTank, new ProceduralPose(FillingTank, 3f));
+            .AddState(FamilyStates.FillingTank, new ProceduralPose(FillingTank, 3f))
+            .AddState(FamilyStates.StockingFridge, new ProceduralPose(StockingFridge, 2.6f));
         c.DefaultState = FamilyStates.Idle;
         c.AddAnyStateTransition(FamilyStates.Run, Blend, AnimatorCondition.If(AnimatorParams.Run))
          .AddAnyStateTransition(FamilyStates.WalkBack, Blend, AnimatorCondition.If(AnimatorParams.Back))
@@ -171,6 +172,28 @@ internal static class FamilyAnimations
             .Set(RigParts.UpperLegR, -2f, 0, 3f - 2f * s)
             .Set(RigParts.LowerLegR, 8f + 4f * MathF.Max(0, s), 0, 0)
             .Set(RigParts.Hips, 0, 4f, 2.5f * s, new Vector3(0.02f * s, -0.01f, 0));
+    }
+
+    /// <summary>
+    /// At the fridge: the left hand holds its door open at shoulder height; the right reaches in to put
+    /// things away, on a high shelf and then, bending at the knees, on a low one.
+    /// </summary>
+    public static void StockingFridge(float phase, RigPose pose)
+    {
+        // Two reaches per cycle, the second one down low.
+        var reach = 0.5f - 0.5f * MathF.Cos(4f * MathF.PI * phase);
+        var low = phase >= 0.5f ? reach : 0f;
+        pose.Set(RigParts.Spine, 6f + 20f * low, -10f, 0)
+            .Set(RigParts.Head, 8f + 14f * low, -6f, 0)
+            .Set(RigParts.UpperArmL, -70f, -20f, -28f)
+            .Set(RigParts.LowerArmL, -20f, 0, 0)
+            .Set(RigParts.UpperArmR, -40f - 40f * reach + 30f * low, 10f, 10f)
+            .Set(RigParts.LowerArmR, -50f + 35f * reach, 0, 0)
+            .Set(RigParts.UpperLegL, -30f * low, 0, -3f)
+            .Set(RigParts.UpperLegR, -30f * low, 0, 3f)
+            .Set(RigParts.LowerLegL, 50f * low, 0, 0)
+            .Set(RigParts.LowerLegR, 50f * low, 0, 0)
+            .Set(RigParts.Hips, 0, 0, 0, new Vector3(0, -0.12f * low, 0));
     }
 
     /// <summary>At the sink: both hands low over the basin scrubbing side to side, leaning in, the weight shifting.</summary>

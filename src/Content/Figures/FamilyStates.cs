@@ -36,6 +36,9 @@ public static class FamilyStates
     /// <summary>At the car's side holding the fuel nozzle to the filler.</summary>
     public const string FillingTank = "FillingTank";
 
+    /// <summary>Putting the shopping away in the fridge, one hand on its door.</summary>
+    public const string StockingFridge = "StockingFridge";
+
     /// <summary>Every state, in the order the controller holds them.</summary>
-    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing, FillingTank };
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing, FillingTank, StockingFridge };
 }

@@ -28,7 +28,7 @@ internal static class Level05Tasks
         var finish = RouteMarks.Finish(level, "L5 Shopping Put Away", level.Spots["Fridge"].Position, 1.5f, inCar: false);
         var unload = TaskSpots.Task(level, "L5 Fridge", "Fridge",
             "Put the shopping away in the fridge (the glowing ring)", "Putting the shopping away...");
-        unload.TaskAnim = FamilyStates.Serving;
+        unload.TaskAnim = FamilyStates.StockingFridge;
         unload.waitTime = 3;
         unload.EnableObjects = new GameObject?[] { finish.GameObject };
         unload.DisableObject = new GameObject?[] { unload.GameObject };

@@ -24,6 +24,28 @@ public sealed class LevelBuildTests
         Assert.Equal(level == 0, gm.References.GetComponent<SidePlayers>()!.BedFather!.ActiveSelf);
     }
 
+    // Cooking, washing up, serving, typing, stocking the fridge: each chore looks like itself, and a
+    // chore met again in another level (the stove) looks the same.
+    [Fact]
+    public void Every_task_spot_plays_an_animation_of_its_own_chore()
+    {
+        var byAnimation = new Dictionary<string, HashSet<string>>();
+        foreach (var level in new[] { 0, 2, 5, 8 })
+        {
+            var game = new GameFixture().Level(level);
+            foreach (var spot in game.World.FindObjectsOfType<KitchenTask>(includeInactive: true))
+            {
+                // Chores are the marked spots; a bare volume that only waits is not one.
+                if (spot.Dialogue || spot.OnCar || spot.GetComponent<FamilyDay.Engine.MiniMapMarker>() is null) continue;
+                Assert.False(string.IsNullOrEmpty(spot.TaskAnim), $"level {level}: {spot.GameObject.Name} plays no task animation");
+                if (!byAnimation.TryGetValue(spot.TaskAnim!, out var spots)) byAnimation[spot.TaskAnim!] = spots = new();
+                spots.Add(spot.GameObject.Name);
+            }
+        }
+        Assert.All(byAnimation, a => Assert.True(a.Value.Count == 1, $"{a.Key} is played at {string.Join(", ", a.Value)}"));
+        Assert.True(byAnimation.Count >= 5);
+    }
+
     [Fact]
     public void The_family_is_placed_from_the_played_level_s_row_side_by_side()
     {
