@@ -49,6 +49,8 @@ public static class LoadWarmUp
         {
             // The pool thread must not hold on to the throwaway world.
             World.Current = previous!;
+            // Its garbage is freed in the background rather than in some later frame's collection.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
     }
 
