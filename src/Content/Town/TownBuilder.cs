@@ -35,7 +35,7 @@ internal sealed partial class TownBuilder
         _layout = new TownLayout(root);
         _ground = Group(root, "Ground");
         _streets = Group(root, "Streets");
-        _signs = new TownSigns(Texts(data));
+        _signs = TownSigns.For(Texts(data));
     }
 
     public TownLayout Build()

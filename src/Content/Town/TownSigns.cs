@@ -18,7 +18,26 @@ internal sealed class TownSigns
     private readonly Dictionary<string, (int Row, float Used)> _rows = new(StringComparer.Ordinal);
     private readonly int _count;
 
-    public TownSigns(IEnumerable<string> texts)
+    // The town is built again on every load with the same names: the last few pictures painted are kept.
+    private const int KeptSets = 8;
+    private static readonly List<(string[] Texts, TownSigns Signs)> Kept = new();
+
+    /// <summary>The boards for these names, painted once and kept while the same names come back.</summary>
+    public static TownSigns For(IEnumerable<string> texts)
+    {
+        var list = texts.ToArray();
+        lock (Kept)
+        {
+            foreach (var (kept, signs) in Kept)
+                if (kept.AsSpan().SequenceEqual(list)) return signs;
+            var painted = new TownSigns(list);
+            Kept.Add((list, painted));
+            if (Kept.Count > KeptSets) Kept.RemoveAt(0);
+            return painted;
+        }
+    }
+
+    private TownSigns(IEnumerable<string> texts)
     {
         foreach (var t in texts)
         {

@@ -59,6 +59,8 @@ public sealed class DesktopHost
         }
         if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
+        // Measured runs keep their frames to themselves.
+        var warmUp = bench is null ? LoadWarmUp.Start(_options.Level ?? _options.Walkthrough ?? 0) : null;
         // The benchmark runs uncapped: no vertical sync and no frame cap.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (bench is null && _settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, Title);
@@ -133,6 +135,7 @@ public sealed class DesktopHost
             {
                 world.ActivateNow(world.Scenes.Build(GameContent.FirstScene));
             }
+            warmUp?.ContinueWith(t => _log.Debug("{Line:l}", t.Result), TaskScheduler.Default);
             var code = Loop(world, scene, miniMap, uiRenderer, overlay, ui, input, audio, music, bench);
             if (!prefs.Flush())
             {

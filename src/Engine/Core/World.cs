@@ -132,6 +132,7 @@ public sealed class World
     public void Frame(float realSeconds)
     {
         _current = this;
+        Scenes.BeginFrame();
         try
         {
             Input.Latch();

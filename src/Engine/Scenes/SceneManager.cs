@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly World _world;
     private string? _pendingName;
     private SceneLoad? _background;
+    private readonly LoadTimes _times = new();
 
     internal SceneManager(World world) => _world = world;
 
@@ -30,6 +31,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         _pendingName = name;
+        _times.Asked(name);
     }
 
     /// <summary>Starts building a scene across frames; it replaces the active scene once built.</summary>
@@ -37,6 +39,7 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         var scene = new Scene(name);
+        _times.Asked(name);
         _background = new SceneLoad(name, scene, builder(scene).GetEnumerator());
         return _background;
     }
@@ -48,7 +51,7 @@ public sealed class SceneManager
         var steps = _builders[name](scene).GetEnumerator();
         var previous = Scene.Building;
         Scene.Building = scene;
-        try { while (steps.MoveNext()) { } }
+        try { while (_times.Step(steps)) { } }
         finally { Scene.Building = previous; }
         return scene;
     }
@@ -61,7 +64,9 @@ public sealed class SceneManager
             {
                 _background = null;
                 _pendingName = null;
+                _times.Built();
                 _world.Activate(bg.Scene);
+                _times.Live();
                 return;
             }
             StepBackground(bg);
@@ -70,8 +75,17 @@ public sealed class SceneManager
         {
             _pendingName = null;
             _background = null;
-            _world.Activate(Build(name));
+            var built = Build(name);
+            _times.Built();
+            _world.Activate(built);
+            _times.Live();
         }
+    }
+
+    // Called as a frame starts: once the new scene's first frames are through, the load's times go to the log.
+    internal void BeginFrame()
+    {
+        if (_times.FrameDone() is { } line) _world.Log.Info(line);
     }
 
     private void StepBackground(SceneLoad bg)
@@ -83,7 +97,7 @@ public sealed class SceneManager
         {
             while (true)
             {
-                if (!bg.Steps.MoveNext())
+                if (!_times.Step(bg.Steps))
                 {
                     bg.Progress = 1f;
                     bg.IsDone = true;

@@ -40,6 +40,29 @@ public sealed class SceneLoadTests
         Assert.NotNull(GameObject.Find("piece 4"));
     }
 
+    // Slow yields four times: five pieces, the last one finding the end.
+    [Theory]
+    [InlineData(false, "1 frame")]
+    [InlineData(true, "5 frames")]
+    public void A_load_logs_its_times_once_its_first_frame_has_run(bool background, string frames)
+    {
+        var host = new Hosting.HeadlessHost(w => w.Scenes.Register("Big", Slow));
+        if (background) host.World.Scenes.LoadInBackground("Big");
+        else host.World.Scenes.Load("Big");
+        host.Step(background ? 6 : 1);
+        Assert.Equal("Big", host.World.ActiveScene.Name);
+        Assert.Empty(Loaded(host));
+
+        host.Step(2);
+
+        var line = Assert.Single(Loaded(host));
+        Assert.Matches($@"^Scene 'Big' loaded in \d+ ms: built in \d+ ms \(\d+ ms of work over {frames}; pieces \d+ \d+ \d+ \d+ \d+\), made live in \d+ ms, " +
+                       @"first frame drawn in \d+ ms, first frame run in \d+ ms; compiling code took \d+ ms of it \(pieces \d+ \d+ \d+ \d+ \d+\)$", line);
+    }
+
+    private static IEnumerable<string> Loaded(Hosting.HeadlessHost host) =>
+        host.LogSink.Lines.Select(l => l.Message).Where(m => m.StartsWith("Scene 'Big' loaded", StringComparison.Ordinal));
+
     [Fact]
     public void Loading_an_unknown_scene_is_refused_at_once()
     {

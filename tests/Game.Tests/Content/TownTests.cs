@@ -184,6 +184,26 @@ public sealed class TownTests
         Assert.Single(layout.Roads);
     }
 
+    [Fact]
+    public void The_sign_boards_are_painted_once_for_the_same_names_and_anew_for_other_names()
+    {
+        static Material Boards(string json)
+        {
+            TownLayout layout = null!;
+            ContentScene.Start(s => layout = Town.Build(s, Origin, json));
+            var renderers = new List<MeshRenderer>();
+            layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
+            return renderers.First(r => r.GameObject.Name.StartsWith("Sign ", StringComparison.Ordinal)).SharedMaterials[0]!;
+        }
+
+        var first = Boards(Fixture);
+        var again = Boards(Fixture);
+        var other = Boards(Fixture.Replace("\"sign\": \"SHOP\"", "\"sign\": \"CORNER SHOP\""));
+
+        Assert.Same(first, again);
+        Assert.NotSame(first, other);
+    }
+
     private const string Fixture = """
         {
           "materials": {

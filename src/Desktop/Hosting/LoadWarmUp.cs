@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using FamilyDay.Content;
+using FamilyDay.Desktop.Audio;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Desktop.Hosting;
+
+/// <summary>
+/// Builds a throwaway gameplay scene in a world of its own on a worker thread while the window opens
+/// and the menu shows, and runs it for a few frames. The first real load then finds the code compiled
+/// and the shared pictures, sounds and data already made, and costs about what a later load does.
+/// Nothing of it reaches the game: the world, its scene and its log lines are dropped at the end.
+/// </summary>
+public static class LoadWarmUp
+{
+    /// <summary>Frames the throwaway scene runs, so its scripts' first frame is compiled too.</summary>
+    public const int Frames = 2;
+
+    /// <summary>Starts the warm-up of the gameplay scene with a level; the task ends with a line for the log.</summary>
+    public static Task<string> Start(int level) => Task.Run(() => Run(level));
+
+    /// <summary>Builds, activates and runs the throwaway scene on this thread; returns what it did, never throws.</summary>
+    public static string Run(int level)
+    {
+        var clock = Stopwatch.StartNew();
+        // The shared pictures, sounds and tables are made beside the scene, which waits for any it needs first.
+        var shared = Task.Run(SharedContent.MakeAll);
+        var sink = new CountingSink();
+        var previous = World.HasCurrent ? World.Current : null;
+        try
+        {
+            var world = new World(sink, new PreferenceStore(), new SilentAudioOutput());
+            World.Current = world;
+            GameContent.Register(world);
+            world.Prefs.SetInt(PrefKeys.Level, level);
+            world.ActivateNow(world.Scenes.Build(Scenes.Gameplay));
+            for (var i = 0; i < Frames; i++) world.Frame(1f / 60f);
+            shared.Wait();
+            return $"The gameplay scene was made ready in the background in {clock.ElapsedMilliseconds} ms" +
+                   (sink.Problems > 0 ? $" ({sink.Problems} warnings in its own world, the first: {sink.First})." : ".");
+        }
+        catch (Exception e)
+        {
+            // Only the head start is lost: the real load builds everything itself.
+            return $"Making the gameplay scene ready in the background stopped after {clock.ElapsedMilliseconds} ms: {e.GetType().Name}: {e.Message}";
+        }
+        finally
+        {
+            // The pool thread must not hold on to the throwaway world.
+            World.Current = previous!;
+            // Its garbage is freed in the background rather than in some later frame's collection.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+    }
+
+    // The throwaway world's log: only how many warnings and errors it wrote, and the first.
+    private sealed class CountingSink : ILogSink
+    {
+        public int Problems;
+        public string? First;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level < LogLevel.Warning) return;
+            Problems++;
+            First ??= message;
+        }
+    }
+}
