@@ -6,16 +6,7 @@ public static partial class LevelWalkthroughs
 {
     // Car Care: the Mother gets into the family car in the garage, drives east to the fuel station
     // and up to the pump, back west along the street to the car wash, through its bay and home.
-    private static Walkthrough Level06() => new Walkthrough("level 6")
-        .ConfirmInstruction()
-        .WalkTo("GarageInsideDoor")
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Key.E)
-        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry" }, cruise: 9)
-        // Slowly at the pump's beam, which brakes the car beside the pump and holds it while the tank fills.
-        .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f)
+    private static Walkthrough Level06() => ToThePump(new Walkthrough("level 6"))
         .Talk()
         .DriveRoute(new Waypoint[]
         {
@@ -34,4 +25,18 @@ public static partial class LevelWalkthroughs
             new("Street", Ahead: -30, Right: -1.5f), new("Street", Ahead: -6, Right: -1.5f), "Driveway",
         }, cruise: 8)
         .SuccessPanel();
+
+    /// <summary>
+    /// Car Care's first leg: into the family car in the garage and east to the fuel station, ending slowly
+    /// at the pump's beam, which brakes the car beside the pump and holds it while the tank fills.
+    /// </summary>
+    public static Walkthrough ToThePump(Walkthrough walk) => walk
+        .ConfirmInstruction()
+        .WalkTo("GarageInsideDoor")
+        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+        .Key(Key.E)
+        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry" }, cruise: 9)
+        .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
 }

@@ -31,15 +31,7 @@ public sealed class CarStopWalkTests
     {
         var game = new GameFixture();
         var seen = new List<AtTheStop>();
-        var walk = new Walkthrough("level 6 to the pump")
-            .ConfirmInstruction()
-            .WalkTo("GarageInsideDoor")
-            .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-            .Key(Key.E)
-            .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-            .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry" }, cruise: 9)
-            .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
+        var walk = LevelWalkthroughs.ToThePump(new Walkthrough("level 6 to the pump"));
         LookAtTheStop(walk, seen).Talk().WaitFor("a frame after the talk", _ => true, timeout: 1);
         var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
 

@@ -81,15 +81,7 @@ public sealed class SnowDayWalkTests
     {
         var game = new GameFixture();
         var seen = new List<InView>();
-        var walk = new Walkthrough("level 16, home together")
-            .ConfirmInstruction()
-            .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 8)
-            .Key(Key.E)
-            .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-            .DriveRoute(new Waypoint[] { "Driveway", "Street", "Park Parking" })
-            .WaitForText("Drive the children home to the driveway (the beam)", timeout: 10)
-            .DriveRoute(new Waypoint[] { "Street", "Driveway" }, cruise: 9)
+        var walk = LevelWalkthroughs.HomeWithTheChildren(new Walkthrough("level 16, home together"))
             .WaitFor("the family together", h => h.World.FindObjectOfType<HomeTogether>() is not null, timeout: 5)
             .Wait(1)
             .Step("look at the family at home", 5, h => { LookAtTheFamily(h.World, "at home", seen); return [null]; })
