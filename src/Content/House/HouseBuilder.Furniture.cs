@@ -55,7 +55,8 @@ internal sealed partial class HouseBuilder
     private void CeilingLamp(string name, Vector3 at)
     {
         var disc = new MeshBuilder().Cylinder(Vector3.Zero, 0.28f, 0.22f, 0.08f, 12).Build("Ceiling Lamp");
-        Shape(_furniture, name, at, disc, new[] { _m.Lamp });
+        // Hung from the ceiling, it comes off with the roof.
+        Shape(_lamps, name, at, disc, new[] { _m.Lamp });
     }
 
     /// <summary>A piece of furniture: a solid box resting on the floor, given by its footprint and height.</summary>

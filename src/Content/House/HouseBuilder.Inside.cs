@@ -27,5 +27,9 @@ internal sealed partial class HouseBuilder
             inside.AddSpace(new Vector3(min.X, -0.1f, min.Z), new Vector3(max.X, Ceiling + 0.12f, max.Z));
         }
         foreach (var (min, max) in _outerOpenings) inside.AddOpening(min, max);
+        var roof = _layout.Root.AddComponent<HouseRoof>();
+        roof.Roof = _roof;
+        roof.Lamps = _lamps;
+        roof.Inside = inside;
     }
 }

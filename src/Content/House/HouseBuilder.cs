@@ -17,7 +17,7 @@ internal sealed partial class HouseBuilder
     private readonly HouseData _data;
     private readonly HouseMaterials _m;
     private readonly HouseLayout _layout;
-    private readonly GameObject _walls, _floors, _roof, _furniture, _outside, _doors;
+    private readonly GameObject _walls, _floors, _roof, _lamps, _furniture, _outside, _doors;
 
     private readonly record struct Opening(float A, float B, float Bottom, float Top, bool Glass);
 
@@ -29,6 +29,10 @@ internal sealed partial class HouseBuilder
         root.Transform.Position = origin;
         _layout = new HouseLayout(root);
         _walls = Group("Walls"); _floors = Group("Floors"); _roof = Group("Roof"); _furniture = Group("Furniture"); _outside = Group("Outside"); _doors = Group("Doors");
+        // The roof, and the lamps hung from the ceilings, come off as one for the celebration after a win indoors.
+        _lamps = Group("Ceiling Lamps");
+        _roof.AddComponent<StaticGroup>();
+        _lamps.AddComponent<StaticGroup>();
     }
 
     private GameObject Group(string name)

@@ -159,6 +159,7 @@ internal sealed partial class GameplayBuild
         cam.Transform.SetParent(panel.Transform, keepWorldPose: false);
         cam.AddComponent<Camera>().Depth = 5;
         cam.AddComponent<Success>();
+        cam.AddComponent<LiftRoofIndoors>();
     }
 
     private static void Jingle(GameObject panel, AudioClip clip)

@@ -102,3 +102,39 @@ public sealed class HouseInsideTests
     private static bool Within(Vector3 p, (Vector3 Min, Vector3 Max) box) =>
         p.X >= box.Min.X && p.Y >= box.Min.Y && p.Z >= box.Min.Z && p.X <= box.Max.X && p.Y <= box.Max.Y && p.Z <= box.Max.Z;
 }
+
+/// <summary>The celebration after a win indoors looks down into the rooms, the roof lifted off.</summary>
+public sealed class CelebrationRoofTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_indoors_lifts_the_roof_and_opens_the_top_a_win_outdoors_keeps_it(bool indoors)
+    {
+        var game = new FamilyDay.Game.Tests.Spine.GameFixture().Level(3);
+        game.ConfirmInstruction();
+        var roof = game.World.FindObjectOfType<HouseRoof>()!;
+        var inside = roof.Inside!;
+        var openings = inside.Openings.Count;
+        if (!indoors)
+        {
+            Assert.True(FamilyDay.Content.Walkthroughs.WalkSpots.TryFind(game.World, "Driveway", out var driveway, out _));
+            game.GM.Player.Transform.Position = driveway;
+        }
+        Assert.Equal(indoors, roof.Encloses(game.GM.Player.Transform.Position));
+        game.GM.LevelComplete();
+        game.Seconds(1.6);
+        Assert.True(game.GM.Win.ActiveInHierarchy);
+
+        Assert.Equal(indoors, roof.Lifted);
+        Assert.Equal(!indoors, roof.Roof!.ActiveSelf);
+        Assert.Equal(!indoors, roof.Lamps!.ActiveSelf);
+        Assert.Equal(openings + (indoors ? 1 : 0), inside.Openings.Count);
+        if (indoors)
+        {
+            // The new opening spans the rooms at the ceilings, seen from any camera above the house.
+            var (min, max) = inside.Openings[^1];
+            Assert.All(inside.Spaces, s => Assert.True(s.Min.X >= min.X && s.Max.X <= max.X && s.Min.Z >= min.Z && s.Max.Z <= max.Z));
+        }
+    }
+}
