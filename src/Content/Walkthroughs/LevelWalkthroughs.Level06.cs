@@ -33,10 +33,7 @@ public static partial class LevelWalkthroughs
     public static Walkthrough ToThePump(Walkthrough walk) => walk
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor")
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Key.E)
-        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .GetInAtTheGarage("the Mother at the wheel")
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry" }, cruise: 9)
         .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
 }

@@ -7,20 +7,20 @@ public static partial class LevelWalkthroughs
 {
     // Football Drill: the talk, then the Father gets in beside the car in the garage, drives out and
     // along to the park, where the Daughter gets out; he walks to the pitch and passes as the coach calls.
-    private static Walkthrough Level10() => new Walkthrough("level 10")
+    private static Walkthrough Level10() => ToThePitch(new Walkthrough("level 10"))
+        .PassAsTheCoachCalls(6)
+        .SuccessPanel(timeout: 30);
+
+    /// <summary>The football drill up to the pitch: the talk, the drive to the park, the walk on until the pass buttons show.</summary>
+    public static Walkthrough ToThePitch(Walkthrough walk) => walk
         .ConfirmInstruction()
         .Talk()
         .WalkTo("GarageInsideDoor")
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Key.E)
-        .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .GetInAtTheGarage("the Father at the wheel")
         .DriveRoute(new Waypoint[] { "Driveway", "Street", "Park Parking" })
         .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
         .WalkTo("Park Gate")
-        .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton))
-        .PassAsTheCoachCalls(6)
-        .SuccessPanel(timeout: 30);
+        .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton));
 }
 
 public sealed partial class Walkthrough

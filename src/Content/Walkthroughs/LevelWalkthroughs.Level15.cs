@@ -7,10 +7,7 @@ public static partial class LevelWalkthroughs
     private static Walkthrough Level15() => new Walkthrough("level 15")
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor") // round the back of the car, to its driver's side
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Engine.Key.E)
-        .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .GetInAtTheGarage("the Father at the wheel")
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -6), "School Corner", "West Corner", "Helipad Kerb" }, cruise: 10)
         .WaitFor("the helicopters to choose from", h => h.ShownButtonNames().Contains(FamilyDay.Content.Level15.ChoiceButtons[1]), timeout: 15)
         .Wait(1) // a look at them

@@ -9,10 +9,7 @@ public static partial class LevelWalkthroughs
         .ConfirmInstruction()
         .Talk()
         .WalkTo("GarageInsideDoor") // round the back of the car, to its driver's side
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Engine.Key.E)
-        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .GetInAtTheGarage("the Mother at the wheel")
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -6), "School Corner", "West Corner", "Helipad Road" }, cruise: 10)
         .WaitFor("the Mother out of the car", h => h.OnFoot() is not null, timeout: 10)
         .WalkUntil(FamilyDay.Content.Level19.Gathering, "the last talk opens", h => h.TextShown("Are we really flying"))

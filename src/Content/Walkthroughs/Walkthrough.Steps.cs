@@ -32,6 +32,16 @@ public sealed partial class Walkthrough
     public Walkthrough WaitFor(string what, Func<Hands, bool> seen, double timeout = 30) =>
         Step($"wait until {what}", timeout, h => Until(h, seen, $"not yet: {what}"));
 
+    /// <summary>
+    /// Gets in at the wheel of the family car parked in the garage: round to its driver's side, then E once
+    /// the get-in button shows, until <paramref name="atTheWheel"/> (what the player then sees) holds.
+    /// </summary>
+    public Walkthrough GetInAtTheGarage(string atTheWheel) => this
+        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(GetInButton), timeout: 8)
+        .Key(Engine.Key.E)
+        .WaitFor(atTheWheel, h => h.DrivenCar() is not null, timeout: 5);
+
     /// <summary>Waits until a label on screen shows the text.</summary>
     public Walkthrough WaitForText(string text, double timeout = 30) =>
         Step($"wait for the text \"{text}\"", timeout, h => Until(h, x => x.TextShown(text), $"\"{text}\" is not on screen"));

@@ -49,19 +49,7 @@ public sealed class CarStopWalkTests
     {
         var game = new GameFixture();
         var seen = new List<AtTheStop>();
-        var walk = new Walkthrough("level 8 to the mall")
-            .ConfirmInstruction()
-            .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -6), "School Corner", "West Corner", "Office Turn", "Office Parking" }, cruise: 9)
-            .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 5)
-            .WalkTo("Office Door")
-            .WalkUntilText("Office Desk", "Working at the desk...")
-            .WaitForText("Walk back to the car and drive to the mall", timeout: 10)
-            .WalkTo("Office Door")
-            .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
-            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-            .Key(Key.E)
-            .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-            .DriveRoute(new Waypoint[] { "West Avenue Corner", "Mall Pickup" }, cruise: 10);
+        var walk = LevelWalkthroughs.ToTheMall(new Walkthrough("level 8 to the mall"));
         LookAtTheStop(walk, seen);
         var played = HeadlessWalk.PlayLevel(game.Host, 8, walk);
 

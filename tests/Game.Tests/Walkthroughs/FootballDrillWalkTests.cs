@@ -8,18 +8,7 @@ namespace FamilyDay.Game.Tests.Walkthroughs;
 public sealed class FootballDrillWalkTests
 {
     // The drive to the park and the walk onto the pitch, as the level's own walkthrough plays them.
-    private static Walkthrough ToThePitch(string name) => new Walkthrough(name)
-        .ConfirmInstruction()
-        .Talk()
-        .WalkTo("GarageInsideDoor")
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Key.E)
-        .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-        .DriveRoute(new Waypoint[] { "Driveway", "Street", "Park Parking" })
-        .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
-        .WalkTo("Park Gate")
-        .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton));
+    private static Walkthrough ToThePitch(string name) => LevelWalkthroughs.ToThePitch(new Walkthrough(name));
 
     [Theory]
     [InlineData(0, false)] // the coach calls for the Daughter first

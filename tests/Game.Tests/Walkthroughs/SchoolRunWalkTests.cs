@@ -10,10 +10,7 @@ public sealed class SchoolRunWalkTests
         .Tutorial()
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor")
-        .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
-        .Key(Key.E)
-        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        .GetInAtTheGarage("the Mother at the wheel")
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -10), "School Drop" }, within: 2);
 
     [Fact]

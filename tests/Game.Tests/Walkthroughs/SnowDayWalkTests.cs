@@ -33,10 +33,7 @@ public sealed class SnowDayWalkTests
         walk.WalkTo("GarageInsideDoor").WalkTo("Hall").Wait(0.5);
         Look(walk, "in the hall", seen);
         walk.WalkTo("GarageInsideDoor")
-            .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 8)
-            .Key(Key.E)
-            .WaitFor("the Father at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+            .GetInAtTheGarage("the Father at the wheel")
             .DriveRoute(new Waypoint[] { "Driveway", "Street" });
         Look(walk, "in the street", seen);
         var played = HeadlessWalk.PlayLevel(game.Host, 16, walk);

@@ -23,10 +23,7 @@ public sealed class SwitchAtSchoolWalkTests
                 return [null];
             })
             .WalkTo("GarageInsideDoor")
-            .WalkTo(new Waypoint("GarageCarSlot", Right: -1.45f), within: 0.3f)
-            .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 8)
-            .Key(Key.E)
-            .WaitFor("the Daughter in the car", h => h.DrivenCar() is not null, timeout: 5)
+            .GetInAtTheGarage("the Daughter in the car")
             .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -10), "School Drop" }, within: 2)
             .WaitFor("the Son on foot", h => h.OnFoot() is { } f && f.Member.GameObject == h.World.FindObjectOfType<GameManager>()!.Son, timeout: 8)
             .Step("look at the car he left", 5, h =>
