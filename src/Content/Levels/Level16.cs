@@ -7,6 +7,9 @@ namespace FamilyDay.Content;
 /// <summary>Snow Day: snow falls on the town but not indoors; the Father fetches the children.</summary>
 internal static class Level16
 {
+    /// <summary>The spot in front of the regrouped family where the Father is greeted.</summary>
+    public const string FamilySpot = "L16 Family";
+
     public static void Build(LevelContext level)
     {
         var routes = LevelRoutes.Build(level);
@@ -49,7 +52,9 @@ internal static class Level16
         var spots = level.Spots;
         var gm = level.Interface.GM;
 
-        // Home again: the family regroups on the driveway under a fade, and the day is done.
+        // Home again: under a fade the car is parked on the driveway, the Mother comes out and the
+        // children stand with her beside it, and the Father steps out facing them. He walks up to
+        // his family, and the talk there ends the day.
         var drive = spots["Driveway"];
         var together = level.Empty("L16 Together At Home", drive.Position);
         together.SetActive(false);
@@ -58,34 +63,60 @@ internal static class Level16
         var regroup = homeMark.AddComponent<ChangePosition>();
         regroup.GM = gm;
         regroup.fade = true;
-        // The car is set on the driveway, nose to the garage, so the driving camera behind it looks at
-        // the house; the three stand beside it facing that camera.
+        // The car is set on the driveway, nose to the garage.
         var garage = spots.TryGet("GarageCarSlot", out var slot) ? slot.Position : drive.Position - drive.Forward;
         var toGarage = (garage - drive.Position) with { Y = 0 };
         var carYaw = toGarage.LengthSquared() > 1e-4f ? MathF.Atan2(toGarage.X, toGarage.Z) * 180 / MathF.PI : drive.Yaw + 180;
+        var toStreet = toGarage.LengthSquared() > 1e-4f ? -Vector3.Normalize(toGarage) : drive.Forward;
         var carHome = level.Empty("L16 Car At Home", drive.Position with { Y = car.Transform.Position.Y }, carYaw);
-        // Side by side across the view, not hiding one another.
+        // Side by side beside the car, not hiding one another, facing the street the Father comes from.
+        var middle = drive.Position + drive.Right * 3.3f + drive.Forward * 0.6f;
         GameObject Place(string who, float across) =>
             level.Empty("L16 " + who + " At Home", drive.Position + drive.Right * across + drive.Forward * 0.6f, carYaw + 180);
         regroup.CP =
         [
             new ChangePosition.changeingPosition { Players = car, Positions = carHome },
-            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 2.3f) },
-            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 3.1f) },
-            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", 3.8f) },
+            new ChangePosition.changeingPosition { Players = family.Mother, Positions = Place("Mother", 2.4f) },
+            new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 3.3f) },
+            new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", 4.2f) },
         ];
         regroup.Next = together;
         homeMark.SetActive(false);
         TaskGuides.Add(level, homeMark, "Drive the children home to the driveway (the beam)");
 
+        // A few steps short of them the talk opens; a ring on the ground, no beam to stand in the picture.
+        spots.Add(new Spot(FamilySpot, middle + toStreet * 1.2f, carYaw));
+        var hello = RouteMarks.Mark(level.Scene, FamilySpot, middle + toStreet * 2.2f, MapMarkerKind.Checkpoint, level.Zone, beam: false);
+        hello.AddComponent(new BoxCollider { Size = new Vector3(3.5f, 3, 1.5f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
+        hello.Transform.Rotation = MathUtil.Euler(0, carYaw, 0);
+        var greeting = hello.AddComponent<PickMe>();
+        hello.SetActive(false);
+        TaskGuides.Add(level, hello, "Walk up to the family");
+        // He steps out a little to the side, so that from behind him the camera sees all three past his shoulder.
+        var fatherAt = middle + toStreet * 4.5f + drive.Right * 1.8f;
+        var toFamily = middle - fatherAt;
+        var fatherHome = level.Empty("L16 Father Home", fatherAt, MathF.Atan2(toFamily.X, toFamily.Z) * 180 / MathF.PI);
+
+        // As he reaches them the camera stands before the family, off to the car's side, and shows
+        // the four of them together while they talk (under the celebration's camera, which comes after).
+        var shot = level.Empty("L16 Homecoming Camera", middle + toStreet * 6.2f - drive.Right * 1.6f + new Vector3(0, 1.7f, 0));
+        shot.AddComponent<Camera>().Depth = 3;
+        shot.Transform.LookAt(middle + toStreet * 1.5f + drive.Right * 0.5f + new Vector3(0, 1.1f, 0));
+        shot.SetActive(false);
+        var arrive = hello.AddComponent<HomecomingShot>();
+        arrive.Shot = shot;
+        arrive.Family = level.Empty("L16 Family Middle", middle).Transform;
+
         // The seated children step out and stand with the Mother by the car.
         var seatedSon = Riders.Seat(car, family.Posed.CarSon, Riders.RearLeft);
         var seatedDaughter = Riders.Seat(car, family.Posed.CarDaughter, Riders.RearRight);
-        together.AddComponent<ShowAlso>().objects = [family.Mother, family.Son, family.Daughter];
+        together.AddComponent<ShowAlso>().objects = [family.Mother, family.Son, family.Daughter, hello];
         together.GetComponent<ShowAlso>()!.hides = [seatedSon, seatedDaughter];
         var home = together.AddComponent<HomeTogether>();
         home.GM = gm;
         home.Car = car;
+        home.FatherAt = fatherHome.Transform;
+        home.Greeting = greeting;
 
         // At the park's kerb the car brakes, the screen fades and the children are in their seats.
         var pick = RouteMarks.Point<PickKids>(level, "L16 Park Pick-Up", spots["Park Parking"].Position);
@@ -137,42 +168,5 @@ internal static class Level16
         var go = level.Empty(name, centre);
         go.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0, size.Y / 2, 0) });
         go.AddComponent<Snow>().SnowP = snow;
-    }
-}
-
-/// <summary>The family is home together: the car is held and, a moment on, the day is done.</summary>
-public sealed class HomeTogether : Behaviour
-{
-    public GameManager? GM;
-    public GameObject? Car;
-    public float Delay = 1.5f;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        GM ??= FindObjectOfType<GameManager>();
-        if (GM is null) { Log.Error("Home together: no game to finish."); return; }
-        if (Car?.GetComponent<Rigidbody>() is { } body)
-        {
-            // Set down on the driveway, it stays put.
-            body.Drag = LevelFinisher.HaltDrag;
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-        }
-        // The driving camera swings behind the car at once, onto the family beside it.
-        if (GM.CarCamera?.GetComponent<CarFollowCamera>() is { Enabled: true } follow)
-        {
-            follow.Enabled = false;
-            follow.Enabled = true;
-        }
-        GM.DashboardCanvas?.SetActive(false);
-        GM.GuiOff();
-        StartCoroutine(Finish());
-    }
-
-    private IEnumerator<Wait> Finish()
-    {
-        yield return Wait.Seconds(Delay);
-        GM!.LevelComplete();
     }
 }

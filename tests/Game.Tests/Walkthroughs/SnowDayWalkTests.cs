@@ -54,7 +54,7 @@ public sealed class SnowDayWalkTests
 
     private sealed record InView(string When, string Camera, string Who, float Ahead, float Across, float Up, float HalfWidth, float HalfHeight);
 
-    // Each of the three as the full-screen view sees them: its camera, how far ahead and where across.
+    // Each of the four as the full-screen view sees them: its camera, how far ahead and where across.
     private static void LookAtTheFamily(World world, string when, List<InView> seen)
     {
         var view = world.GetSystem<RenderRegistry>().Cameras
@@ -62,7 +62,7 @@ public sealed class SnowDayWalkTests
         var eye = view.Transform;
         var halfHeight = MathF.Tan(view.FieldOfView * MathF.PI / 360);
         var gm = world.FindObjectOfType<GameManager>()!;
-        foreach (var member in new[] { gm.Mother, gm.Son, gm.Daughter })
+        foreach (var member in new[] { gm.Father, gm.Mother, gm.Son, gm.Daughter })
         {
             var chest = member.Transform.Position + new Vector3(0, 1, 0) - eye.Position;
             var ahead = Vector3.Dot(chest, eye.Forward);
@@ -71,10 +71,11 @@ public sealed class SnowDayWalkTests
         }
     }
 
-    // Home again, the fade sets the car on the driveway and the three beside it, where the driving
-    // camera looks: each of them is on screen and near.
+    // Home again, the fade sets the car on the driveway and the three beside it; the Father steps out
+    // facing them, the follow camera behind him. Walking up to them he is greeted, and a camera before
+    // the family shows the four of them while they talk; the talk's last line wins the day.
     [Fact]
-    public void After_the_fade_at_home_the_regrouped_family_stands_in_the_view()
+    public void After_the_fade_at_home_the_Father_steps_out_to_his_family_and_the_four_are_in_the_view()
     {
         var game = new GameFixture();
         var seen = new List<InView>();
@@ -82,20 +83,27 @@ public sealed class SnowDayWalkTests
             .WaitFor("the family together", h => h.World.FindObjectOfType<HomeTogether>() is not null, timeout: 5)
             .Wait(1)
             .Step("look at the family at home", 5, h => { LookAtTheFamily(h.World, "at home", seen); return [null]; })
+            .WalkUntilText(LevelWalkthroughs.HomecomingSpot, "There you are!", timeout: 20)
+            .Step("look at the family as they talk", 5, h => { LookAtTheFamily(h.World, "talking", seen); return [null]; })
+            .Talk()
             .SuccessPanel(timeout: 10);
         var played = HeadlessWalk.PlayLevel(game.Host, 16, walk);
         Assert.Equal(0, played.Verdict!.Value.ExitCode);
 
-        Assert.Equal(3, seen.Count);
+        Assert.Equal(8, seen.Count);
+        Assert.Equal(["Main Camera", "L16 Homecoming Camera"], seen.Select(s => s.Camera).Distinct());
         foreach (var s in seen)
         {
-            Assert.Equal("Car Camera", s.Camera);
             Assert.Contains(s.Who, Regrouped);
             Assert.InRange(s.Ahead, 2, 14);
             Assert.InRange(s.Across, -s.HalfWidth * 0.9f, s.HalfWidth * 0.9f);
             Assert.InRange(s.Up, -s.HalfHeight * 0.9f, s.HalfHeight * 0.9f);
         }
+        // Out of the car he is the one the player walks, and the driving camera is done.
+        Assert.Equal("Father", game.GM.Player.Name);
+        Assert.True(game.GM.Father.GetComponent<PlayerMove>()!.Enabled);
+        Assert.False(game.GM.CarCamera.ActiveSelf);
     }
 
-    private static readonly string[] Regrouped = ["Mother", "Son", "Daughter"];
+    private static readonly string[] Regrouped = ["Father", "Mother", "Son", "Daughter"];
 }
