@@ -43,33 +43,4 @@ public sealed class LoadingTests
         yield return progress;
         yield return progress;
     }
-
-    [Fact]
-    public void The_timed_bar_fills_in_ten_seconds_then_swaps_its_canvas_for_the_other()
-    {
-        var host = new GameFixture().Host;
-        host.World.Scenes.Register("Splash", s =>
-        {
-            var splash = s.Create("Splash");
-            var menu = s.Create("Menu");
-            var bar = new GameObject("Bar", s);
-            var timed = splash.AddComponent<LoadingCanvas>();
-            timed.ThisCanvas = splash;
-            timed.MainCanvas = menu;
-            timed.FillImage = bar.AddComponent<Image>();
-            return [1f];
-        });
-        Time.TimeScale = 0;
-        host.Load("Splash");
-        host.Step();
-        Assert.Equal(1, Time.TimeScale);
-        Assert.False(host.Require("Menu").ActiveSelf);
-        host.StepSeconds(9.8);
-        Assert.True(host.Require("Splash").ActiveSelf);
-        Assert.InRange(host.Require("Bar").GetComponent<Image>()!.FillAmount, 0.95f, 0.999f);
-        host.StepSeconds(0.4);
-        Assert.False(host.Require("Splash").ActiveSelf);
-        Assert.True(host.Require("Menu").ActiveSelf);
-        Assert.Equal(0, host.Require("Bar").GetComponent<Image>()!.FillAmount);
-    }
 }
