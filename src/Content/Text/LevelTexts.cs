@@ -12,11 +12,12 @@ public sealed record TalkLine(
     [property: JsonPropertyName("walk")] bool Walk = false,
     [property: JsonPropertyName("checkpoint")] string? Checkpoint = null);
 
-/// <summary>The texts of one level.</summary>
+/// <summary>The texts of one level; the calls are lines a rider gives along the way, one for each mark of the route.</summary>
 public sealed record LevelText(
     [property: JsonPropertyName("title")] string Title,
     [property: JsonPropertyName("instruction")] string Instruction,
-    [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks);
+    [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks,
+    [property: JsonPropertyName("calls")] List<string>? Calls = null);
 
 /// <summary>A tutorial step.</summary>
 public sealed record TutorialStep(
