@@ -118,6 +118,7 @@ internal static class Level17
     {
         var go = level.Empty(name, Vector3.Zero, parent: parent);
         go.Transform.LocalPosition = at;
+        go.Transform.LocalRotation = Quaternion.Identity;
         go.Transform.LocalScale = size;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = MeshBuilder.UnitCube;
