@@ -103,6 +103,8 @@ public sealed class SnowDayWalkTests
         Assert.Equal("Father", game.GM.Player.Name);
         Assert.True(game.GM.Father.GetComponent<PlayerMove>()!.Enabled);
         Assert.False(game.GM.CarCamera.ActiveSelf);
+        // The greeting ring opened the talk once and is gone.
+        Assert.Null(GameObject.Find(LevelWalkthroughs.HomecomingSpot));
     }
 
     private static readonly string[] Regrouped = ["Father", "Mother", "Son", "Daughter"];
