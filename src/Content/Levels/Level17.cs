@@ -57,9 +57,9 @@ internal static class Level17
     // of the road ahead and the car.
     private static GameObject Call(LevelContext level, string name, string line)
     {
-        var panel = UiBuilder.Image(level.Interface.Hud, name, Place.At(0.5f, 0, 0, 130, 1300, 110), Theme.Hud, corner: 24, active: false).GameObject;
+        var panel = UiBuilder.Image(level.Interface.Hud, name, Place.At(0.5f, 0, 0, 130, 1120, 110), Theme.Hud, corner: 24, active: false).GameObject;
         UiBuilder.Image(panel, "Picture", Place.At(0, 0.5f, 14, 0, 88, 88), Theme.Light, Assets.Portrait("Daughter"), corner: 44);
-        var words = UiBuilder.Label(panel, "Words", Place.At(0, 0.5f, 124, 0, 1150, 100), "", 36, Theme.Light, TextAlign.Left);
+        var words = UiBuilder.Label(panel, "Words", Place.At(0, 0.5f, 124, 0, 980, 100), "", 34, Theme.Light, TextAlign.Left);
         panel.AddComponent<AudioSource>();
         var typing = panel.AddComponent<T_Text>();
         typing.Statement = line;
