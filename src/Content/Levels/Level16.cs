@@ -4,7 +4,10 @@ using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 
-/// <summary>Snow Day: snow falls on the town but not indoors; the Father fetches the children.</summary>
+/// <summary>
+/// Snow Day: snow falls on the town but not indoors; the Father fetches the children from the park,
+/// and at home the family regroups under a fade and greets him.
+/// </summary>
 internal static class Level16
 {
     /// <summary>The spot in front of the regrouped family where the Father is greeted.</summary>
@@ -97,8 +100,8 @@ internal static class Level16
         var toFamily = middle - fatherAt;
         var fatherHome = level.Empty("L16 Father Home", fatherAt, MathF.Atan2(toFamily.X, toFamily.Z) * 180 / MathF.PI);
 
-        // As he reaches them the camera stands before the family, off to the car's side, and shows
-        // the four of them together while they talk (under the celebration's camera, which comes after).
+        // As he reaches them a camera before the family, off to the car's side, shows the four of them
+        // together while they talk. It draws under the celebration's camera, which takes over at the win.
         var shot = level.Empty("L16 Homecoming Camera", middle + toStreet * 6.2f - drive.Right * 1.6f + new Vector3(0, 1.7f, 0));
         shot.AddComponent<Camera>().Depth = 3;
         shot.Transform.LookAt(middle + toStreet * 1.5f + drive.Right * 0.5f + new Vector3(0, 1.1f, 0));
