@@ -121,9 +121,10 @@ public sealed class FootballTests
     [InlineData(1, false, Outcome.None)]
     [InlineData(6, false, Outcome.None)]
     [InlineData(5, true, Outcome.Won)]
-    [InlineData(4, true, Outcome.None)]
-    [InlineData(6, true, Outcome.None)]
-    public void The_sixth_right_pass_wins_once_back_and_a_wrong_pass_to_the_Son_loses_at_once(int passesBefore, bool toDaughter, Outcome outcome)
+    [InlineData(4, true, Outcome.Lost)]
+    [InlineData(6, true, Outcome.Lost)]
+    [InlineData(3, true, Outcome.None)]
+    public void The_sixth_right_pass_wins_once_back_and_a_pass_to_the_child_not_called_loses_at_once(int passesBefore, bool toDaughter, Outcome outcome)
     {
         var d = Start();
         var gm = d.T.GM;
