@@ -140,6 +140,8 @@ public static class Level09
         next = street.GameObject;
         for (var i = WayHome.Length - 1; i >= 0; i--)
             next = RouteMarks.Checkpoint(level, $"L9 Home {i + 1}", level.Spots[WayHome[i]].Position, next).GameObject;
+        // Said as the car is handed back, and again at the goal.
+        TaskGuides.Add(level, next, text.Text("homeAgain"));
         return next;
     }
 }
