@@ -8,7 +8,7 @@ public static partial class LevelWalkthroughs
 {
     // Keys to the Sports Car: the Father's talk, after which a checkpoint on the driveway shows the way out; the
     // Son gets into the sports car by the E key, drives east and down East Road to the style garage,
-    // gets out, picks the blue paint and the orange trim, takes the seat, drives into the garage to its
+    // gets out, picks the blue paint and the orange trim, takes the seat with Enter, drives into the garage to its
     // stop and is parked in the middle bay; after the eye-blink he drives the car home to the driveway.
     private static Walkthrough Level09() => new Walkthrough("level 9")
         .ConfirmInstruction()
@@ -26,7 +26,7 @@ public static partial class LevelWalkthroughs
         .Click(L9.TrimButtons[1])
         .WaitFor("the trim kit on the car", h => GameObject.Find(L9.TrimKit) is not null, timeout: 3)
         .Wait(0.5)
-        .Click(L9.TakeSeatButton)
+        .Enter(L9.TakeSeatButton)
         .WaitFor("the Son at the wheel again", h => h.DrivenCar() is not null, timeout: 5)
         .DriveRoute(new Waypoint[] { new("Style Garage", Ahead: 7) }, cruise: 4, within: 4)
         .WaitFor("the car parked in the bay and the eye-blink's words", h => h.TextShown(LevelTexts.All[9].Text("styleDone")), timeout: 8)
