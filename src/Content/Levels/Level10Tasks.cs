@@ -6,7 +6,8 @@ namespace FamilyDay.Content;
 
 /// <summary>
 /// Football Drill at the park: the pitch with the Son waiting on it, the drop-off that sets the
-/// Daughter down and sends her to her pass spot, and the play zone shown once the Father is out.
+/// Daughter down and sends her to her pass spot, and the play zone and the staged arrival shown once
+/// the Father is out.
 /// </summary>
 internal static class Level10Tasks
 {
@@ -56,10 +57,11 @@ internal static class Level10Tasks
         stop.SetActive(false);
         leave.GameObject.AddComponent<ShowAlso>().objects = [stop];
 
-        // Out of the car, the pitch's play zone is shown.
+        // Out of the car, the pitch's play zone is shown, and the walk in at the park gate is staged.
+        var arrival = Level10Arrival.Build(level, pitch);
         var onFoot = level.Empty("L10 Father On Foot", Vector3.Zero);
         onFoot.SetActive(false);
-        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, pitch.Zone.GameObject];
+        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, pitch.Zone.GameObject, arrival];
         leave.Next = onFoot;
     }
 

@@ -67,15 +67,8 @@ public static class FootballPitch
         daughter.Transform.LookAt(ballSpot);
         son.Transform.LookAt(ballSpot);
 
-        var ballObject = new GameObject("FootBall", scene);
-        ballObject.Transform.SetParent(root.Transform, keepWorldPose: false);
-        ballObject.Transform.Position = ballSpot + new Vector3(0, BallRadius + 0.02f, 0);
+        var ballObject = Football(scene, root, "FootBall", ballSpot + new Vector3(0, BallRadius + 0.02f, 0), BallMass);
         ballObject.Tag = Tags.FootBall;
-        var look = ballObject.AddComponent<MeshRenderer>();
-        look.Mesh = BallMesh;
-        look.SetMaterials(new[] { TaskMaterials.Ball, TaskMaterials.BenchIron });
-        ballObject.AddComponent(new SphereCollider { Radius = BallRadius });
-        ballObject.AddComponent(new Rigidbody { Mass = BallMass, Drag = BallDrag, AngularDrag = 0.8f });
         var ball = ballObject.AddComponent<FootBall>();
         ball.kick = FamilyMoves.Kick;
 
@@ -90,6 +83,20 @@ public static class FootballPitch
         return new FootballPitchParts(root, ball, zone, camera, father, daughter, son, goal);
     }
 
+    /// <summary>A football that rolls on the grass: its look, its round body and a rigid body of the given mass.</summary>
+    internal static GameObject Football(Scene scene, GameObject parent, string name, Vector3 at, float mass)
+    {
+        var ball = new GameObject(name, scene);
+        ball.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        ball.Transform.Position = at;
+        var look = ball.AddComponent<MeshRenderer>();
+        look.Mesh = BallMesh;
+        look.SetMaterials(new[] { TaskMaterials.Ball, TaskMaterials.BenchIron });
+        ball.AddComponent(new SphereCollider { Radius = BallRadius });
+        ball.AddComponent(new Rigidbody { Mass = mass, Drag = BallDrag, AngularDrag = 0.8f });
+        return ball;
+    }
+
     /// <summary>A child waits a little past where the ball stops, so it stops at their feet.</summary>
     private static Vector3 Beyond(float side) => Vector3.Normalize(new Vector3(side * PassReach.X, 0, PassReach.Z)) * 0.6f;
 
@@ -99,10 +106,11 @@ public static class FootballPitch
         .Sphere(new Vector3(0, 0, -BallRadius * 0.8f), BallRadius * 0.38f, 5, 3)
         .Build("Football");
 
-    private static GameObject Goal(Scene scene, GameObject root, Vector3 line)
+    /// <summary>A goal with its net, its mouth on <paramref name="line"/> (in the parent's space) and the net behind it along the parent's forward, turned by <paramref name="yaw"/>.</summary>
+    internal static GameObject Goal(Scene scene, GameObject root, Vector3 line, float w = 5f, float h = 2f, float d = 1.6f, float yaw = 0)
     {
         var frame = new MeshBuilder();
-        const float w = 5f, h = 2f, d = 1.6f, t = 0.1f;
+        const float t = 0.1f;
         foreach (var x in new[] { -w / 2, w / 2 }) frame.Box(new Vector3(x, h / 2, 0), new Vector3(t, h, t));
         frame.Box(new Vector3(0, h, 0), new Vector3(w + t, t, t));
         foreach (var x in new[] { -w / 2, w / 2 }) frame.Box(new Vector3(x, h / 2, d), new Vector3(t * 0.6f, h, t * 0.6f));
@@ -112,6 +120,7 @@ public static class FootballPitch
         frame.Box(new Vector3(0, h, d / 2), new Vector3(w, 0.02f, d));
         var goal = Static(scene, root, "Goal", frame.Build("Goal"), TaskMaterials.Chalk, TaskMaterials.Net);
         goal.Transform.LocalPosition = line;
+        goal.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
         foreach (var x in new[] { -w / 2, w / 2 })
         {
             var post = new GameObject("Goal Post", scene);

@@ -12,12 +12,22 @@ public sealed record TalkLine(
     [property: JsonPropertyName("walk")] bool Walk = false,
     [property: JsonPropertyName("checkpoint")] string? Checkpoint = null);
 
-/// <summary>The texts of one level; the calls are lines a rider gives along the way, one for each mark of the route.</summary>
+/// <summary>The texts of one level: the calls are lines a rider gives along the way, one for each mark of the route; the texts are the level's own captions and button words by name.</summary>
 public sealed record LevelText(
     [property: JsonPropertyName("title")] string Title,
     [property: JsonPropertyName("instruction")] string Instruction,
     [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks,
-    [property: JsonPropertyName("calls")] List<string>? Calls = null);
+    [property: JsonPropertyName("calls")] List<string>? Calls = null,
+    [property: JsonPropertyName("texts")] Dictionary<string, string>? Texts = null)
+{
+    /// <summary>One of the level's own texts; a name the data lacks is reported and shown as it stands.</summary>
+    public string Text(string name)
+    {
+        if (Texts is not null && Texts.TryGetValue(name, out var text)) return text;
+        FamilyDay.Engine.Log.Error($"The level \"{Title}\" has no text named '{name}'.");
+        return name;
+    }
+}
 
 /// <summary>A tutorial step.</summary>
 public sealed record TutorialStep(

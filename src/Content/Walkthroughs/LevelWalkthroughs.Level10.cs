@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
 
@@ -6,7 +7,8 @@ namespace FamilyDay.Content.Walkthroughs;
 public static partial class LevelWalkthroughs
 {
     // Football Drill: the talk, then the Father gets in beside the car in the garage, drives out and
-    // along to the park, where the Daughter gets out; he walks to the pitch and passes as the coach calls.
+    // along to the park, where the Daughter gets out; he walks in at the gate, where the view cuts to
+    // the Son shooting a ball into the practice goal, then on to the pitch, and passes as the coach calls.
     private static Walkthrough Level10() => ToThePitch(new Walkthrough("level 10"))
         .PassAsTheCoachCalls(6)
         .SuccessPanel(timeout: 30);
@@ -20,7 +22,35 @@ public static partial class LevelWalkthroughs
         .DriveRoute(new Waypoint[] { "Driveway", "Street", "Park Parking" })
         .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
         .WalkTo("Park Gate")
+        .WalkUntil("Pitch Side", "the view cuts to the Son's shot", h => Frames(h, Level10Arrival.CameraName, Level10Arrival.ShotBallName)
+            && Frames(h, Level10Arrival.CameraName, h.World.FindObjectOfType<GameManager>()!.Son.Name))
+        .WaitFor("the Son's ball in the practice goal", h => InTheNet(h), timeout: 6)
+        .WaitFor("the view back on the Father", h => h.OnFoot() is not null && GameObject.Find(Level10Arrival.CameraName) is null, timeout: 6)
         .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton));
+
+    /// <summary>True when a live camera of that name has a live object of that name in its picture (a 16:9 window).</summary>
+    public static bool Frames(Hands h, string cameraName, string objectName)
+    {
+        var camera = GameObject.Find(cameraName)?.GetComponent<Camera>();
+        var target = GameObject.Find(objectName);
+        if (camera is not { IsActiveAndEnabled: true } || target is null) return false;
+        var view = camera.Transform;
+        var to = target.Transform.Position - view.Position;
+        var ahead = Vector3.Dot(to, view.Forward);
+        if (ahead <= camera.Near) return false;
+        var half = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return MathF.Abs(Vector3.Dot(to, view.Up)) / ahead < half && MathF.Abs(Vector3.Dot(to, view.Right)) / ahead < half * 16f / 9f;
+    }
+
+    // The Son's shot has come to rest inside the practice goal, between its posts and its net.
+    private static bool InTheNet(Hands h)
+    {
+        var ball = GameObject.Find(Level10Arrival.ShotBallName);
+        var goal = GameObject.Find(Level10Arrival.GoalName);
+        if (ball is null || goal is null || ball.GetComponent<Rigidbody>() is not { } body) return false;
+        var inside = Vector3.Transform(ball.Transform.Position - goal.Transform.Position, Quaternion.Inverse(goal.Transform.Rotation));
+        return body.Velocity.Length() < 0.3f && inside.Z is > 0 and < Level10Arrival.GoalDepth && MathF.Abs(inside.X) < Level10Arrival.GoalWidth / 2;
+    }
 }
 
 public sealed partial class Walkthrough

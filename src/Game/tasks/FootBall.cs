@@ -7,7 +7,7 @@ namespace FamilyDay.Game;
 /// <summary>
 /// The drill's ball: the two pass sequences that kick it out to a child and back, and the count of
 /// passes. The sixth pass, made to the Daughter as the coach says, wins the drill once the ball is
-/// back; a pass to the Son when the coach wants the Daughter loses it at once.
+/// back; a pass to the child the coach did not call loses it at once, whichever child that is.
 /// </summary>
 public sealed class FootBall : Behaviour
 {
@@ -72,7 +72,8 @@ public sealed class FootBall : Behaviour
             GM.levelUp = true;
             wins = true;
         }
-        if (!toDaughter && DaughterIsNext(count))
+        // The coach's drill: the wrong child fails it, so one button pressed six times never wins.
+        if (toDaughter != DaughterIsNext(count))
         {
             GM.LevelFail = true;
             GM.LevelLost(WrongPass);

@@ -48,6 +48,3 @@ public abstract class PaintChoice : Behaviour
 
 /// <summary>The paint choice of the early levels.</summary>
 public sealed class CarColors : PaintChoice { }
-
-/// <summary>The paint choice of the later levels.</summary>
-public sealed class CarModifier : PaintChoice { }

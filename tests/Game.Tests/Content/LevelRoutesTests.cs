@@ -159,7 +159,7 @@ public sealed class LevelRoutesTests
     }
 
     [Fact]
-    public void At_the_style_garage_the_paint_choice_paints_the_sports_car_from_the_level_s_palette_and_keeps_it()
+    public void At_the_style_garage_the_paint_choice_paints_the_sports_car_from_the_level_s_palette_and_keeps_it_and_a_trim_after_it_keeps_the_paint()
     {
         var game = new GameFixture().Level(9);
         var gm = game.GM;
@@ -177,10 +177,25 @@ public sealed class LevelRoutesTests
         game.Host.Step(2);
         Assert.Equal(3, game.Prefs.GetInt(PrefKeys.Color));
         Assert.Same(gm.colorMat[3], gm.LamboBody.GetComponent<MeshRenderer>()!.GetMaterials()[PaintChoice.PaintSlot]);
+        // The car is shown off on the forecourt while the choice is open.
+        var show = game.Host.Require(Level09.StyleCamera);
+        Assert.True(show.ActiveInHierarchy);
+        // A trim fits the kit in the deep palette's colour; the paint stays the choice kept.
+        var kit = game.Host.Require(Level09.TrimKit);
+        Assert.False(kit.ActiveSelf);
+        Assert.True(game.Host.Click(Level09.TrimButtons[1]));
+        game.Host.Step(2);
+        Assert.True(kit.ActiveInHierarchy);
+        Assert.Same(gm.ColorModifier[1], kit.GetComponent<MeshRenderer>()!.GetMaterials()[PaintChoice.PaintSlot]);
+        Assert.Same(gm.colorMat[3], gm.LamboBody.GetComponent<MeshRenderer>()!.GetMaterials()[PaintChoice.PaintSlot]);
+        Assert.Equal(3, game.Prefs.GetInt(PrefKeys.Color));
         // Taking the seat puts the choice away and shows the stop inside the garage.
         Assert.True(game.Host.StepUntil(() => game.Host.Click("TakeSeatButton"), 5), "the seat could not be taken");
         game.Seconds(1.3);
         Assert.False(game.Host.Require("PaintChoice").ActiveSelf);
+        Assert.False(game.Host.Require("TrimChoice").ActiveSelf);
+        Assert.False(show.ActiveSelf);
+        Assert.True(kit.ActiveInHierarchy);
         Assert.True(game.Host.Require("L9 Style Stop").ActiveInHierarchy);
         Assert.True(gm.LamboCam.ActiveSelf);
     }

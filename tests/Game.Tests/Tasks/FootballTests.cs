@@ -121,9 +121,10 @@ public sealed class FootballTests
     [InlineData(1, false, Outcome.None)]
     [InlineData(6, false, Outcome.None)]
     [InlineData(5, true, Outcome.Won)]
-    [InlineData(4, true, Outcome.None)]
-    [InlineData(6, true, Outcome.None)]
-    public void The_sixth_right_pass_wins_once_back_and_a_wrong_pass_to_the_Son_loses_at_once(int passesBefore, bool toDaughter, Outcome outcome)
+    [InlineData(4, true, Outcome.Lost)]
+    [InlineData(6, true, Outcome.Lost)]
+    [InlineData(3, true, Outcome.None)]
+    public void The_sixth_right_pass_wins_once_back_and_a_pass_to_the_child_not_called_loses_at_once(int passesBefore, bool toDaughter, Outcome outcome)
     {
         var d = Start();
         var gm = d.T.GM;
@@ -199,6 +200,48 @@ public sealed class StagedSceneTests
         Assert.False(lateHidden.ActiveSelf);
         Assert.True(t.Hud.ActiveSelf);
         Assert.False(pocket.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_kick_on_cue_turns_the_kicker_to_the_shot_swings_after_its_delay_shows_the_shot_at_the_strike_and_turns_him_back()
+    {
+        KickOnCue cue = null!;
+        GameObject shot = null!;
+        var towards = new Vector3(7.4f, 0, 2.3f);
+        var t = TownTaskScene.Start(10, (t, s) =>
+        {
+            shot = s.Create("Shot");
+            shot.SetActive(false);
+            var holder = s.Create("Kick");
+            holder.SetActive(false);
+            cue = holder.AddComponent<KickOnCue>();
+            cue.Shot = shot;
+            cue.Towards = towards;
+            cue.Delay = 0.8f;
+            cue.Strike = 0.5f;
+            cue.kick = FamilyMoves.Kick;
+        });
+        var son = t.GM.Son;
+        FamilyMoves.Teach(son);
+        son.SetActive(true);
+        son.Transform.Position = new Vector3(1.2f, 0.9f, 2.3f);
+        son.Transform.Rotation = MathUtil.Euler(0, 200, 0);
+        var facing = son.Transform.Rotation;
+        cue.Kicker = son;
+        var animator = son.GetComponent<Animator>()!;
+        t.Host.Step();
+
+        cue.GameObject.SetActive(true);
+        var ahead = son.Transform.Forward;
+        Assert.InRange(Vector3.Dot(Vector3.Normalize(ahead with { Y = 0 }), Vector3.UnitX), 0.999f, 1.001f);
+        var swungAt = t.SecondsUntil(() => animator.CurrentState == FamilyMoves.Kick, 2);
+        Assert.InRange(swungAt!.Value, 0.8 - 0.03, 0.8 + 0.03);
+        Assert.False(shot.ActiveSelf);
+        var struckAt = swungAt + t.SecondsUntil(() => shot.ActiveSelf, 2);
+        Assert.InRange(struckAt!.Value, 1.3 - 0.04, 1.3 + 0.04);
+
+        cue.GameObject.SetActive(false);
+        Assert.InRange(MathF.Abs(Quaternion.Dot(facing, son.Transform.Rotation)), 0.9999f, 1.0001f);
     }
 
     [Fact]

@@ -11,20 +11,23 @@ public sealed class FootballDrillWalkTests
     private static Walkthrough ToThePitch(string name) => LevelWalkthroughs.ToThePitch(new Walkthrough(name));
 
     [Theory]
-    [InlineData(0, false)] // the coach calls for the Daughter first
-    [InlineData(1, true)]  // then for the Son: the pass to him is made and the drill goes on
-    public void The_Sons_key_loses_the_drill_at_once_only_while_the_coach_calls_for_the_Daughter(int rightPassesFirst, bool stillPlaying)
+    [InlineData(0, false, false)] // the coach calls for the Daughter first: the Son's key loses
+    [InlineData(1, false, true)]  // then for the Son: the pass to him is made and the drill goes on
+    [InlineData(1, true, false)]  // the Daughter's key while the coach calls for the Son loses too
+    [InlineData(3, true, true)]   // the fourth pass is hers again
+    public void A_pass_by_the_key_of_the_child_the_coach_did_not_call_loses_the_drill_at_once(int rightPassesFirst, bool daughtersKey, bool stillPlaying)
     {
         var game = new GameFixture();
+        var key = daughtersKey ? TaskInterface.DaughterKey : TaskInterface.SonKey;
         var walk = ToThePitch("level 10, a pass by the key").PassAsTheCoachCalls(rightPassesFirst)
-            .Step("press the Son's key", 20, h => PressWhenShown(h, TaskInterface.SonKey))
+            .Step($"press {key}", 20, h => PressWhenShown(h, key))
             .Wait(3);
         var played = HeadlessWalk.PlayLevel(game.Host, 10, walk);
         var gm = game.GM;
 
         if (stillPlaying)
         {
-            // The coach asked for the Son: the pass is made and the drill goes on.
+            // The coach asked for that child: the pass is made and the drill goes on.
             Assert.Equal(WalkState.Passed, played.Run.State);
             Assert.False(LevelOutcome.Lost(game.World));
             Assert.True(game.World.FindObjectOfType<FootBall>()!.Passing);
