@@ -18,6 +18,8 @@ public static class GameContent
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
         AddSaveNotice(world);
         AdShelf.Stock(world);
+        // The highest unlocked level only goes up, even when another copy of the game saved it meanwhile.
+        world.Prefs.KeepHighest(PrefKeys.SavedLevel);
     }
 
     /// <summary>The band that says progress could not be saved; above every scene's interface.</summary>
