@@ -44,6 +44,7 @@ using var heldLock = folderLock;
 if (lockNote is not null) Console.Error.WriteLine($"FamilyDay: warning: {lockNote}");
 
 var runLog = RunLog.Open(data.LogsFolder, DateTime.Now);
+var startedWithLog = runLog.Problem is null;
 // The game runs without its log; the player is told once, here, and again at exit if writing it fails later.
 if (runLog.Problem is { } noLog) Console.Error.WriteLine($"FamilyDay: warning: {noLog}; this run keeps no log.");
 var logger = runLog.Logger;
@@ -67,8 +68,7 @@ catch (Exception ex)
 }
 finally
 {
-    var hadLog = runLog.Problem is null;
     runLog.Dispose();
     // Reported like a failed save: the game itself went on, so the exit stays as it was.
-    if (hadLog && runLog.Problem is { } lost) Console.Error.WriteLine($"FamilyDay: {lost}.");
+    if (startedWithLog && runLog.Problem is { } lost) Console.Error.WriteLine($"FamilyDay: {lost}.");
 }

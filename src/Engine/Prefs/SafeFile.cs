@@ -13,12 +13,23 @@ public static class SafeFile
     {
         var tmp = path + ".tmp";
         RemoveStale(tmp);
-        using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (fs)
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A half-written file of ours (a full disk, say) is not left lying about.
+            try { File.Delete(tmp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     // A folder is left for the write to fail on, so the reason given is that it is a folder.
