@@ -31,7 +31,7 @@ public sealed class DataFolder
         string? note = null;
         var root = Path.GetFullPath(chosen ?? PerUserFolder(Environment.GetEnvironmentVariable, AccountHome, out note));
         Directory.CreateDirectory(root);
-        // Without these the game still runs: it says what is missing, and keeps the saves in the folder itself.
+        // Without these the game still runs; the note says which one could not be made.
         var missing = new[] { Path.Combine(root, "logs"), Path.Combine(root, "screenshots") }.Select(TryCreate).OfType<string>();
         note = string.Join(" ", new[] { note }.Concat(missing).OfType<string>());
         return new DataFolder(root) { Note = note.Length > 0 ? note : null };

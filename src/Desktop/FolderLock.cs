@@ -31,17 +31,30 @@ public sealed class FolderLock : IDisposable
     {
         note = null;
         if (!OperatingSystem.IsLinux()) return TakeByFile(lockFile);
+        var taken = TakeOnLinux(folder, lockFile, out var folderNote, out var fileNote);
+        note = folderNote is null ? fileNote : fileNote is null ? folderNote : folderNote + " " + fileNote;
+        return taken;
+    }
+
+    private static FolderLock? TakeOnLinux(string folder, string lockFile, out string? folderNote, out string? note)
+    {
+        note = null;
 
         var dir = Handle(Open(folder, ReadOnly | CloseOnExec, 0));
         if (dir.IsInvalid)
             throw new IOException($"the folder {folder} cannot be opened to lock it: {Error(Marshal.GetLastPInvokeError())}");
+        folderNote = null;
         if (Flock(dir, LockExclusive | LockNonBlocking) != 0)
         {
             var error = Marshal.GetLastPInvokeError();
             dir.Dispose();
             if (error == WouldBlock) return null;
-            throw new IOException($"the folder {folder} cannot be locked: {Error(error)}");
+            if (error is not (NoLocks or NotSupported)) throw new IOException($"the folder {folder} cannot be locked: {Error(error)}");
+            // Some network file systems keep no locks at all; the game ran on them before and still does.
+            folderNote = $"The folder {folder} cannot be locked here ({Error(error)}); a second copy of the game on it would not be stopped.";
+            dir = Handle(-1);
         }
+        var still = folderNote is null ? "the folder itself is locked" : "the game runs on";
 
         var file = Handle(Open(lockFile, ReadWrite | Create | NoFollow | NonBlocking | CloseOnExec, 0b110_100_100));
         var writable = !file.IsInvalid;
@@ -57,8 +70,8 @@ public sealed class FolderLock : IDisposable
         {
             file.Dispose();
             note = openError == LinkLoop
-                ? $"The lock file {lockFile} is a link; it was left alone and not written through (the folder itself is locked)."
-                : $"The lock file {lockFile} cannot be opened: {Error(openError)}; the folder itself is locked.";
+                ? $"The lock file {lockFile} is a link; it was left alone and not written through ({still})."
+                : $"The lock file {lockFile} cannot be opened: {Error(openError)}; {still}.";
             return new FolderLock(dir, null, null);
         }
         if (Flock(file, LockExclusive | LockNonBlocking) != 0)
@@ -70,11 +83,11 @@ public sealed class FolderLock : IDisposable
                 dir.Dispose();
                 return null;
             }
-            note = $"The lock file {lockFile} cannot be locked: {Error(error)}; the folder itself is locked.";
+            note = $"The lock file {lockFile} cannot be locked: {Error(error)}; {still}.";
             return new FolderLock(dir, null, null);
         }
-        if (writable) note = WriteProcessId(file, lockFile);
-        else note = $"The lock file {lockFile} cannot be written (no permission); the folder itself is locked.";
+        if (writable) note = WriteProcessId(file, lockFile, still);
+        else note = $"The lock file {lockFile} cannot be written (no permission); {still}.";
         return new FolderLock(dir, file, null);
     }
 
@@ -87,7 +100,7 @@ public sealed class FolderLock : IDisposable
     }
 
     // Only for whoever looks at the file; the lock is what counts.
-    private static string? WriteProcessId(SafeFileHandle file, string lockFile)
+    private static string? WriteProcessId(SafeFileHandle file, string lockFile, string still)
     {
         try
         {
@@ -98,7 +111,7 @@ public sealed class FolderLock : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             var why = (ex.HResult & 0xFFFF) == NoSpace ? "the disk is full" : ex.Message;
-            return $"The process number could not be written in the lock file {lockFile}: {why}; the folder is locked all the same.";
+            return $"The process number could not be written in the lock file {lockFile}: {why}; {still}.";
         }
     }
 
@@ -129,7 +142,7 @@ public sealed class FolderLock : IDisposable
     // The one flag here whose value differs between the machine kinds Linux runs on.
     private static readonly int NoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
     private const int LockExclusive = 2, LockNonBlocking = 4;
-    private const int WouldBlock = 11, PermissionDenied = 13, NoSpace = 28, LinkLoop = 40;
+    private const int WouldBlock = 11, PermissionDenied = 13, NoSpace = 28, NoLocks = 37, LinkLoop = 40, NotSupported = 95;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);

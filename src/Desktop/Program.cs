@@ -45,7 +45,7 @@ if (lockNote is not null) Console.Error.WriteLine($"FamilyDay: warning: {lockNot
 
 var runLog = RunLog.Open(data.LogsFolder, DateTime.Now);
 var startedWithLog = runLog.Problem is null;
-// The game runs without its log; the player is told once, here, and again at exit if writing it fails later.
+// Without its log the game still runs: a log that cannot be made is said here, one that fails later at exit.
 if (runLog.Problem is { } noLog) Console.Error.WriteLine($"FamilyDay: warning: {noLog}; this run keeps no log.");
 var logger = runLog.Logger;
 var logPath = runLog.FilePath ?? "(no log this run)";
