@@ -17,7 +17,10 @@ public static class GameContent
         world.Scenes.Register(Scenes.Loading, MenuScenes.Loading);
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
         AddSaveNotice(world);
+        AddScreenshotNotice(world);
         AdShelf.Stock(world);
+        // The highest unlocked level only goes up, even when another copy of the game saved it meanwhile.
+        world.Prefs.KeepHighest(PrefKeys.SavedLevel);
     }
 
     /// <summary>The band that says progress could not be saved; above every scene's interface.</summary>
@@ -28,6 +31,18 @@ public static class GameContent
         bar.RaycastTarget = false;
         var text = UiBuilder.Label(bar.GameObject, "SaveNoticeText", Place.Fill(16), "", 30, Theme.Light);
         var notice = canvas.AddComponent<SaveNotice>();
+        notice.Bar = bar.GameObject;
+        notice.Text = text;
+    }
+
+    /// <summary>The band that says a screenshot could not be saved; low on the screen, above every scene's interface.</summary>
+    private static void AddScreenshotNotice(World world)
+    {
+        var canvas = UiBuilder.Canvas(world.PersistentScene, "ScreenshotNotice", 10_000);
+        var bar = UiBuilder.Image(canvas, ScreenshotNotice.BarName, Place.BottomBand(72, -24), new Color(40, 40, 48, 235), corner: 12, active: false);
+        bar.RaycastTarget = false;
+        var text = UiBuilder.Label(bar.GameObject, "ScreenshotNoticeText", Place.Fill(12), "", 26, Theme.Light);
+        var notice = canvas.AddComponent<ScreenshotNotice>();
         notice.Bar = bar.GameObject;
         notice.Text = text;
     }

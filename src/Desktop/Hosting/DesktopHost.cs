@@ -34,6 +34,7 @@ public sealed class DesktopHost
     private readonly Stopwatch _sinceStart;
     private WalkthroughMode? _walk;
     private readonly LinkOpener _links;
+    private readonly CloseSignals _closeSignals = new();
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, PlayerSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -50,6 +51,7 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
+        using var closeSignals = _closeSignals;
         // The window library crashes when there is no display to open a window on; say so instead.
         if (NativeDisplay.Problem() is { } noDisplay)
         {
@@ -177,7 +179,7 @@ public sealed class DesktopHost
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         var frameStart = frameClock.Elapsed;
 
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && _closeSignals.Received is null)
         {
             var dt = Raylib.GetFrameTime();
             input.BeginFrame();
@@ -236,7 +238,7 @@ public sealed class DesktopHost
             uiRenderer.Draw(ui);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
-            if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);
+            if (saveShot && !SaveScreenshot(NewScreenshotPath(), world.Log, out var shotProblem)) ScreenshotNotice.Show(shotProblem);
             // A save that failed is tried again now and then, so the notice goes once the disk lets it.
             if (world.Prefs.SaveProblem is not null && saveRetryClock.Elapsed.TotalSeconds >= SaveRetrySeconds)
             {
@@ -244,12 +246,12 @@ public sealed class DesktopHost
                 world.Prefs.Flush();
             }
             var exitAfterShot = false;
-            if (benchShot && bench!.Finished && bench.Failure is null) SaveScreenshot(_options.ScreenshotPath!, world.Log);
+            if (benchShot && bench!.Finished && bench.Failure is null) SaveScreenshot(_options.ScreenshotPath!, world.Log, out _);
             if (shotDue && _sinceStart.Elapsed >= shotAt)
             {
                 shotDue = false;
                 exitAfterShot = true;
-                if (!SaveScreenshot(_options.ScreenshotPath!, world.Log)) { EndDrawing(); return 1; }
+                if (!SaveScreenshot(_options.ScreenshotPath!, world.Log, out _)) { EndDrawing(); return 1; }
             }
             var busy = frameClock.Elapsed - frameStart;
             EndDrawing();
@@ -295,6 +297,7 @@ public sealed class DesktopHost
             }
         }
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");
+        if (_closeSignals.Received is { } signal) world.Log.Info($"Closing on {signal}, as when the window is closed.");
         return _walk?.Closed() ?? 0;
     }
 
@@ -398,12 +401,19 @@ public sealed class DesktopHost
         return path;
     }
 
-    private static bool SaveScreenshot(string path, Logger log)
+    private static bool SaveScreenshot(string path, Logger log, out string problem)
     {
+        problem = "";
         try
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir) && File.Exists(dir))
+            {
+                problem = $"{dir} is a file, not a folder";
+                log.Error($"Could not save the screenshot to {full}: {problem}");
+                return false;
+            }
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
@@ -411,11 +421,13 @@ public sealed class DesktopHost
             Raylib.UnloadImage(image);
             if (ok) log.Info($"Screenshot saved to {full}");
             else log.Error($"Could not save the screenshot to {full}");
+            if (!ok) problem = $"{full} could not be written";
             return ok;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Could not save the screenshot to {path}: {ex.Message}");
+            problem = ex.Message;
             return false;
         }
     }

@@ -25,19 +25,26 @@ public static class SettingsJson
         catch (JsonException) { return null; }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var s = new PlayerSettings();
-            var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (!seen.Add(p.Name)) { notes.Add($"{p.Name} is given twice; the first one is kept"); continue; }
-                ReadField(s, p, notes);
-            }
-            if (s.Display == DisplayMode.Windowed && doc.RootElement.TryGetProperty("Fullscreen", out var fs) && fs.ValueKind == JsonValueKind.True
-                && !doc.RootElement.TryGetProperty(nameof(PlayerSettings.Display), out _))
-                s.Display = DisplayMode.Fullscreen;
-            return s;
+            try { return ReadObject(doc, notes); }
+            // A name or a text holding a bad byte or half a character cannot be handed over: the file is damaged.
+            catch (InvalidOperationException) { return null; }
         }
+    }
+
+    private static PlayerSettings? ReadObject(JsonDocument doc, List<string> notes)
+    {
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+        var s = new PlayerSettings();
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (!seen.Add(p.Name)) { notes.Add($"{p.Name} is given twice; the first one is kept"); continue; }
+            ReadField(s, p, notes);
+        }
+        if (s.Display == DisplayMode.Windowed && doc.RootElement.TryGetProperty("Fullscreen", out var fs) && fs.ValueKind == JsonValueKind.True
+            && !doc.RootElement.TryGetProperty(nameof(PlayerSettings.Display), out _))
+            s.Display = DisplayMode.Fullscreen;
+        return s;
     }
 
     private static void ReadField(PlayerSettings s, JsonProperty p, List<string> notes)
