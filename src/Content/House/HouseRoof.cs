@@ -53,7 +53,7 @@ public sealed class LiftRoofIndoors : Behaviour
     protected override void OnEnable()
     {
         var gm = FindObjectOfType<GameManager>();
-        var player = gm?.PlayerControl?.GetComponent<PlayerControl>()?.CurrentPlayer ?? gm?.Player?.Transform;
+        var player = gm is null ? null : Success.PlayedBody(gm);
         if (player is null) return;
         var roof = FindObjectOfType<HouseRoof>();
         if (roof is not null && roof.Encloses(player.Position)) roof.Lift();

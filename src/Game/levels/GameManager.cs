@@ -238,9 +238,13 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Makes the minimap follow that object.</summary>
     public void FollowOnMap(GameObject target)
     {
-        var map = Map.GetComponent<MiniMap>() ?? Map.GetComponentInChildren<MiniMap>(includeInactive: true);
+        var map = MiniMapView();
         if (map is not null) map.Target = target.Transform;
     }
+
+    /// <summary>The minimap itself: on the map object or, as the play interface has it, on a child of it.</summary>
+    public MiniMap? MiniMapView() =>
+        Map is null ? null : Map.GetComponent<MiniMap>() ?? Map.GetComponentInChildren<MiniMap>(includeInactive: true);
 
     /// <summary>The Mother is controlled (the scene content's <c>Player</c> stays as it is).</summary>
     public void MotherPlayer() => ChooseMember(Mother, assignPlayer: false, followOnMap: false);
@@ -258,6 +262,9 @@ public sealed partial class GameManager : Behaviour
     {
         member.SetActive(true);
         if (assignPlayer) Player = member;
+        // Whoever reads the member being played (the celebration, the slider control) follows every change.
+        var control = PlayerControl?.GetComponent<global::FamilyDay.Game.PlayerControl>();
+        if (control is not null) control.CurrentPlayer = member.Transform;
         TagControlled(member);
         // On foot, the driving controls have no use.
         foreach (var o in CarGUI) o?.SetActive(false);
