@@ -8,7 +8,7 @@ public sealed class Success : Behaviour
 {
     /// <summary>The level context.</summary>
     public GameManager? GM;
-    /// <summary>What the camera looks at: the car the driving camera follows.</summary>
+    /// <summary>What the camera looks at: the car driven last, or the one the driving camera follows.</summary>
     public Transform? Target;
 
     /// <inheritdoc />
@@ -37,6 +37,8 @@ public sealed class Success : Behaviour
 
     private static Transform? FollowedCar(GameManager gm)
     {
+        // The car the player came in (the sports car too); before any drive, the family car.
+        if (gm.LastDriven is { ActiveInHierarchy: true } driven) return driven.Transform;
         var driving = gm.MainCamera?.GetComponentInChildren<CarFollowCamera>(includeInactive: true)
                       ?? gm.CarCamera?.GetComponent<CarFollowCamera>();
         return driving?.Target;

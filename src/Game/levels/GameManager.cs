@@ -300,9 +300,13 @@ public sealed partial class GameManager : Behaviour
         if (c is not null) c.Enabled = on;
     }
 
+    /// <summary>The car the player drove last, the family car or the sports car; null before the first drive.</summary>
+    public GameObject? LastDriven { get; private set; }
+
     /// <summary>Control passes to the family car.</summary>
     public void PlayerCar()
     {
+        LastDriven = Car;
         CarCamera.SetActive(true);
         MainCamera.SetActive(false);
         Player.SetActive(false);
@@ -317,6 +321,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Control passes to the sports car.</summary>
     public void PlayerLambo()
     {
+        LastDriven = Lambo;
         LamboCam.SetActive(true);
         MainCamera.SetActive(false);
         Player.SetActive(false);

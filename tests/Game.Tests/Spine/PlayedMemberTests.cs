@@ -31,11 +31,12 @@ public sealed class PlayedMemberTests
     [InlineData(14, new string[0])]
     [InlineData(16, new string[0])]
     [InlineData(17, new[] { "Mother", "Father" })]
-    public void The_member_being_played_is_the_current_player_all_through_and_the_celebration_starts_over_them(int level, string[] unused)
+    public void The_member_being_played_is_the_current_player_all_through_and_the_celebration_starts_over_them_watching_their_car(int level, string[] unused)
     {
         var game = new GameFixture();
         var played = new HashSet<string>();
         Vector3? body = null;
+        Transform? lastCar = null;
         Play(game, level, (gm, hands) =>
         {
             var current = gm.PlayerControl.GetComponent<PlayerControl>()!.CurrentPlayer!;
@@ -48,6 +49,7 @@ public sealed class PlayedMemberTests
             else if (hands.DrivenCar() is { } car)
             {
                 body = car.Transform.Position;
+                lastCar = car.Transform;
                 played.Add(current.GameObject.Name);
             }
             foreach (var name in unused)
@@ -56,7 +58,10 @@ public sealed class PlayedMemberTests
 
         Assert.True(game.Host.StepUntil(() => game.Host.Find<Success>() is not null, 1));
         game.Host.Step();
-        var camera = game.Host.Find<Success>()!.Transform.Position;
+        var success = game.Host.Find<Success>()!;
+        var camera = success.Transform.Position;
+        // It watches the car the level was driven in, the sports car too.
+        if (lastCar is not null) Assert.Same(lastCar, success.Target);
         var over = camera - new Vector3(2, 4, 2);
         Assert.True(Vector3.Distance(over, body!.Value) < 1.5f,
             $"level {level}: the celebration starts above {over}, but the one played was last seen at {body}");
