@@ -271,6 +271,17 @@ public sealed partial class GameManager : Behaviour
         var cam = MainCamera.GetComponent<RPGCamera>();
         if (cam is not null) cam.target = member.Transform;
         if (followOnMap) FollowOnMap(member);
+        // The member who handed over stops answering the keys, wherever they are.
+        foreach (var other in new[] { Mother, Father, Son, Daughter })
+        {
+            if (other is null || other == member || other.GetComponent<PlayerMove>() is not { Enabled: true }) continue;
+            SetEnabled<PlayerAnimationC>(other, false);
+            SetEnabled<PlayerInputControllerC>(other, false);
+            SetEnabled<PlayerMove>(other, false);
+            var pose = other.GetComponent<Animator>();
+            pose?.SetBool(AnimatorParams.Walk, false);
+            pose?.SetBool(AnimatorParams.Run, false);
+        }
         SetEnabled<PlayerAnimationC>(member, true);
         SetEnabled<PlayerInputControllerC>(member, true);
         SetEnabled<PlayerMove>(member, true);

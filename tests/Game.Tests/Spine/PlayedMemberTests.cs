@@ -52,6 +52,9 @@ public sealed class PlayedMemberTests
                 lastCar = car.Transform;
                 played.Add(current.GameObject.Name);
             }
+            // Only the member being played answers the keys, before and after a hand-over.
+            foreach (var other in Family(gm).Where(m => m.Transform != current))
+                Assert.False(other.GetComponent<PlayerMove>()!.Enabled, $"{other.Name} still walks on the keys while {current.GameObject.Name} is played");
             foreach (var name in unused)
                 Assert.False(game.Host.Require(name).ActiveInHierarchy, $"{name}, whom level {level} does not use, is in the world");
         });
