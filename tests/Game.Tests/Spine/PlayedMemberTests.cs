@@ -23,14 +23,17 @@ public sealed class PlayedMemberTests
     }
 
     // 4: the Son, the Mother unused; 6: the Mother; 8: the Father, the Mother placed; 14: the Daughter,
-    // then the Son from the school; 16: the Father, the Mother at home; 17: the Son, the Mother unused.
+    // then the Son from the school; 11: the Son alone; 16: the Father, the Mother at home; 17: the Son
+    // with the Daughter along; 18: the Father and the dog.
     [Theory]
     [InlineData(4, new[] { "Mother", "Father", "Daughter" })]
     [InlineData(6, new[] { "Father", "Son", "Daughter" })]
     [InlineData(8, new[] { "Son", "Daughter" })]
     [InlineData(14, new string[0])]
     [InlineData(16, new string[0])]
+    [InlineData(11, new[] { "Mother", "Father", "Daughter" })]
     [InlineData(17, new[] { "Mother", "Father" })]
+    [InlineData(18, new[] { "Mother", "Son", "Daughter" })]
     public void The_member_being_played_is_the_current_player_all_through_and_the_celebration_starts_over_them_watching_their_car(int level, string[] unused)
     {
         var game = new GameFixture();
