@@ -17,6 +17,7 @@ internal sealed partial class HouseBuilder
     private void Doors()
     {
         var details = RoomDetails();
+        _roomDetails = details.Values.ToArray();
         foreach (var d in _data.Doorways)
         {
             if (d.Door is null) continue;

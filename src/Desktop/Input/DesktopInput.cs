@@ -20,8 +20,7 @@ public sealed class DesktopInput
 
     private readonly PlayerOptions _options;
     private readonly bool[] _physical = new bool[(int)Key.Count];
-    private AxisSmoother _horizontal;
-    private AxisSmoother _vertical;
+    private readonly KeyboardPlay _play = new();
     private bool _focused = true;
     private bool _spaceTakenByUi;
     private bool _enterTakenByUi;
@@ -112,7 +111,6 @@ public sealed class DesktopInput
             _physical[(int)k] = held;
         }
         var keys = Keys;
-        KeyRouting.Route(_physical, keys, capturing, input);
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         float lx = 0, ly = 0, rx = 0, ry = 0;
@@ -124,16 +122,10 @@ public sealed class DesktopInput
             ry = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
         }
 
-        var keyX = capturing ? 0 : Dir(GameAction.Right) - Dir(GameAction.Left);
-        var keyY = capturing ? 0 : Dir(GameAction.Forward) - Dir(GameAction.Back);
-        if ((keyX != 0 || keyY != 0) && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
-        var h = _horizontal.Step(keyX, frameSeconds);
-        var v = _vertical.Step(keyY, frameSeconds);
-        // A stick already moves smoothly; it wins when it is pushed further than the keys have ramped.
-        if (MathF.Abs(lx) > MathF.Abs(h)) h = lx;
-        if (MathF.Abs(ly) > MathF.Abs(v)) v = ly;
-        input.SetAxis("Horizontal", h);
-        input.SetAxis("Vertical", v);
+        var padJump = pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+        var padSprint = pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1));
+        var walking = _play.Feed(_physical, keys, capturing, frameSeconds, input, lx, ly, padJump, padSprint);
+        if (walking && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
 
         var mouse = Raylib.GetMousePosition();
         input.MousePosition = mouse;
@@ -171,11 +163,7 @@ public sealed class DesktopInput
             world.Log.Error($"A click handler failed: {ex}");
         }
 
-        var jump = (!capturing && keys.IsHeld(GameAction.Jump, _physical)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        var sprint = (!capturing && keys.IsHeld(GameAction.Run, _physical)) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
-        input.SetButton("Jump", jump);
-        input.SetButton("Sprint", sprint);
         input.SetButton("Fire1", fire);
     }
 
@@ -193,13 +181,10 @@ public sealed class DesktopInput
     private void ReleaseAll(InputState input)
     {
         input.ReleaseAll();
-        _horizontal.Reset();
-        _vertical.Reset();
+        _play.Reset();
         _spaceTakenByUi = false;
         _enterTakenByUi = false;
     }
-
-    private float Dir(GameAction action) => Keys.IsHeld(action, _physical) ? 1f : 0f;
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }
