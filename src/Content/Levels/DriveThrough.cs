@@ -66,6 +66,17 @@ internal static class DriveThrough
         Piece(level, bag, "Fold", new Vector3(0, 0.165f, 0), new Vector3(0.26f, 0.04f, 0.06f), Paper);
         bag.SetActive(false);
 
+        // While the order is handed in, a view from ahead of the car on the diner's side: the server over
+        // the counter, the bag crossing to the driver's window, the Mother at the wheel.
+        var eye = window.Position with { Y = 0 } + window.Forward * 4.6f + toWall * 0.9f + new Vector3(0, 1.9f, 0);
+        var aim = window.Position with { Y = 0 } + toWall * 1.5f + new Vector3(0, 1.15f, 0);
+        var shot = level.Empty("L3 Window Shot", eye);
+        shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
+        var camera = shot.AddComponent<Camera>();
+        camera.FieldOfView = 55;
+        camera.Far = 250;
+        shot.SetActive(false);
+
         var root = level.Empty("L3 At The Window", window.Position);
         root.SetActive(false);
         var hand = root.AddComponent<WindowHandOver>();
@@ -75,6 +86,7 @@ internal static class DriveThrough
         hand.FistL = left;
         hand.FistR = right;
         hand.Window = wall with { Y = CounterHeight + 0.2f };
+        hand.Shot = shot;
         return root;
     }
 

@@ -54,12 +54,13 @@ internal static class Level03
         // The window: the car is held while the order is handed in and the talk is read.
         var window = spots["Drive Window"];
         var handOver = DriveThrough.Build(level, window);
+        handOver.GetComponent<WindowHandOver>()!.Then = exit.GameObject;
         TaskGuides.Add(level, handOver, "Waiting at the window for the order...");
         var stop = CarStops.Stop(level, "L3 Drive Window", window.Position,
-            "Drive up to the drive-through window (the beam in the lane)", "", then: [exit.GameObject, handOver]);
+            "Drive up to the drive-through window (the beam in the lane)", "", then: [handOver]);
         // A narrow beam a little on from the window: braked on touching it, the car comes to rest with
         // the driver's door level with the counter.
-        stop.Transform.Position = window.Position + window.Forward * 2.4f;
+        stop.Transform.Position = window.Position + window.Forward * 3.2f;
         if (stop.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
         entry.nextCheckpoint = stop.GameObject;
 

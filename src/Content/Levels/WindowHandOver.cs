@@ -7,8 +7,8 @@ namespace FamilyDay.Content;
 /// <summary>
 /// At the drive-through window, once the braked car is still, the server holds the order out over the
 /// counter and hands the bag in at the driver's window, and it goes onto the front passenger seat. The
-/// car is held while she waits; once the bag is in and the talk is closed (the dashboard is back) she
-/// drives on.
+/// car is held while she waits; once the bag is in and the talk is closed (the dashboard is back) the
+/// way on is shown and she drives on.
 /// </summary>
 public sealed class WindowHandOver : Behaviour
 {
@@ -19,6 +19,10 @@ public sealed class WindowHandOver : Behaviour
     public Transform? FistL, FistR;
     /// <summary>The window's sill, in the world: where the bag crosses over from the counter.</summary>
     public Vector3 Window;
+    /// <summary>The view of the hand-over, shown in place of the driving camera while the car waits.</summary>
+    public GameObject? Shot;
+    /// <summary>The way on, shown once the car is free to drive.</summary>
+    public GameObject? Then;
 
     /// <summary>The driver's window, in the family car's frame, on its left (X mirrored for the right).</summary>
     public static readonly Vector3 DriverWindow = new(-0.95f, 1.2f, 0.5f);
@@ -35,6 +39,7 @@ public sealed class WindowHandOver : Behaviour
     private float _since;
     private bool _still;
     private Vector3 _carAt;
+    private DriverAtWheel? _wheel;
 
     /// <summary>True from the car at rest until the bag is on the seat.</summary>
     public bool Handing => _still && _since < OnSeat;
@@ -64,6 +69,7 @@ public sealed class WindowHandOver : Behaviour
             _carAt = car.Transform.Position;
             Server?.GetComponent<Animator>()?.Play(FamilyStates.Serving);
             Bag.GameObject.SetActive(true);
+            ShowShot(car, true);
         }
         var dashboardBack = GM!.DashboardCanvas is not { ActiveSelf: false };
         // Pushed away all the same (a bump), the bag is in the car rather than left in the air.
@@ -71,6 +77,7 @@ public sealed class WindowHandOver : Behaviour
         {
             if (body is not null) body.Drag = DrivingDrag;
             Done(car.Transform);
+            Then?.SetActive(true);
             GameObject.SetActive(false);
             return;
         }
@@ -114,10 +121,25 @@ public sealed class WindowHandOver : Behaviour
         return t * t * (3 - 2 * t);
     }
 
+    // The hand-over's view in place of the driving camera; the Mother stays at the wheel all the while.
+    private void ShowShot(GameObject car, bool on)
+    {
+        if (Shot is null || GM?.CarCamera is not { } driving) return;
+        if (on)
+        {
+            _wheel = car.GetComponent<DriverAtWheel>();
+            if (_wheel is not null) _wheel.Enabled = false;
+        }
+        else if (_wheel is not null) _wheel.Enabled = true;
+        Shot.SetActive(on);
+        driving.SetActive(!on);
+    }
+
     // The bag rides on the seat from now on; the server is back to waiting for the next car.
     private void Done(Transform car)
     {
         _still = false;
+        ShowShot(car.GameObject, false);
         Bag!.SetParent(car, keepWorldPose: false);
         Bag.LocalPosition = OnTheSeat;
         Bag.LocalRotation = Quaternion.Identity;

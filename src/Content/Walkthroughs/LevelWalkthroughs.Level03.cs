@@ -39,7 +39,7 @@ public static partial class LevelWalkthroughs
     /// </summary>
     public static Walkthrough AtTheWindow(Walkthrough walk) => walk
         .DriveRoute(new Waypoint[] { "East Corner", "Drive-Through North Turn", "Drive Entry" }, cruise: 9)
-        .DriveRoute(new Waypoint[] { new("Drive Window", Ahead: 2.4f) }, cruise: 5, within: 4.5f)
+        .DriveRoute(new Waypoint[] { new("Drive Window", Ahead: 3.2f) }, cruise: 5, within: 4.5f)
         .WaitFor("the order held out at the window, in view", h => h.World.FindObjectOfType<WindowHandOver>() is { Handing: true } hand
             && hand.Bag is { } bag && Framing.Frames(h.World, bag.Position), timeout: 8);
 
