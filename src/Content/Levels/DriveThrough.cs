@@ -67,9 +67,9 @@ internal static class DriveThrough
         bag.SetActive(false);
 
         // While the order is handed in, a view from ahead of the car on the diner's side: the server over
-        // the counter, the bag crossing to the driver's window, the Mother at the wheel.
-        var eye = window.Position with { Y = 0 } + window.Forward * 4.6f + toWall * 0.9f + new Vector3(0, 1.9f, 0);
-        var aim = window.Position with { Y = 0 } + toWall * 1.5f + new Vector3(0, 1.15f, 0);
+        // the counter, the bag crossing to the driver's window, the Mother at the wheel, all above the talk box.
+        var eye = window.Position with { Y = 0 } + window.Forward * 4.8f + toWall * 0.9f + new Vector3(0, 2.1f, 0);
+        var aim = window.Position with { Y = 0 } + toWall * 1.5f + new Vector3(0, 0.55f, 0);
         var shot = level.Empty("L3 Window Shot", eye);
         shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
         var camera = shot.AddComponent<Camera>();
