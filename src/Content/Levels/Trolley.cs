@@ -10,6 +10,8 @@ namespace FamilyDay.Content;
 internal static class Trolley
 {
     private static readonly Material Wire = new("Trolley Wire", new Color(176, 182, 190));
+    // The basket's sides are wire mesh: the shopping shows through them.
+    private static readonly Material WireMesh = new("Trolley Mesh", new Color(190, 196, 204, 90));
     private static readonly Material Handle = new("Trolley Handle", new Color(214, 58, 48));
     private static readonly Material Wheel = new("Trolley Wheel", new Color(36, 36, 40));
     private static readonly Material[] Goods =
@@ -32,10 +34,10 @@ internal static class Trolley
         var mid = (front + back) / 2;
         var length = front - back;
         Piece(scene, root, "Basket Floor", new Vector3(0, floor, mid), new Vector3(half * 2, 0.03f, length), Wire);
-        Piece(scene, root, "Basket Side L", new Vector3(-half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), Wire);
-        Piece(scene, root, "Basket Side R", new Vector3(half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), Wire);
-        Piece(scene, root, "Basket Front", new Vector3(0, (floor + rim) / 2, front), new Vector3(half * 2, rim - floor, 0.025f), Wire);
-        Piece(scene, root, "Basket Back", new Vector3(0, (floor + rim) / 2, back), new Vector3(half * 2, rim - floor, 0.025f), Wire);
+        Piece(scene, root, "Basket Side L", new Vector3(-half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), WireMesh);
+        Piece(scene, root, "Basket Side R", new Vector3(half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), WireMesh);
+        Piece(scene, root, "Basket Front", new Vector3(0, (floor + rim) / 2, front), new Vector3(half * 2, rim - floor, 0.025f), WireMesh);
+        Piece(scene, root, "Basket Back", new Vector3(0, (floor + rim) / 2, back), new Vector3(half * 2, rim - floor, 0.025f), WireMesh);
         Piece(scene, root, "Handle", HandleAt, new Vector3(half * 2 + 0.06f, 0.05f, 0.05f), Handle);
         foreach (var x in new[] { -half + 0.02f, half - 0.02f })
         {
@@ -56,7 +58,7 @@ internal static class Trolley
             var z = back + length * (i + 0.5f) / loads;
             for (var k = 0; k < 3; k++)
             {
-                var size = new Vector3(0.14f + 0.04f * k, 0.22f - 0.04f * k, 0.12f + 0.03f * (2 - k));
+                var size = new Vector3(0.14f + 0.04f * k, 0.34f - 0.06f * k, 0.12f + 0.03f * (2 - k));
                 var at = new Vector3((k - 1) * 0.16f, floor + 0.02f + size.Y / 2, z + ((k % 2) - 0.5f) * 0.08f);
                 Piece(scene, set, "Goods", at, size, Goods[(i * 3 + k) % Goods.Length]);
             }

@@ -11,7 +11,23 @@ public static partial class LevelWalkthroughs
     // she picks at two shelves, looks round at him pushing the trolley with the shopping in it, walks
     // back to the car with him, turns in the car park between the parked cars and drives home with him
     // beside her, and puts the shopping away in the fridge while he goes in too.
-    private static Walkthrough Level05() => new Walkthrough("level 5")
+    private static Walkthrough Level05() => BackInTheCar(ShoppingWithTheFather(new Walkthrough("level 5")))
+        .DriveRoute(new Waypoint[]
+        {
+            new("Supermarket Parking", Ahead: 5, Right: 3), new("Supermarket Parking", Ahead: 2, Right: 7),
+            new("Supermarket Parking", Ahead: -5, Right: 6.5f), new("Street", Ahead: 65, Right: -1.75f),
+            new("Street", Ahead: 4, Right: -1.75f), "Driveway",
+        }, cruise: 8)
+        .WaitFor("the Mother on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
+        .WaitFor("the Father out of the car too", h => h.World.FindObjectOfType<GameManager>()!.Father.ActiveInHierarchy, timeout: 3)
+        .WalkUntilText("Fridge", "Putting the shopping away...")
+        .SuccessPanel();
+
+    /// <summary>
+    /// Grocery Run's first leg: the talk, the drive to the supermarket with the Father, who takes a trolley by
+    /// the door; the two shelves picked, and a look round at him pushing the trolley with the shopping in it.
+    /// </summary>
+    public static Walkthrough ShoppingWithTheFather(Walkthrough walk) => walk
         .ConfirmInstruction()
         .Talk()
         .WalkTo("GarageInsideDoor")
@@ -23,23 +39,16 @@ public static partial class LevelWalkthroughs
         .Pick("Supermarket Shelves")
         .Pick(new Waypoint("Supermarket Shelves", Right: 6))
         .LookRoundUntil("the Father pushing the trolley with the shopping in it, in view",
-            h => FatherWithTheShopping(h.World, Level05Tasks.Shelves.Length) is { } f && Framing.Frames(h.World, f.Position + new Vector3(0, 1.3f, 0), own: f))
+            h => FatherWithTheShopping(h.World, Level05Tasks.Shelves.Length) is { } f && Framing.Frames(h.World, f.Position + new Vector3(0, 1.3f, 0), own: f));
+
+    /// <summary>Grocery Run's second leg: out of the supermarket to the car and in at the wheel, the Father seen riding beside her.</summary>
+    public static Walkthrough BackInTheCar(Walkthrough walk) => walk
         .WalkTo("Supermarket Door")
         .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-        .WaitFor("the Father riding beside her, in view", h => FatherInTheFrontSeat(h.World) is { } seat && Framing.Frames(h.World, seat.Position + new Vector3(0, 1.0f, 0), own: h.World.FindObjectOfType<GameManager>()!.Car.Transform), timeout: 5)
-        .DriveRoute(new Waypoint[]
-        {
-            new("Supermarket Parking", Ahead: 5, Right: 3), new("Supermarket Parking", Ahead: 2, Right: 7),
-            new("Supermarket Parking", Ahead: -5, Right: 6.5f), new("Street", Ahead: 65, Right: -1.75f),
-            new("Street", Ahead: 4, Right: -1.75f), "Driveway",
-        }, cruise: 8)
-        .WaitFor("the Mother on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
-        .WaitFor("the Father out of the car too", h => h.World.FindObjectOfType<GameManager>()!.Father.ActiveInHierarchy, timeout: 3)
-        .WalkUntilText("Fridge", "Putting the shopping away...")
-        .SuccessPanel();
+        .WaitFor("the Father riding beside her, in view", h => FatherInTheFrontSeat(h.World) is { } seat && Framing.Frames(h.World, seat.Position + new Vector3(0, 1.0f, 0), own: h.World.FindObjectOfType<GameManager>()!.Car.Transform), timeout: 5);
 
     /// <summary>The Father on foot pushing his trolley with this many loads of shopping in it, when he is.</summary>
     public static Transform? FatherWithTheShopping(World world, int loads)

@@ -13,7 +13,7 @@ public sealed class FollowPlayer : Behaviour
 {
     public GameManager? GM;
     /// <summary>How far behind the player they keep, in metres.</summary>
-    public float Keep = 2.6f;
+    public float Keep = 3.4f;
     public string? MovingState, StandingState;
 
     /// <summary>How far they step aside for the player.</summary>
@@ -61,7 +61,8 @@ public sealed class FollowPlayer : Behaviour
         _leaderWas = lead;
         if (d > Keep)
         {
-            _agent.SetDestination(lead + gap / d * (Keep - 0.5f));
+            // Up to a step inside the distance kept, so he stands still once there rather than edging on.
+            _agent.SetDestination(lead + gap / d * MathF.Max(Keep - 1f - _agent.StoppingDistance, 0.8f));
             _moving = true;
         }
         else if (d > 1e-3f && d < Keep * 0.75f && Vector3.Dot(step, gap) > 0)
