@@ -14,7 +14,8 @@ internal static class Level03
     /// <summary>Name of the place on the pitch the Son walks to: a few steps onto the grass, left of the way in.</summary>
     public const string OnThePitch = "L3 Son On The Pitch";
 
-    // Its row in levels.json says who is played and who rides, and holds the window's talk; routes.json
+    // Its row in levels.json says who is played and who rides, and holds the window's talk and the lines
+    // on screen; routes.json
     // lays the drive to the park and on to the drive-through's lane out; the Son's walk, the window and
     // the way home are built on that drive.
     public static void Build(LevelContext level)
@@ -55,9 +56,9 @@ internal static class Level03
         var window = spots["Drive Window"];
         var handOver = DriveThrough.Build(level, window);
         handOver.GetComponent<WindowHandOver>()!.Then = exit.GameObject;
-        TaskGuides.Add(level, handOver, "Waiting at the window for the order...");
+        TaskGuides.Add(level, handOver, GuideLines.For(level, "atTheWindow"));
         var stop = CarStops.Stop(level, "L3 Drive Window", window.Position,
-            "Drive up to the drive-through window (the beam in the lane)", "", then: [handOver]);
+            GuideLines.For(level, "toTheWindowBeam"), "", then: [handOver]);
         // A narrow beam a little on from the window: braked on touching it, the car comes to rest with
         // the driver's door level with the counter.
         stop.Transform.Position = window.Position + window.Forward * 3.2f;
@@ -73,20 +74,16 @@ internal static class Level03
             driveOn.SetActive(false);
             driveOn.AddComponent<ShowAlso>().objects = [son, driveOnMark];
             gate.nextCheckpoint = driveOn;
-            TaskGuides.Add(level, gate.GameObject, "Walk the Son to the park gate");
+            TaskGuides.Add(level, gate.GameObject, GuideLines.For(level, "toTheGate"));
         }
         else Log.Error("Level 3: the pitch has no gate handing the drive on to the car; the Son leaves the pitch at the next boarding.");
 
         // Every beam on the way says where it leads.
         foreach (var mark in route.Marks.TakeWhile(m => m != gate?.GameObject).Where(m => m.GetComponent<Checkpoint>() is not { NoPoint: true }))
-            TaskGuides.Add(level, mark, ToThePitch);
+            TaskGuides.Add(level, mark, GuideLines.For(level, "toThePitch"));
         foreach (var mark in route.Marks.SkipWhile(m => m != gate?.GameObject).Skip(1))
-            TaskGuides.Add(level, mark, ToTheWindow);
+            TaskGuides.Add(level, mark, GuideLines.For(level, "toTheDriveThrough"));
         foreach (var mark in new[] { exit.GameObject, turn.GameObject, corner.GameObject, finish.GameObject })
-            TaskGuides.Add(level, mark, Home);
+            TaskGuides.Add(level, mark, GuideLines.For(level, "home"));
     }
-
-    private const string ToThePitch = "Drive the Son to football practice at the park (follow the beams)";
-    private const string ToTheWindow = "Drive to the drive-through on the way home (follow the beams)";
-    private const string Home = "Drive home to the driveway (follow the beams)";
 }

@@ -12,11 +12,12 @@ public sealed record TalkLine(
     [property: JsonPropertyName("walk")] bool Walk = false,
     [property: JsonPropertyName("checkpoint")] string? Checkpoint = null);
 
-/// <summary>The texts of one level.</summary>
+/// <summary>The texts of one level: its title, instruction and talks, and the lines on screen that say where its marks lead, by name.</summary>
 public sealed record LevelText(
     [property: JsonPropertyName("title")] string Title,
     [property: JsonPropertyName("instruction")] string Instruction,
-    [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks);
+    [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks,
+    [property: JsonPropertyName("guides")] Dictionary<string, string>? Guides = null);
 
 /// <summary>A tutorial step.</summary>
 public sealed record TutorialStep(

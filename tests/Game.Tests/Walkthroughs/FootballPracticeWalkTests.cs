@@ -82,6 +82,8 @@ public sealed class FootballPracticeWalkTests
             });
         Assert.True(game.GM.CarCamera.ActiveInHierarchy);
         Assert.Contains("Drive home to the driveway", TaskLine(game));
+        // Every line on screen and every piece of the stop was found where the level's data puts it.
+        Assert.DoesNotContain(game.Host.LogSink.Lines, l => l.Level == LogLevel.Error);
     }
 
     // At the park the Son steps out of the back and walks through the gate onto the grass; when the
