@@ -64,14 +64,23 @@ internal static class Level05Tasks
         var street = RouteMarks.Checkpoint(level, "L5 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 6, driveway.GameObject);
         var rideHome = level.Empty("L5 Ride Home", Vector3.Zero);
         rideHome.SetActive(false);
-        rideHome.AddComponent<ShowAlso>().objects = [father, street.GameObject];
+        var ride = rideHome.AddComponent<ShowAlso>();
+        ride.objects = [father, street.GameObject];
+        // The shopping goes into the car with them; the trolley stays in the car park.
+        ride.hides = loads;
 
         // Back at the car, the next boarding shows the way home.
         var parked = leave.Transform.Position;
         var backAtCar = RouteMarks.Checkpoint(level, "L5 Back To The Car", parked, rideHome, noPoint: true);
         var picked = level.Empty("L5 Shopping Picked", Vector3.Zero);
         picked.SetActive(false);
-        picked.AddComponent<ShowAlso>().objects = [backAtCar.GameObject];
+        var toTheDoor = level.Empty("L5 Father To The Car", Vector3.Zero);
+        toTheDoor.SetActive(false);
+        var walksBack = toTheDoor.AddComponent<WalksToTheCarDoor>();
+        walksBack.GM = level.Interface.GM;
+        walksBack.Member = walkingFather;
+        walksBack.Trolley = own;
+        picked.AddComponent<ShowAlso>().objects = [backAtCar.GameObject, toTheDoor];
         picked.AddComponent<BoardAgain>().Car = car;
         TaskGuides.Add(level, backAtCar.GameObject, "Take the shopping back to the car and drive home");
 

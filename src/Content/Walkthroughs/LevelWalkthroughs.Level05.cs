@@ -9,8 +9,8 @@ public static partial class LevelWalkthroughs
     // Grocery Run: the talk, then the Mother walks from the kitchen to the car, drives with the
     // Father east along the street to the supermarket, where he gets out and takes a trolley by the door;
     // she picks at two shelves, looks round at him pushing the trolley with the shopping in it, walks
-    // back to the car with him, turns in the car park between the parked cars and drives home with him
-    // beside her, and puts the shopping away in the fridge while he goes in too.
+    // back to the car with him, waits for him at his door, turns in the car park between the parked cars
+    // and drives home with him beside her, and puts the shopping away in the fridge while he goes in too.
     private static Walkthrough Level05() => BackInTheCar(ShoppingWithTheFather(new Walkthrough("level 5")))
         .DriveRoute(new Waypoint[]
         {
@@ -45,6 +45,8 @@ public static partial class LevelWalkthroughs
     public static Walkthrough BackInTheCar(Walkthrough walk) => walk
         .WalkTo("Supermarket Door")
         .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
+        .WaitFor("the Father at the car's other door, the trolley left standing", h => FatherAtTheCarDoor(h.World) is not null, timeout: 12)
+        .LookRoundUntil("the Father at his door in view", h => FatherAtTheCarDoor(h.World) is { } f && Framing.Frames(h.World, f.Position + new Vector3(0, 1.7f, 0), own: f))
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
@@ -61,6 +63,16 @@ public static partial class LevelWalkthroughs
         for (var i = 1; i <= loads; i++)
             if (trolley.Find($"{Level05Tasks.TrolleyName} Shopping {i}") is { GameObject.ActiveInHierarchy: true }) filled++;
         return filled == loads ? father.Transform : null;
+    }
+
+    /// <summary>The Father on foot at the family car's front passenger door, his trolley no longer before him, when he is.</summary>
+    public static Transform? FatherAtTheCarDoor(World world)
+    {
+        var gm = world.FindObjectOfType<GameManager>();
+        var walk = world.FindObjectOfType<WalksToTheCarDoor>(includeInactive: true);
+        if (gm?.Father is not { ActiveInHierarchy: true } father || walk?.Door is not { } door) return null;
+        if (father.Transform.Find(Level05Tasks.TrolleyName) is not null) return null;
+        return ((father.Transform.Position - door.Position) with { Y = 0 }).Length() < 1.3f ? father.Transform : null;
     }
 
     /// <summary>The Father's seated figure in the family car's front passenger seat, when it shows.</summary>

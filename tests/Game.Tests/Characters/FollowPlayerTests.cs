@@ -76,4 +76,24 @@ public sealed class FollowPlayerTests
         // She is past him now, and he came along after her again.
         Assert.True(leader.Transform.Position.Z < follower.Transform.Position.Z);
     }
+
+    // The player walks on far ahead (they walk faster than anyone on the floor): the follower hurries
+    // after her, his steps quickened to match, and is back at his own pace once he has caught up.
+    [Fact]
+    public void A_follower_left_far_behind_hurries_to_catch_up()
+    {
+        var (host, leader, follower) = Scene();
+        var follow = follower.GetComponent<FollowPlayer>()!;
+        var animator = follower.GetComponent<Animator>()!;
+        host.Step();
+        leader.Transform.Position += new Vector3(0, 0, 14);
+        var from = follower.Transform.Position;
+        host.StepSeconds(1);
+
+        Assert.True(Flat(follower.Transform.Position - from).Length() > Pace * 1.5f, "he walked no faster than his own pace");
+        Assert.True(animator.Speed > 1.5f);
+        host.StepSeconds(4);
+        Assert.Equal(Pace, follower.GetComponent<NavMeshAgent>()!.Speed);
+        Assert.Equal(1, animator.Speed);
+    }
 }

@@ -11,20 +11,21 @@ public sealed class GroceryRunWalkTests
     private const string TrolleyName = "L5 Father's Trolley";
     private const int Shelves = 2;
 
-    // Where the Father is, read on one frame: on foot or seated in the car, his trolley and its shopping.
-    private sealed record TheFather(string When, bool OnFoot, bool Seated, bool Trolley, bool StandingTrolley, int Loads, float FromMother, string State);
+    // Where the Father is, read on one frame: on foot or seated in the car, his trolley (pushed before him,
+    // or not) and its shopping.
+    private sealed record TheFather(string When, bool OnFoot, bool Seated, bool Pushing, bool Trolley, bool StandingTrolley, int Loads, float FromMother, string State);
 
     private static TheFather Look(World world, string when)
     {
         var gm = world.FindObjectOfType<GameManager>()!;
         var seated = world.FindObjectOfType<SidePlayers>(includeInactive: true)!.CarFather!;
-        var trolley = gm.Father.Transform.Find(TrolleyName)!;
+        var trolley = world.FindObjectsOfType<MeshRenderer>(includeInactive: true).First(r => r.Transform.Parent?.GameObject.Name == TrolleyName).Transform.Parent!;
         var standing = world.FindObjectsOfType<MeshRenderer>(includeInactive: true).First(r => r.Transform.Parent?.GameObject.Name == "L5 Standing Trolley").Transform.Parent!;
         var loads = Enumerable.Range(1, Shelves)
             .Count(i => trolley.Find($"{TrolleyName} Shopping {i}") is { GameObject.ActiveInHierarchy: true });
         var mother = gm.Mother.ActiveInHierarchy ? gm.Mother.Transform.Position : gm.Car.Transform.Position;
         return new TheFather(when, gm.Father.ActiveInHierarchy, seated.ActiveInHierarchy && seated.Transform.Parent?.GameObject == gm.Car,
-            trolley.GameObject.ActiveInHierarchy, standing.GameObject.ActiveInHierarchy, loads,
+            trolley.Parent == gm.Father.Transform, trolley.GameObject.ActiveInHierarchy, standing.GameObject.ActiveInHierarchy, loads,
             ((gm.Father.Transform.Position - mother) with { Y = 0 }).Length(), gm.Father.GetComponent<Animator>()!.CurrentState);
     }
 
@@ -32,8 +33,8 @@ public sealed class GroceryRunWalkTests
         walk.Step($"look at the Father {when}", 5, h => { seen.Add(Look(h.World, when)); return [null]; });
 
     // The Father gets out at the supermarket, takes the trolley by the door and pushes it round after the
-    // Mother, the shopping going into it as she picks; back at the car he rides home in the front seat,
-    // the trolley left behind, and at home he gets out and walks in.
+    // Mother, the shopping going into it as she picks; back at the car he leaves the trolley and waits at
+    // his door, rides home in the front seat with the shopping, and at home he gets out and walks in.
     [Fact]
     public void The_Father_shops_with_the_Mother_pushing_the_trolley_and_rides_home_with_her()
     {
@@ -41,7 +42,14 @@ public sealed class GroceryRunWalkTests
         var seen = new List<TheFather>();
         var walk = LevelWalkthroughs.ShoppingWithTheFather(new Walkthrough("level 5 shopping"));
         Looking(walk, seen, "in the shop");
-        LevelWalkthroughs.BackInTheCar(walk);
+        walk.WalkTo("Supermarket Door")
+            .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
+            .WaitFor("the Father at his door", h => LevelWalkthroughs.FatherAtTheCarDoor(h.World) is not null, timeout: 12)
+            .Wait(1);
+        Looking(walk, seen, "at his door");
+        walk.WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+            .Key(Key.E)
+            .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5);
         Looking(walk, seen, "riding home");
         walk.DriveRoute(new Waypoint[]
             {
@@ -58,15 +66,18 @@ public sealed class GroceryRunWalkTests
         Assert.Collection(seen,
             shop =>
             {
-                Assert.Equal((true, false, true, false, 2), (shop.OnFoot, shop.Seated, shop.Trolley, shop.StandingTrolley, shop.Loads));
+                Assert.Equal((true, false, true, true, false, 2), (shop.OnFoot, shop.Seated, shop.Pushing, shop.Trolley, shop.StandingTrolley, shop.Loads));
                 Assert.Contains(shop.State, new[] { FamilyStates.PushingTrolley, FamilyStates.HoldingTrolley });
                 // A few steps behind her, catching up after her last few along the aisle.
                 Assert.InRange(shop.FromMother, 1, 7);
             },
-            ride => Assert.Equal((false, true), (ride.OnFoot, ride.Seated)),
+            // The trolley is left standing in the car park; he waits at his door empty-handed.
+            door => Assert.Equal((true, false, false, true, 2, FamilyStates.Idle), (door.OnFoot, door.Seated, door.Pushing, door.Trolley, door.Loads, door.State)),
+            // The shopping went into the car with them.
+            ride => Assert.Equal((false, true, true, 0), (ride.OnFoot, ride.Seated, ride.Trolley, ride.Loads)),
             home =>
             {
-                Assert.Equal((true, false, false), (home.OnFoot, home.Seated, home.Trolley));
+                Assert.Equal((true, false, false, false), (home.OnFoot, home.Seated, home.Pushing, home.Trolley));
                 Assert.Equal(FamilyStates.Walk, home.State);
             });
     }
