@@ -46,7 +46,8 @@ public static partial class LevelWalkthroughs
         .WalkTo("Supermarket Door")
         .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
         .WaitFor("the Father at the car's other door, the trolley left standing", h => FatherAtTheCarDoor(h.World) is not null, timeout: 12)
-        .LookRoundUntil("the Father at his door in view", h => FatherAtTheCarDoor(h.World) is { } f && Framing.Frames(h.World, f.Position + new Vector3(0, 1.7f, 0), own: f))
+        .LookRoundUntil("the Father at his door well in view", h => FatherAtTheCarDoor(h.World) is { } f && Framing.Frames(h.World, f.Position + new Vector3(0, 1.7f, 0), within: 0.5f, own: f),
+            towards: h => FatherAtTheCarDoor(h.World)?.Position)
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
@@ -86,20 +87,38 @@ public static partial class LevelWalkthroughs
 
 public sealed partial class Walkthrough
 {
-    /// <summary>Turns the camera round, as a player does with the mouse, until something holds (someone behind comes into view).</summary>
-    public Walkthrough LookRoundUntil(string what, Func<Hands, bool> seen, double timeout = 10) =>
-        Step($"look round until {what}", timeout, h => LookRoundBody(h, what, seen));
+    /// <summary>
+    /// Turns the camera round, as a player does with the mouse, until something holds (someone behind comes
+    /// into view) and goes on holding for a moment, so it is there to be seen rather than glimpsed in passing.
+    /// </summary>
+    public Walkthrough LookRoundUntil(string what, Func<Hands, bool> seen, Func<Hands, Vector3?>? towards = null, double timeout = 10) =>
+        Step($"look round until {what}", timeout, h => LookRoundBody(h, what, seen, towards));
 
-    private static IEnumerable<string?> LookRoundBody(Hands h, string what, Func<Hands, bool> seen)
+    // The turn goes the short way round towards the place when one is given, and stops while it is seen.
+    private static IEnumerable<string?> LookRoundBody(Hands h, string what, Func<Hands, bool> seen, Func<Hands, Vector3?>? towards)
     {
         h.Stick(0, 0);
-        while (!seen(h))
+        double? since = null;
+        while (true)
         {
-            h.Look(LookRoundSpeed);
+            if (seen(h))
+            {
+                h.Look(0);
+                since ??= h.World.Time.UnscaledTime;
+                if (h.World.Time.UnscaledTime - since >= SeenFor) break;
+                yield return $"seen for a moment: {what}";
+                continue;
+            }
+            since = null;
+            var way = towards?.Invoke(h) is { } place ? Framing.TurnTowards(h.World, place) : 1;
+            h.Look(LookRoundSpeed * way);
             yield return $"looking round, not yet: {what}";
         }
         h.Look(0);
     }
+
+    // How long what is looked for stays in view before the walk goes on, in seconds.
+    private const double SeenFor = 0.6;
 
     // Mouse movement per frame while looking round: a slow, steady turn.
     private const float LookRoundSpeed = 4f;
