@@ -109,8 +109,9 @@ internal sealed partial class GameplayBuild
         Title(Win, "Level Complete!", Theme.Good);
         Label(Win, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "Well done! The family is proud of you.", 44, Theme.Ink);
         Button(Win, "NextButton", Place.At(0.5f, 1, 0, -170, 420, 110), "Next Level", GM.NextLevel, Theme.Good, isDefault: true, click: click);
-        Button(Win, "HomeButton", Place.At(0.5f, 1, -140, -40, 250, 96), "Home", GM.HomeSuccess, Theme.Secondary, fontSize: 36, click: click);
-        Button(Win, "ReplayButton", Place.At(0.5f, 1, 140, -40, 250, 96), "Replay", GM.Restart, Theme.Primary, fontSize: 36, click: click);
+        Button(Win, "HomeButton", Place.At(0.5f, 1, -280, -40, 240, 96), "Home", GM.HomeSuccess, Theme.Secondary, fontSize: 36, click: click);
+        Button(Win, "ReplayButton", Place.At(0.5f, 1, 0, -40, 240, 96), "Replay", GM.Restart, Theme.Primary, fontSize: 36, click: click);
+        GM.RateUs = Button(Win, "RateButton", Place.At(0.5f, 1, 280, -40, 240, 96), "Rate Us", GM.rateUs, Theme.Secondary, fontSize: 36, click: click).GameObject;
 
         Loose = Panel(root, "Loose", Place.Center(0, 0, 900, 480), active: false);
         GM.LooseTitle = Title(Loose, "Time's Up!", Theme.Bad);
@@ -133,14 +134,17 @@ internal sealed partial class GameplayBuild
         WinEnd = Panel(root, "WinEnd", Place.Center(0, 60, 1100, 560), active: false);
         Title(WinEnd, "The End", Theme.Good);
         WinEndText = Label(WinEnd, "WinEndText", Place.At(0.5f, 0, 0, 150, 1000, 200), LevelTexts.WinEnd, 46, Theme.Ink, active: false);
-        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
-        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Replay", GM.Restart, Theme.Primary, click: click);
+        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -360, -50, 300, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
+        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 0, -50, 300, 110), "Replay", GM.Restart, Theme.Primary, click: click);
+        Button(WinEnd, "RateButton", Place.At(0.5f, 1, 360, -50, 300, 110), "Rate Us", GM.rateUs, Theme.Secondary, click: click);
 
         HintPopUp = Panel(root, "HintPopUp", Place.Center(0, 0, 900, 500), active: false);
         Title(HintPopUp, "Need the Map?", Theme.Primary);
-        Label(HintPopUp, "Offer", Place.At(0.5f, 0, 0, 140, 800, 120), "Watch a short video to get the map back.", 42, Theme.Ink);
+        var offer = HintPopUp.AddComponent<HintOffer>();
+        offer.Offer = Label(HintPopUp, "Offer", Place.At(0.5f, 0, 0, 140, 800, 120), HintOffer.VideoOffer, 42, Theme.Ink);
         NoVideoText = Label(HintPopUp, "NoVideoText", Place.At(0.5f, 0, 0, 250, 800, 60), "", 38, Theme.Bad);
-        Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
+        var watch = Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
+        offer.TakeCaption = watch.GetComponentInChildren<Label>();
         Button(HintPopUp, "CloseButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Close", GM.CloseHint, Theme.Secondary, click: click);
 
         CelebrationCamera(Win);

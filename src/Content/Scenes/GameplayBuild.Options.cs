@@ -22,6 +22,12 @@ internal sealed partial class GameplayBuild
     /// </summary>
     private void BuildControlHints()
     {
+        // The play interface's buttons have keys of their own; the menu focus stays off them, so the
+        // walking keys never wander over them while a talk or a pick-up button is up.
+        var playButtons = new List<Button>();
+        Hud.GetComponentsInChildren(playButtons, includeInactive: true);
+        DashboardCanvas.GetComponentsInChildren(playButtons, includeInactive: true);
+        foreach (var b in playButtons) b.Focusable = false;
         var hints = _scene.Create("ControlHints").AddComponent<ControlHints>();
         var jump = Child(CharacterGuiRoot, "JumpButton");
         var sprint = Child(CharacterGuiRoot, "SprintButton");

@@ -33,7 +33,7 @@ public sealed class MainMenu : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!_back.Allows(EraseCanvas is { ActiveSelf: true })) return;
+        if (!_back.Allows(EraseCanvas is { ActiveSelf: true } || ExitCanvas.GameObject.ActiveSelf)) return;
         if (Input.GetKey(Key.Escape) && !ExitCanvas.GameObject.ActiveSelf) ExitCanvas.GameObject.SetActive(true);
     }
 

@@ -59,7 +59,8 @@ public sealed class PlayerSettings
     /// <summary>The keys.</summary>
     public KeyBindings Keys { get; private set; } = new();
     /// <summary>The gamepad's buttons.</summary>
-    public PadBindings Pad { get; private set; } = new();
+    public PadBindings Pad => _pad;
+    private PadBindings _pad = new();
 
     /// <summary>Effects as heard: master times effects.</summary>
     public float EffectsLoudness => Math.Clamp(MasterVolume, 0, 1) * Math.Clamp(EffectsVolume, 0, 1);
@@ -71,7 +72,7 @@ public sealed class PlayerSettings
     {
         var c = (PlayerSettings)MemberwiseClone();
         c.Keys = Keys.Clone();
-        c.Pad = Pad.Clone();
+        c._pad = _pad.Clone();
         return c;
     }
 
