@@ -36,6 +36,7 @@ internal sealed partial class GameplayBuild
         Joystick = Image(Hud, "Joystick", Place.At(0, 1, 40, -40, 240, 170), new Color(20, 30, 60, 120), Assets.MoveKeys, corner: 20).GameObject;
         Joystick.GetComponent<Image>()!.RaycastTarget = false;
         Joystick.AddComponent<OnScreenJoystick>();
+        Joystick.AddComponent<PromptPicture>().Draw = o => TutorialArt.Bound("Move", o);
 
         CharacterGuiRoot = Node(Hud, "OnFootControls", Place.At(1, 1, 0, 0, 600, 300));
         var jump = Button(CharacterGuiRoot, "JumpButton", Place.At(1, 1, -40, -40, 170, 170), "Jump", () => { }, Theme.Hud, fontSize: 36);
@@ -190,6 +191,10 @@ internal sealed partial class GameplayBuild
             var picture = Image(TutorialPanel, "Picture " + step.Picture, Place.At(0.5f, 0, -110, 125, 480, 310), new Color(235, 240, 250), Assets.TutorialPicture(step.Picture), corner: 20, active: false);
             var arrow = Image(TutorialPanel, "Arrow " + step.Picture, Place.At(0.5f, 0, 230, 215, 130, 130), Theme.Primary, Assets.Arrow, active: false);
             var caption = Label(TutorialPanel, "Caption " + step.Picture, Place.At(0.5f, 1, 0, -150, 1100, 100), step.Caption, 40, Theme.Ink, active: false);
+            // The caption and the picture name the keys the player has bound, or the pad's buttons.
+            caption.GameObject.AddComponent<PromptText>().Template = step.Caption;
+            var name = step.Picture;
+            picture.GameObject.AddComponent<PromptPicture>().Draw = o => TutorialArt.Bound(name, o);
             steps.Add(new Tutorial.Ttutorial { Image = picture.GameObject, Arrow = arrow.GameObject, Text = caption.GameObject });
         }
         tutorial.tt = steps.ToArray();

@@ -28,6 +28,9 @@ internal sealed partial class GameplayBuild
         Hud.GetComponentsInChildren(playButtons, includeInactive: true);
         DashboardCanvas.GetComponentsInChildren(playButtons, includeInactive: true);
         foreach (var b in playButtons) b.Focusable = false;
+        foreach (var board in new[] { CarInButton, LamboInButton })
+            if (board.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
+                caption.GameObject.AddComponent<PromptText>().Template = "Get in   [{getin}]";
         var hints = _scene.Create("ControlHints").AddComponent<ControlHints>();
         var jump = Child(CharacterGuiRoot, "JumpButton");
         var sprint = Child(CharacterGuiRoot, "SprintButton");

@@ -14,7 +14,6 @@ public static class Prompts
         var s = options.Settings;
         if (options.PadPlayed)
         {
-            if (action == GameAction.Pause) return "Start";
             if (PadBindings.Takes(action) && s.Pad.Get(action) != PadButton.None) return PadBindings.Name(s.Pad.Get(action));
             if (action is GameAction.Forward or GameAction.Back or GameAction.Left or GameAction.Right) return "left stick";
         }
