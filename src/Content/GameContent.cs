@@ -17,6 +17,7 @@ public static class GameContent
         world.Scenes.Register(Scenes.Loading, MenuScenes.Loading);
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
         AddSaveNotice(world);
+        AddNoticeBand(world);
         AdShelf.Stock(world);
     }
 
@@ -30,6 +31,18 @@ public static class GameContent
         var notice = canvas.AddComponent<SaveNotice>();
         notice.Bar = bar.GameObject;
         notice.Text = text;
+    }
+
+    /// <summary>The band for short notices to the player, low on the screen, above every scene's interface.</summary>
+    private static void AddNoticeBand(World world)
+    {
+        var canvas = UiBuilder.Canvas(world.PersistentScene, "Notices", 9_990);
+        var bar = UiBuilder.Image(canvas, "NoticeBar", Place.At(0.5f, 1, 0, -150, 1300, 90), new Color(30, 40, 70, 235), corner: 20, active: false);
+        bar.RaycastTarget = false;
+        var text = UiBuilder.Label(bar.GameObject, "NoticeText", Place.Fill(14), "", 32, new Color(255, 230, 180));
+        var band = canvas.AddComponent<NoticeBand>();
+        band.Bar = bar.GameObject;
+        band.Text = text;
     }
 
     /// <summary>Stores the level to play and opens the gameplay scene straight away.</summary>

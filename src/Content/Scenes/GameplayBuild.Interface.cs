@@ -105,6 +105,10 @@ internal sealed partial class GameplayBuild
 
         BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -330, 420, 180), Color.White, Assets.SuccessPicture, active: false);
         BannerImage.GameObject.AddComponent<Button>();
+        // The picture promotes another game: a plate says so and what a click does.
+        var promo = Image(BannerImage.GameObject, "PromotionPlate", Place.BottomBand(44, 30), new Color(20, 26, 48, 220), corner: 14);
+        promo.RaycastTarget = false;
+        Label(promo.GameObject, "PromotionText", Place.Fill(4), "Another game of ours: click for its store page", 24, Theme.Light);
 
         Win = Panel(root, "Win", Place.Center(0, 60, 900, 520), active: false);
         Title(Win, "Level Complete!", Theme.Good);

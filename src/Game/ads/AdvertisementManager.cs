@@ -166,8 +166,8 @@ public sealed class AdvertisementManager : Behaviour
     public void Combination2() { if (!TryVideo() && !TryInterstitial()) ShowCached(LocationAds.Default); }
 
     /// <summary>Opens the game's store page.</summary>
-    public void RateUs() => World.Current.OpenUrl(StoreLinks.Details(AdUnits.BUNDLE_ID));
+    public void RateUs() => StoreLinks.Open(StoreLinks.Details(AdUnits.BUNDLE_ID));
 
     /// <summary>Opens the publisher's list in the store.</summary>
-    public void MoreGames() => World.Current.OpenUrl(StoreLinks.Publisher(AdUnits.PUBLISHER));
+    public void MoreGames() => StoreLinks.Open(StoreLinks.Publisher(AdUnits.PUBLISHER));
 }
