@@ -115,6 +115,8 @@ public sealed class KeyboardMenuTests
         k.Press(Key.Up);
         k.Press(Key.Left);
         Assert.Equal("Level 0", k.Focus);
+        k.Press(Key.Left);                                                // nothing lies left of the first tile
+        Assert.Equal("Level 0", k.Focus);
         k.Press(Key.Enter);
         Assert.True(k.Until(() => k.Host.World.ActiveScene.Name == Scenes.Gameplay, 30));
         Assert.Equal(0, k.Host.World.Prefs.GetInt(PrefKeys.Level));

@@ -140,6 +140,8 @@ public sealed class UiSystem
             var along = Vector2.Dot(v, dir);
             if (along < 1f) continue;
             var across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            // Only what lies that way counts: a button far off to the side is for the other arrows.
+            if (across > along * 2f) continue;
             // Straight ahead beats a nearer button off to the side.
             var score = along + across * 2.5f;
             if (score < bestScore) { bestScore = score; best = b; }
