@@ -49,7 +49,10 @@ internal sealed partial class GameplayBuild
         // Levels start on foot, so the on-foot controls are shown until someone boards a car.
 
         CarGuiRoot = Node(Hud, "DrivingControls", Place.At(0, 1, 0, 0, 600, 420));
-        Label(CarGuiRoot, "DriveHint", Place.At(0, 1, 40, -230, 560, 110), "W / S  drive and brake\nA / D  steer", 34, Theme.Light, TextAlign.BottomLeft, shadow: true);
+        // On a plate like the walk hint, so it reads over a bright road.
+        var drivePlate = Panel(CarGuiRoot, "DriveHintPlate", Place.At(0, 1, 40, -220, 560, 110), Theme.Hud);
+        drivePlate.GetComponent<Image>()!.RaycastTarget = false;
+        Label(drivePlate, "DriveHint", Place.Fill(12), "W / S  drive and brake\nA / D  steer", 32, new Color(255, 230, 180), TextAlign.Left);
         CarGuiRoot.SetActive(false);
         Hud.SetActive(true);
 
@@ -65,6 +68,7 @@ internal sealed partial class GameplayBuild
         BuildInstruction(click);
         BuildDialogue(click);
         BuildPopups(click);
+        DashboardCanvas.AddComponent<HideUnderPanels>().Panels = [PopupCanvas.GameObject];
         BuildCovers();
         BuildOptions();
         BuildControlHints();

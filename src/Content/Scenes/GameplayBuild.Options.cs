@@ -56,7 +56,7 @@ internal sealed partial class GameplayBuild
         hints.WalkHint = walk;
 
         hints.PauseKey = Label(Hud, "PauseKey", Place.At(1, 0, -30, 124, 96, 36), "", 26, Theme.Light, shadow: true);
-        hints.DriveHint = Child(CarGuiRoot, "DriveHint").GetComponent<Label>();
+        hints.DriveHint = Child(Child(CarGuiRoot, "DriveHintPlate"), "DriveHint").GetComponent<Label>();
         hints.Card = ControlsCard;
     }
 
