@@ -97,7 +97,7 @@ public static class OptionsPanel
 
     private static void KeysPage(GameObject page, OptionsMenu menu, Func<PlayerSettings> s)
     {
-        const float top = 222, step = 44, first = 560, pitch = 290, width = 270;
+        const float top = 234, step = 43, first = 560, pitch = 290, width = 270;
         Label(page, "FirstKeyHead", Place.At(0, 0, first, top - 4, width, 36), "Key", 28, new Color(90, 96, 120));
         Label(page, "SecondKeyHead", Place.At(0, 0, first + pitch, top - 4, width, 36), "Second key", 28, new Color(90, 96, 120));
         Label(page, "PadHead", Place.At(0, 0, first + 2 * pitch, top - 4, width, 36), "Gamepad", 28, new Color(90, 96, 120));
@@ -138,7 +138,7 @@ public static class OptionsPanel
                 Label(page, $"Pad{action}", padPlace, fixedText, 28, new Color(90, 96, 120));
             }
         }
-        menu.KeyStatus = Label(page, "KeyStatus", Place.At(0, 1, LabelX, -40, 860, 100), "", 28, Theme.Ink, TextAlign.BottomLeft);
+        menu.KeyStatus = Label(page, "KeyStatus", Place.At(0, 1, LabelX, -40, 640, 100), "", 28, Theme.Ink, TextAlign.BottomLeft);
         Button(page, "KeysReset", Place.At(1, 1, -400, -40, 340, 100), "Default keys", menu.ResetKeys, Theme.Secondary, fontSize: 36);
     }
 
@@ -162,7 +162,7 @@ public static class OptionsPanel
         RowLabel(page, row, name, text);
         // The arrows beside the track move it by steps, for the keys and the pad.
         Button(page, name + "Less", Row(row, ControlX, 80, 80), "<", () => { menu.ButtonClick(); nudge(-1); menu.Changed(); }, Theme.Secondary, fontSize: 44);
-        var track = Node(page, name, Row(row, ControlX + 100, 380, 60));
+        var track = Node(page, name, Row(row, ControlX + 110, 350, 60));
         var slider = track.AddComponent<Slider>();
         Button(page, name + "More", Row(row, ControlX + 500, 80, 80), ">", () => { menu.ButtonClick(); nudge(1); menu.Changed(); }, Theme.Secondary, fontSize: 44);
         var value = Label(page, name + "Value", Row(row, ControlX + 600, 160, 80), "", 38, Theme.Ink, TextAlign.Left);

@@ -114,12 +114,14 @@ public sealed class UiRenderer
 
     private static void DrawFocus(Image img, in UiDrawItem it)
     {
-        var pad = 7f * it.Scale;
+        // Slimmer round the small key cells, so the ring does not cover the row above.
+        var refHeight = it.Rect.Height / MathF.Max(it.Scale, 0.01f);
+        var pad = MathF.Min(7f, refHeight * 0.1f) * it.Scale;
         var r = new Rectangle(it.Rect.X - pad, it.Rect.Y - pad, it.Rect.Width + 2 * pad, it.Rect.Height + 2 * pad);
         var shortSide = MathF.Min(r.Width, r.Height);
         if (shortSide <= 1f) return;
         var roundness = Math.Clamp(2f * (img.CornerRadius * it.Scale + pad) / shortSide, 0f, 1f);
-        var thick = MathF.Max(2f, 6f * it.Scale);
+        var thick = MathF.Max(2f, MathF.Min(6f, refHeight * 0.08f) * it.Scale);
         var a = Math.Clamp(it.Alpha, 0f, 1f);
         Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick + 2f, new Raylib_cs.Color(FocusEdge.R, FocusEdge.G, FocusEdge.B, (byte)(FocusEdge.A * a)));
         Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick, new Raylib_cs.Color(FocusRing.R, FocusRing.G, FocusRing.B, (byte)(FocusRing.A * a)));
