@@ -37,7 +37,7 @@ public static class GameContent
     private static void AddNoticeBand(World world)
     {
         var canvas = UiBuilder.Canvas(world.PersistentScene, "Notices", 9_990);
-        var bar = UiBuilder.Image(canvas, "NoticeBar", Place.At(0.5f, 1, 0, -150, 1300, 90), new Color(30, 40, 70, 235), corner: 20, active: false);
+        var bar = UiBuilder.Image(canvas, "NoticeBar", Place.At(0.5f, 1, 0, -24, 1300, 80), new Color(30, 40, 70, 235), corner: 20, active: false);
         bar.RaycastTarget = false;
         var text = UiBuilder.Label(bar.GameObject, "NoticeText", Place.Fill(14), "", 32, new Color(255, 230, 180));
         var band = canvas.AddComponent<NoticeBand>();

@@ -110,9 +110,10 @@ internal sealed partial class GameplayBuild
         BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -330, 420, 180), Color.White, Assets.SuccessPicture, active: false);
         BannerImage.GameObject.AddComponent<Button>();
         // The picture promotes another game: a plate says so and what a click does.
-        var promo = Image(BannerImage.GameObject, "PromotionPlate", Place.BottomBand(44, 30), new Color(20, 26, 48, 220), corner: 14);
+        // The plate hangs just under the picture, clear of the cars and of the panel below.
+        var promo = Image(BannerImage.GameObject, "PromotionPlate", new Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 0), new(0, 2), new(560, 36)), new Color(20, 26, 48, 220), corner: 14);
         promo.RaycastTarget = false;
-        Label(promo.GameObject, "PromotionText", Place.Fill(4), "Another game of ours: click for its store page", 24, Theme.Light);
+        Label(promo.GameObject, "PromotionText", Place.Fill(2), "Another game of ours: click to see it", 24, Theme.Light);
 
         Win = Panel(root, "Win", Place.Center(0, 60, 900, 520), active: false);
         Title(Win, "Level Complete!", Theme.Good);

@@ -170,6 +170,6 @@ public sealed class MenuFocusTests
         Assert.True(game.Host.Click("RateButton"));
         Assert.Equal([StoreLinks.Details(AdUnits.BUNDLE_ID)], opened);
         Assert.True(game.Active("PromotionPlate"));
-        Assert.Contains("store page", Text(game, "PromotionText"));
+        Assert.Contains("Another game of ours", Text(game, "PromotionText"));
     }
 }
