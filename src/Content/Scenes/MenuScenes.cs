@@ -144,7 +144,8 @@ public static class MenuScenes
         manager.tempId = Math.Clamp(CLProgress.SavedLevel(), 0, GameManager.LevelCount - 1);
         var next = manager.tempId;
         Button(root, "ContinueButton", Place.At(0.5f, 1, 0, -30, 520, 90), $"Continue: Level {next + 1}", () => manager.LevelSelect(next), Theme.Good, fontSize: 40);
-        var notice = Image(root, "LockNotice", Place.At(0.5f, 1, 0, -146, 1100, 70), new Color(20, 26, 48, 225), corner: 20);
+        // The lock line stands over the title for a while: clear of the tiles, whatever the banner takes.
+        var notice = Image(root, "LockNotice", Place.At(0.5f, 0, 0, 10, 1240, 88), new Color(20, 26, 48), corner: 20);
         notice.RaycastTarget = false;
         manager.LockText = Label(notice.GameObject, "LockText", Place.Fill(8), "", 36, new Color(255, 230, 180));
         manager.LockNotice = notice.GameObject;
