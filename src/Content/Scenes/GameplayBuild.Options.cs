@@ -52,7 +52,8 @@ internal sealed partial class GameplayBuild
         var walk = Panel(Hud, "WalkHint", Place.At(0, 1, 40, -40, 520, 84), Theme.Hud);
         walk.GetComponent<Image>()!.RaycastTarget = false;
         hints.WalkKeys = Label(walk, "Keys", Place.At(0, 0.5f, 18, 0, 230, 60), "", 34, new Color(255, 230, 180), TextAlign.Left);
-        Label(walk, "Text", Place.At(1, 0.5f, -18, 0, 270, 60), "walk, right mouse: look", 26, Theme.Light, TextAlign.Right);
+        Label(walk, "Text", Place.At(1, 0.5f, -18, 0, 270, 60), "walk, right mouse: look", 26, Theme.Light, TextAlign.Right)
+            .GameObject.AddComponent<PromptText>().Template = "walk, {lookshort}";
         hints.WalkHint = walk;
 
         hints.PauseKey = Label(Hud, "PauseKey", Place.At(1, 0, -30, 124, 96, 36), "", 26, Theme.Light, shadow: true);

@@ -38,14 +38,17 @@ public static class Prompts
     public static string Look(PlayerOptions options) =>
         options.PadPlayed ? "Push the right stick" : "Hold the right mouse button and move the mouse";
 
+    /// <summary>The look control in a few words, for the walk hint.</summary>
+    public static string LookShort(PlayerOptions options) => options.PadPlayed ? "right stick: look" : "right mouse: look";
+
     /// <summary>The button that confirms: Enter, or the pad's A.</summary>
     public static string Confirm(PlayerOptions options) => options.PadPlayed ? "A" : "Enter";
 
-    /// <summary>Writes the marks of a text: {walk}, {look}, {confirm} and each action's name in lower case ({jump}, {run}, {getin}, {pause}...).</summary>
+    /// <summary>Writes the marks of a text: {walk}, {look}, {lookshort}, {confirm} and each action's name in lower case ({jump}, {run}, {getin}, {pause}...).</summary>
     public static string Fill(string text, PlayerOptions options)
     {
         if (!text.Contains('{')) return text;
-        text = text.Replace("{walk}", Walk(options)).Replace("{look}", Look(options)).Replace("{confirm}", Confirm(options));
+        text = text.Replace("{walk}", Walk(options)).Replace("{look}", Look(options)).Replace("{lookshort}", LookShort(options)).Replace("{confirm}", Confirm(options));
         foreach (var a in KeyBindings.Actions)
         {
             var mark = "{" + a.ToString().ToLowerInvariant() + "}";

@@ -56,6 +56,9 @@ public sealed class PromptAndAdvertOptionTests
         Assert.Equal(getIn, board.GetComponentInChildren<Label>()!.Text);
         var hints = game.Host.Find<ControlHints>()!;
         Assert.Equal(pad ? "X" : "J", hints.JumpKey!.Text);
+        var walkHint = new List<Label>();
+        game.Host.Require("WalkHint").GetComponentsInChildren(walkHint);
+        Assert.Contains(walkHint, l => l.Text == (pad ? "walk, right stick: look" : "walk, right mouse: look"));
         Assert.Contains(pad ? "Jump: X   Get in: Y" : "Jump: J   Get in: G", hints.Card!.Text);
     }
 
