@@ -55,5 +55,6 @@ public sealed class KeyRoutingTests
         Assert.Equal(buttons.Count, buttons.Distinct().Count());
         Assert.Equal(Raylib_cs.GamepadButton.RightFaceDown, KeyMap.ToGamepad(PadButton.A));
         Assert.False(PadBindings.CanBind(PadButton.B));                    // B always goes back
+        Assert.False(PadBindings.CanBind(PadButton.LeftStick));            // and the left stick's press always runs
     }
 }

@@ -12,8 +12,9 @@ public enum PadButton
 
 /// <summary>
 /// Which pad button does what: one button per action that has one. The left stick walks and drives,
-/// the right stick looks, the D-pad moves over the menus and B always goes back, so none of them can
-/// be bound; a player can never lose the way out of a menu on the pad either.
+/// the right stick looks, the D-pad moves over the menus, B always goes back and pressing the left
+/// stick always runs, so none of them can be bound; a player can never lose the way out of a menu
+/// on the pad either.
 /// </summary>
 public sealed class PadBindings
 {
@@ -49,8 +50,8 @@ public sealed class PadBindings
         return true;
     }
 
-    /// <summary>Buttons a player may bind: any real button but B, which always goes back.</summary>
-    public static bool CanBind(PadButton button) => button > PadButton.None && button <= PadButton.RightStick && button != PadButton.B;
+    /// <summary>Buttons a player may bind: any real button but B, which always goes back, and the left stick's press, which always runs.</summary>
+    public static bool CanBind(PadButton button) => button > PadButton.None && button <= PadButton.RightStick && button is not PadButton.B and not PadButton.LeftStick;
 
     /// <summary>The buttons a new player starts with.</summary>
     public static PadButton Default(GameAction action) => action switch
