@@ -128,13 +128,9 @@ public sealed class DesktopInput
         }
         var keys = Keys;
         KeyRouting.Route(_physical, keys, capturing, input);
-        if (padFree)
-        {
-            // The pad's B always goes back, and its bound buttons hold the keys the scripts listen to.
-            bool PadDown(PadButton b) => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b));
-            if (PadDown(PadButton.B) || padKeys.IsHeld(GameAction.Pause, PadDown)) input.SetKey(Key.Escape, true);
-            if (padKeys.IsHeld(GameAction.GetIn, PadDown)) input.SetKey(KeyBindings.RoleKey(GameAction.GetIn), true);
-        }
+        var padHeld = padFree
+            ? PadRouting.Route(padKeys, b => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b)), _menus.PadTaken, input)
+            : default;
 
         float lx = 0, ly = 0, rx = 0, ry = 0;
         if (pad)
@@ -192,10 +188,8 @@ public sealed class DesktopInput
             world.Log.Error($"A click handler failed: {ex}");
         }
 
-        bool PadHeld(PadButton b) => padFree && Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b));
-        var jump = (!capturing && keys.IsHeld(GameAction.Jump, _physical)) || (!(_menus.PadTaken && padKeys.Get(GameAction.Jump) == PadButton.A) && padKeys.IsHeld(GameAction.Jump, PadHeld));
-        // Pressing the left stick runs too, whatever button Run is given.
-        var sprint = (!capturing && keys.IsHeld(GameAction.Run, _physical)) || padKeys.IsHeld(GameAction.Run, PadHeld) || PadHeld(PadButton.LeftStick);
+        var jump = (!capturing && keys.IsHeld(GameAction.Jump, _physical)) || padHeld.Jump;
+        var sprint = (!capturing && keys.IsHeld(GameAction.Run, _physical)) || padHeld.Run;
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
         input.SetButton("Jump", jump);
         input.SetButton("Sprint", sprint);
