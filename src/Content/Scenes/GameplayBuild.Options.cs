@@ -14,7 +14,10 @@ internal sealed partial class GameplayBuild
     private void BuildOptions()
     {
         Options = OptionsPanel.Build(_scene, 58);
+        Options.Opener = _pauseOptions;
     }
+
+    private Button? _pauseOptions;
 
     /// <summary>
     /// Key caps beside the actions on the play interface, and the script that shows them or the
@@ -81,7 +84,7 @@ internal sealed partial class GameplayBuild
     /// <summary>The controls card and the options button on the pause panel.</summary>
     private void BuildPauseExtras(AudioClip? click)
     {
-        Button(Pause, "OptionsButton", Place.At(0.5f, 0, -300, 500, 420, 96), "Options", () => Options.Open(Pause), Theme.Secondary, click: click);
+        _pauseOptions = Button(Pause, "OptionsButton", Place.At(0.5f, 0, -300, 500, 420, 96), "Options", () => Options.Open(Pause), Theme.Secondary, click: click);
         var card = Image(Pause, "ControlsCard", Place.At(0.5f, 0, 270, 150, 580, 446), new Color(235, 240, 250), corner: 20);
         card.RaycastTarget = false;
         Label(card.GameObject, "Title", Place.TopBand(60, 10), "Controls", 40, Theme.PanelDark);

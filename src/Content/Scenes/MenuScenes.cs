@@ -59,7 +59,7 @@ public static class MenuScenes
         // The lower-left corner holds erase-all, the lower-right corner the options.
         Button(menuRoot, "EraseAllButton", Place.At(0, 1, 40, -40, 360, 84), "Erase Progress", script.AskReset, new Color(110, 112, 130), fontSize: 34);
         var options = OptionsPanel.Build(scene, 25);
-        Button(menuRoot, "OptionsButton", Place.At(1, 1, -40, -40, 360, 84), "Options", () => options.Open(menuRoot), Theme.Secondary, fontSize: 34);
+        options.Opener = Button(menuRoot, "OptionsButton", Place.At(1, 1, -40, -40, 360, 84), "Options", () => options.Open(menuRoot), Theme.Secondary, fontSize: 34);
 
         var exitRoot = Canvas(scene, "ExitCanvas", 20);
         script.ExitCanvas = exitRoot.GetComponent<Engine.UI.Canvas>()!;

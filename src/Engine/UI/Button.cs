@@ -24,6 +24,11 @@ public sealed class Button : Component
     /// <summary>Holds the keyboard and pad focus: Enter or the pad's A presses it (set by the UI system).</summary>
     public bool Focused { get; internal set; }
 
+    internal bool FocusWanted { get; set; }
+
+    /// <summary>Asks for the focus: the button takes it as soon as it can be reached (a panel that closes hands it back to its opener).</summary>
+    public void RequestFocus() => FocusWanted = true;
+
     /// <summary>Raised on a click.</summary>
     public event Action? Clicked;
 

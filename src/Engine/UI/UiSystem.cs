@@ -94,6 +94,12 @@ public sealed class UiSystem
             var centre = new Vector2(it.Rect.X + it.Rect.Width / 2, it.Rect.Y + it.Rect.Height / 2);
             if (HitTest(centre) is { } top && top.Button == b) _focusables.Add((b, it.Rect));
         }
+        for (var i = 0; i < _focusables.Count; i++)
+            if (_focusables[i].Button.FocusWanted)
+            {
+                _focusables[i].Button.FocusWanted = false;
+                SetFocus(_focusables[i].Button);
+            }
         if (_focused is not null && !Contains(_focused)) SetFocus(null);
         if (_focused is null)
             for (var i = _focusables.Count - 1; i >= 0; i--)

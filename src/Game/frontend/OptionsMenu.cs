@@ -22,6 +22,9 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>Plays the click.</summary>
     public AudioClip? clicksound;
 
+    /// <summary>The button that opened the panel: it has the focus again once the panel closes.</summary>
+    public Button? Opener;
+
     private GameObject[] _hidden = Array.Empty<GameObject>();
     private bool _swallowEscape;
     private string _lastKeyMessage = "";
@@ -65,6 +68,7 @@ public sealed class OptionsMenu : Behaviour
         GameObject.SetActive(false);
         foreach (var h in _hidden) if (!h.IsDestroyed) h.SetActive(true);
         _hidden = Array.Empty<GameObject>();
+        Opener?.RequestFocus();
     }
 
     /// <summary>Shows one page.</summary>

@@ -95,6 +95,10 @@ public sealed class MenuFocusTests
         Assert.True(game.Host.Click("OptionsButton"));
         Assert.True(game.Host.Click("TabKeys"));
         Assert.Equal("TabKeys", Focus(game));
+        // Closed, the panel hands the focus back to the button that opened it.
+        Assert.True(game.Host.Click("OptionsDone"));
+        game.Host.Step();
+        Assert.Equal("OptionsButton", Focus(game));
     }
 
     [Theory]
