@@ -55,9 +55,9 @@ public static class MenuScenes
         script.Play = play;
         Button(menuRoot, "RateButton", Place.At(0.5f, 0.6f, -175, 150, 330, 96), "Rate Us", script.RateUs, Theme.Secondary, fontSize: 40, click: Assets.ButtonClick);
         Button(menuRoot, "MoreGamesButton", Place.At(0.5f, 0.6f, 175, 150, 330, 96), "More Games", script.MoreGames, Theme.Secondary, fontSize: 40, click: Assets.ButtonClick);
-        Button(menuRoot, "QuitButton", Place.At(0.5f, 0.6f, 0, 275, 330, 96), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 44);
+        script.QuitButton = Button(menuRoot, "QuitButton", Place.At(0.5f, 0.6f, 0, 275, 330, 96), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 44);
         // The lower-left corner holds erase-all, the lower-right corner the options.
-        Button(menuRoot, "EraseAllButton", Place.At(0, 1, 40, -40, 360, 84), "Erase Progress", script.AskReset, new Color(110, 112, 130), fontSize: 34);
+        script.EraseButton = Button(menuRoot, "EraseAllButton", Place.At(0, 1, 40, -40, 360, 84), "Erase Progress", script.AskReset, new Color(110, 112, 130), fontSize: 34);
         var options = OptionsPanel.Build(scene, 25);
         options.Opener = Button(menuRoot, "OptionsButton", Place.At(1, 1, -40, -40, 360, 84), "Options", () => options.Open(menuRoot), Theme.Secondary, fontSize: 34);
 

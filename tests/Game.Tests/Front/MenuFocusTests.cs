@@ -91,7 +91,8 @@ public sealed class MenuFocusTests
         Assert.True(game.Host.Ui.MoveFocus(new(-1, 0)));
         Assert.Equal("YesButton", Focus(game));
         Assert.True(game.Host.Click("NoButton"));
-        Assert.Equal("PlayButton", Focus(game));
+        game.Host.Step();
+        Assert.Equal("QuitButton", Focus(game));                          // back where the dialog came from
         Assert.True(game.Host.Click("OptionsButton"));
         Assert.True(game.Host.Click("TabKeys"));
         Assert.Equal("TabKeys", Focus(game));
