@@ -10,7 +10,7 @@ namespace FamilyDay.Desktop.Tests;
 
 /// <summary>
 /// The menus played from the keyboard alone, headless: each frame the keys go through the menu keys
-/// and the key routing as the window feeds them (the window only adds reading the keys).
+/// frame, as the window feeds them (the window only adds reading the keys from the keyboard).
 /// </summary>
 public sealed class KeyboardMenuTests
 {
@@ -32,22 +32,16 @@ public sealed class KeyboardMenuTests
             var ui = Host.Ui;
             ui.Layout(Host.World, Host.ScreenWidth, Host.ScreenHeight);
             bool Down(Key k) => _held[(int)k] && !_before[(int)k];
-            if (!Options.CapturingKey)
+            var presses = new MenuPresses
             {
-                var presses = new MenuPresses
-                {
-                    Move = new Vector2((Down(Key.Right) ? 1 : 0) - (Down(Key.Left) ? 1 : 0), (Down(Key.Down) ? 1 : 0) - (Down(Key.Up) ? 1 : 0)),
-                    Tab = Down(Key.Tab),
-                    TabBack = _held[(int)Key.LeftShift],
-                    Enter = Down(Key.Enter),
-                    Space = Down(Key.Space),
-                };
-                _menus.Feed(ui, presses, _held[(int)Key.Enter], _held[(int)Key.Space], false, press => press());
-            }
-            for (var k = 0; k < _held.Length; k++) _routed[k] = _held[k];
-            _routed[(int)Key.Enter] &= !_menus.EnterTaken;
-            _routed[(int)Key.Space] &= !_menus.SpaceTaken;
-            KeyRouting.Route(_routed, Options.Settings.Keys, Options.CapturingKey, Host.Input);
+                Move = new Vector2((Down(Key.Right) ? 1 : 0) - (Down(Key.Left) ? 1 : 0), (Down(Key.Down) ? 1 : 0) - (Down(Key.Up) ? 1 : 0)),
+                Tab = Down(Key.Tab),
+                TabBack = _held[(int)Key.LeftShift],
+                Enter = Down(Key.Enter),
+                Space = Down(Key.Space),
+            };
+            Array.Copy(_held, _routed, _held.Length);
+            _menus.Frame(ui, Options, presses, _routed, false, Host.Input, press => press());
             Array.Copy(_held, _before, _held.Length);
             Host.Step();
         }
@@ -147,5 +141,36 @@ public sealed class KeyboardMenuTests
         Assert.True(k.Host.Input.GetKey(Key.W));                           // the arrow walks forward
         Assert.Null(k.Focus);
         k.Hold(Key.Up, false);
+    }
+
+    [Fact]
+    public void Keys_are_rebound_from_the_keyboard_alone_enter_included()
+    {
+        var k = new Keyboard();
+        k.Host.Load(Scenes.MainMenu);
+        k.Seconds(3.2);
+        for (var i = 0; i < 5; i++) k.Press(Key.Tab);
+        Assert.Equal("OptionsButton", k.Focus);
+        k.Press(Key.Enter);
+        Assert.Equal("OptionsDone", k.Focus);
+        for (var i = 0; i < 6 && k.Focus?.StartsWith("Tab") != true; i++) k.Press(Key.Up);   // the tabs sit above the rows
+        for (var i = 0; i < 3 && k.Focus != "TabKeys"; i++) k.Press(Key.Right);
+        Assert.Equal("TabKeys", k.Focus);
+        k.Press(Key.Enter);
+        k.Press(Key.Down);
+        Assert.Equal("PadRun", k.Focus);
+        k.Press(Key.Left);
+        k.Press(Key.Down);
+        k.Press(Key.Left);
+        Assert.Equal("KeyJump0", k.Focus);
+        k.Press(Key.Enter);                                               // waits for a key...
+        var options = PlayerOptions.Of(k.Host.World);
+        Assert.True(options.CapturingKey);
+        k.Press(Key.Enter);                                               // ...and Enter is one
+        Assert.False(options.CapturingKey);
+        Assert.Equal(Key.Enter, options.Settings.Keys.Get(GameAction.Jump, 0));
+        k.Press(Key.Escape);
+        Assert.False(k.Shown("OptionsCanvas"));
+        Assert.Equal("OptionsButton", k.Focus);
     }
 }

@@ -103,31 +103,20 @@ public sealed class DesktopInput
         ReportPad(pad);
 
         // The menus: the arrows, Tab and the D-pad move the focus; Enter, Space (where a panel is
-        // open) and the pad's A press it. A pressed key then stays with the interface until let go.
-        if (!capturing && !_options.CapturingPad)
+        // open) and the pad's A press it. Then the keys reach the game through the bindings.
+        var presses = new MenuPresses
         {
-            var presses = new MenuPresses
-            {
-                Move = ArrowPresses() + (pad ? PadDirections() : Vector2.Zero),
-                Tab = Pressed(KeyboardKey.Tab),
-                TabBack = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
-                Enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter),
-                Space = Pressed(KeyboardKey.Space),
-                PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
-            };
-            _menus.Feed(ui, presses, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter), Raylib.IsKeyDown(KeyboardKey.Space),
-                pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown), press => Guard(world, press));
-        }
-
+            Move = ArrowPresses() + (pad ? PadDirections() : Vector2.Zero),
+            Tab = Pressed(KeyboardKey.Tab),
+            TabBack = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            Enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter),
+            Space = Pressed(KeyboardKey.Space),
+            PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
+        };
         for (var k = Key.None + 1; k < Key.Count; k++)
-        {
-            var held = Down(KeyMap.ToKeyboard(k));
-            if (k == Key.Enter) held = (held || Down(KeyboardKey.KpEnter)) && !_menus.EnterTaken;
-            else if (k == Key.Space) held &= !_menus.SpaceTaken;
-            _physical[(int)k] = held;
-        }
+            _physical[(int)k] = Down(KeyMap.ToKeyboard(k)) || (k == Key.Enter && Down(KeyboardKey.KpEnter));
         var keys = Keys;
-        KeyRouting.Route(_physical, keys, capturing, input);
+        _menus.Frame(ui, _options, presses, _physical, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown), input, press => Guard(world, press));
         var padHeld = padFree
             ? PadRouting.Route(padKeys, b => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b)), _menus.PadTaken, input)
             : default;

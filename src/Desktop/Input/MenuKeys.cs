@@ -1,5 +1,7 @@
 using System.Numerics;
+using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
+using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Input;
 
@@ -32,6 +34,21 @@ public sealed class MenuKeys
         if (!p.Enter && !enterHeld) EnterTaken = false;
         if (!p.Space && !spaceHeld) SpaceTaken = false;
         if (!p.PadConfirm && !padHeld) PadTaken = false;
+    }
+
+    /// <summary>
+    /// One frame of the keyboard: the menus take their presses, then every key held (a table indexed
+    /// by key, changed in place) reaches the game through the bindings, less a confirm key the menus
+    /// took until it is let go. While a key or pad button is being bound the menus take nothing, but
+    /// a confirm key let go is handed back, so Enter itself can be bound.
+    /// </summary>
+    public void Frame(UiSystem ui, PlayerOptions options, in MenuPresses presses, bool[] held, bool padConfirmHeld, InputState input, Func<Func<bool>, bool> guard)
+    {
+        var binding = options.CapturingKey || options.CapturingPad;
+        Feed(ui, binding ? default : presses, held[(int)Key.Enter], held[(int)Key.Space], padConfirmHeld, guard);
+        if (EnterTaken) held[(int)Key.Enter] = false;
+        if (SpaceTaken) held[(int)Key.Space] = false;
+        KeyRouting.Route(held, options.Settings.Keys, options.CapturingKey, input);
     }
 
     /// <summary>Lets go of every taken key (the window lost focus).</summary>
