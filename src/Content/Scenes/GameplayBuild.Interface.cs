@@ -107,7 +107,7 @@ internal sealed partial class GameplayBuild
         PopupCanvas = root.GetComponent<Engine.UI.Canvas>()!;
         Image(root, "Dim", Place.Fill(), Theme.Dim);
 
-        BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -330, 420, 180), Color.White, Assets.SuccessPicture, active: false);
+        BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -352, 420, 180), Color.White, Assets.SuccessPicture, active: false);
         BannerImage.GameObject.AddComponent<Button>();
         // The picture promotes another game: a plate says so and what a click does.
         // The plate hangs just under the picture, clear of the cars and of the panel below.
