@@ -105,7 +105,7 @@ public static class Level09
             Button(paintRow, PaintButtons[i], Swatch(i), "", () => swatches.PickPaint(index), Theme.Secondary);
             Button(trimRow, TrimButtons[i], Swatch(i), "", () => swatches.PickTrim(index), Theme.Secondary);
         }
-        Button(panel, TakeSeatButton, Place.At(0.5f, 1, 0, -18, 420, 90), text.Text("takeSeat"), lambo.SitInLambo, Theme.Good, isDefault: true, fontSize: 40);
+        swatches.TakeSeat = Button(panel, TakeSeatButton, Place.At(0.5f, 1, 0, -18, 420, 90), text.Text("takeSeat"), lambo.SitInLambo, Theme.Good, isDefault: true, fontSize: 40);
         lambo.LamboColors = panel;
         lambo.LamboModifier = trimRow;
 

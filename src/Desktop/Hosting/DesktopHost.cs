@@ -100,6 +100,7 @@ public sealed class DesktopHost
             GameMusic.Ready(GameMusic.MenuTrack);
             GameMusic.Ready(GameMusic.PlayTrack);
         }
+        _notices = NoticeBoard.Of(world);
         world.OpenUrlRequested += OpenUrl;
 
         var textures = new TextureCache();
@@ -432,5 +433,8 @@ public sealed class DesktopHost
         }
     }
 
-    private void OpenUrl(string url) => _links.Open(url);
+    // Where nothing on the machine takes the link, the player is told so on screen.
+    private void OpenUrl(string url) => _links.Open(url, () => _notices?.Post(StoreLinks.NotOpened));
+
+    private NoticeBoard? _notices;
 }
