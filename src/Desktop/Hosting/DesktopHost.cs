@@ -34,6 +34,8 @@ public sealed class DesktopHost
     private readonly Stopwatch _sinceStart;
     private WalkthroughMode? _walk;
     private readonly LinkOpener _links;
+    // The frame cap is kept here, not by the window library, so a frame's work is measured without its wait.
+    private readonly FramePace _pace = new();
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, PlayerSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -76,7 +78,8 @@ public sealed class DesktopHost
         FitWindowToMonitor();
         _appliedVSync = _settings.VSync;
         _appliedCap = _settings.FrameCap;
-        Raylib.SetTargetFPS(bench is null ? _settings.FrameCap : 0);
+        Raylib.SetTargetFPS(0);
+        _pace.Cap = bench is null ? _settings.FrameCap : 0;
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
         var sink = new SerilogSink(_log);
@@ -196,7 +199,7 @@ public sealed class DesktopHost
                 if (input.Pressed(KeyboardKey.F5))
                 {
                     uncapped = !uncapped;
-                    Raylib.SetTargetFPS(uncapped ? 0 : _settings.FrameCap);
+                    _pace.Cap = uncapped ? 0 : _settings.FrameCap;
                     world.Log.Info(uncapped ? "Frame rate uncapped" : $"Frame rate capped at {_settings.FrameCap}");
                 }
             }
@@ -226,14 +229,14 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             scene.BeginFrame(world);
             // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
-            var drawScene = world.Foreground?.Covering != true;
+            var drawScene = world.Foreground?.Covering != true && (bench?.Draws3D ?? true);
             // A camera that fills the window clears it to the sky itself; a second clear of every pixel would cost
             // the rasteriser as much as a layer of the scene.
             if (!drawScene || !scene.SkyFillsScreen) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             // The minimap's still picture is brought up to date before the scene, not in the middle of the UI.
             miniMap.Prepare(ui);
             if (drawScene) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            uiRenderer.Draw(ui);
+            if (bench?.DrawsInterface ?? true) uiRenderer.Draw(ui);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
             if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);
@@ -254,6 +257,8 @@ public sealed class DesktopHost
             var busy = frameClock.Elapsed - frameStart;
             EndDrawing();
             if (exitAfterShot) return 0;
+            var worked = frameClock.Elapsed - frameStart;
+            _walk?.AddFrame(worked.TotalMilliseconds, world, dt);
             if (_walk?.AfterFrame(world) is { } walkExit) return walkExit;
 
             if (!firstFrameLogged && world.ActiveScene.Name != "Empty")
@@ -287,7 +292,8 @@ public sealed class DesktopHost
                 }
             }
             allocBefore = allocNow;
-            frameStart = now;
+            _pace.Wait(worked.TotalSeconds);
+            frameStart = _pace.Cap > 0 ? frameClock.Elapsed : now;
             if (statsClock.Elapsed.TotalSeconds >= StatsEverySeconds)
             {
                 statsClock.Restart();
@@ -340,7 +346,7 @@ public sealed class DesktopHost
         if (_settings.FrameCap != _appliedCap)
         {
             _appliedCap = _settings.FrameCap;
-            if (!uncapped) Raylib.SetTargetFPS(_appliedCap);
+            if (!uncapped) _pace.Cap = _appliedCap;
             _log.Information("Frame cap {Cap}", _appliedCap == 0 ? "off" : _appliedCap.ToString());
         }
         if (_appliedDisplay == DisplayMode.Windowed && Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())
