@@ -36,6 +36,7 @@ public sealed class DesktopHost
     private readonly LinkOpener _links;
     // The frame cap is kept here, not by the window library, so a frame's work is measured without its wait.
     private readonly FramePace _pace = new();
+    private bool _warmUpAtMenu;
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, PlayerSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -61,8 +62,11 @@ public sealed class DesktopHost
         }
         if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
-        // Measured runs keep their frames to themselves.
-        var warmUp = bench is null ? LoadWarmUp.Start(_options.Level ?? _options.Walkthrough ?? 0) : null;
+        // Measured runs keep their frames to themselves. A level asked for on the command line loads at once,
+        // so only the shared pictures, sounds and tables are made beside it; from the menu the whole warm-up
+        // waits for the menu's first frame (see Loop).
+        _warmUpAtMenu = bench is null && _options.Level is null && _walk is null;
+        var warmUp = bench is null && !_warmUpAtMenu ? LoadWarmUp.StartShared() : null;
         // The benchmark runs uncapped: no vertical sync and no frame cap.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (bench is null && _settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, Title);
@@ -267,6 +271,7 @@ public sealed class DesktopHost
                 var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame of scene '{world.ActiveScene.Name}' drawn {sinceProcess.TotalMilliseconds:0} ms after the process started " +
                                $"({_sinceStart.ElapsedMilliseconds} ms after Main); {scene.MergedCount} static renderers merged into {scene.BatchCount} batches, {scene.DrawCalls} draw calls.");
+                if (_warmUpAtMenu) LoadWarmUp.Start(0).ContinueWith(t => _log.Debug("{Line:l}", t.Result), TaskScheduler.Default);
             }
 
             var now = frameClock.Elapsed;

@@ -142,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
     public void BeginFrame(World world)
     {
         _frame++;
+        _textures.Frame = _frame;
         _begun = true;
         _drawer.ResetCount();
         _movingLit.BeginFrame();
@@ -150,6 +151,7 @@ public sealed class SceneRenderer : IDisposable
         if (_frame == _evictAt)
         {
             _meshes.EvictUnusedSince(_activatedAt);
+            _textures.EvictUnusedSince(_activatedAt);
             _movingLit.ForgetSources();
             _movingUnlit.ForgetSources();
         }
