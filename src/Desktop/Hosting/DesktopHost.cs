@@ -232,15 +232,21 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.BeginFrame(world);
-            // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
-            var drawScene = world.Foreground?.Covering != true && (bench?.Draws3D ?? true);
+            var drawUi = bench?.DrawsInterface ?? true;
+            // A fade over the whole window is mixed into the scene's own pixels rather than drawn as one more layer.
+            var backdrop = drawUi ? UiBackdrop.Find(ui.Items, w, h) : default;
+            // A full-screen advert or panel hides the whole view: drawing the scene behind it is wasted.
+            var drawScene = world.Foreground?.Covering != true && !backdrop.Hides && (bench?.Draws3D ?? true);
+            // Only a view that covers the window with its sky can carry the veil; otherwise it is drawn as it stands.
+            if (!(drawScene && scene.SkyFillsScreen)) backdrop = backdrop.Unveiled;
+            scene.Veil = backdrop.Veil;
             // A camera that fills the window clears it to the sky itself; a second clear of every pixel would cost
-            // the rasteriser as much as a layer of the scene.
-            if (!drawScene || !scene.SkyFillsScreen) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            // the rasteriser as much as a layer of the scene. A panel over the whole window needs none.
+            if (drawScene ? !scene.SkyFillsScreen : !backdrop.Hides) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             // The minimap's still picture is brought up to date before the scene, not in the middle of the UI.
             miniMap.Prepare(ui);
             if (drawScene) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (bench?.DrawsInterface ?? true) uiRenderer.Draw(ui);
+            if (drawUi) uiRenderer.Draw(ui, backdrop.First);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
             if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);

@@ -7,8 +7,9 @@ namespace FamilyDay.Desktop.Rendering;
 /// <summary>
 /// The one surface shader: material colour times texture times the vertex colour (white where a mesh has
 /// none; surfaces of several plain colours merged into one mesh carry theirs), lit by the sun and the ambient light, faded
-/// into the fog with distance. Normals are turned towards the viewer, so surfaces light correctly from
-/// either side whatever way their triangles wind.
+/// into the fog with distance, then into the veil (a see-through colour the interface lays over the whole
+/// window, such as a fade, mixed in here instead of drawn as a layer of its own). Normals are turned
+/// towards the viewer, so surfaces light correctly from either side whatever way their triangles wind.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -60,6 +61,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float textureScale;
+        uniform vec4 veil;
         out vec4 finalColor;
         void main()
         {
@@ -70,11 +72,11 @@ public sealed unsafe class LitShader : IDisposable
                 float f = clamp((length(fragToEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f);
             }
-            finalColor = vec4(rgb, base.a);
+            finalColor = vec4(mix(rgb, veil.rgb, veil.a), base.a);
         }
         """;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _lit, _textureScale;
+    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _lit, _textureScale, _veil;
     private float _lastLit = -1, _lastScale = -1;
 
     /// <summary>Compiles the shader.</summary>
@@ -89,6 +91,7 @@ public sealed unsafe class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
+        _veil = Raylib.GetShaderLocation(Shader, "veil");
     }
 
     /// <summary>The raylib shader.</summary>
@@ -97,8 +100,11 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>True when it compiled (raylib falls back to its default shader otherwise).</summary>
     public bool IsCustom => Shader.Id != Rlgl.GetShaderIdDefault() && _lit >= 0;
 
-    /// <summary>Sets the scene's light and fog and the eye position (raylib frame).</summary>
-    public void SetScene(RenderSettings settings, Vector3 eye)
+    /// <summary>
+    /// Sets the scene's light and fog, the eye position (raylib frame) and the veil over the view (its
+    /// alpha says how much of it covers each pixel; zero for none).
+    /// </summary>
+    public void SetScene(RenderSettings settings, Vector3 eye, Raylib_cs.Color veil)
     {
         var sun = Space.ToRaylib(settings.SunDirection);
         if (sun.LengthSquared() < 1e-12f) sun = -Vector3.UnitY;
@@ -109,6 +115,8 @@ public sealed unsafe class LitShader : IDisposable
         var range = new Vector2(settings.FogStart, settings.FogEnd);
         Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
         Set(_viewPosition, eye);
+        var v = new Vector4(veil.R / 255f, veil.G / 255f, veil.B / 255f, veil.A / 255f);
+        Raylib.SetShaderValue(Shader, _veil, &v, ShaderUniformDataType.Vec4);
         _lastLit = -1;
         _lastScale = -1;
     }
