@@ -35,6 +35,9 @@ public sealed class DesktopHost
     private WalkthroughMode? _walk;
     private readonly LinkOpener _links;
     private readonly CloseSignals _closeSignals = new();
+    // The frame cap is kept here, not by the window library, so a frame's work is measured without its wait.
+    private readonly FramePace _pace = new();
+    private bool _warmUpAtMenu;
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, PlayerSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -61,8 +64,11 @@ public sealed class DesktopHost
         }
         if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
-        // Measured runs keep their frames to themselves.
-        var warmUp = bench is null ? LoadWarmUp.Start(_options.Level ?? _options.Walkthrough ?? 0) : null;
+        // Measured runs keep their frames to themselves. A level asked for on the command line loads at once,
+        // so only the shared pictures, sounds and tables are made beside it; from the menu the whole warm-up
+        // waits for the menu's first frame (see Loop).
+        _warmUpAtMenu = bench is null && _options.Level is null && _walk is null;
+        var warmUp = bench is null && !_warmUpAtMenu ? LoadWarmUp.StartShared() : null;
         // The benchmark runs uncapped: no vertical sync and no frame cap.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (bench is null && _settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, Title);
@@ -78,7 +84,8 @@ public sealed class DesktopHost
         FitWindowToMonitor();
         _appliedVSync = _settings.VSync;
         _appliedCap = _settings.FrameCap;
-        Raylib.SetTargetFPS(bench is null ? _settings.FrameCap : 0);
+        Raylib.SetTargetFPS(0);
+        _pace.Cap = bench is null ? _settings.FrameCap : 0;
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
         var sink = new SerilogSink(_log);
@@ -199,7 +206,7 @@ public sealed class DesktopHost
                 if (input.Pressed(KeyboardKey.F5))
                 {
                     uncapped = !uncapped;
-                    Raylib.SetTargetFPS(uncapped ? 0 : _settings.FrameCap);
+                    _pace.Cap = uncapped ? 0 : _settings.FrameCap;
                     world.Log.Info(uncapped ? "Frame rate uncapped" : $"Frame rate capped at {_settings.FrameCap}");
                 }
             }
@@ -228,15 +235,21 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.BeginFrame(world);
-            // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
-            var drawScene = world.Foreground?.Covering != true;
+            var drawUi = bench?.DrawsInterface ?? true;
+            // A fade over the whole window is mixed into the scene's own pixels rather than drawn as one more layer.
+            var backdrop = drawUi ? UiBackdrop.Find(ui.Items, w, h) : default;
+            // A full-screen advert or panel hides the whole view: drawing the scene behind it is wasted.
+            var drawScene = world.Foreground?.Covering != true && !backdrop.Hides && (bench?.Draws3D ?? true);
+            // Only a view that covers the window with its sky can carry the veil; otherwise it is drawn as it stands.
+            if (!(drawScene && scene.SkyFillsScreen)) backdrop = backdrop.Unveiled;
+            scene.Veil = backdrop.Veil;
             // A camera that fills the window clears it to the sky itself; a second clear of every pixel would cost
-            // the rasteriser as much as a layer of the scene.
-            if (!drawScene || !scene.SkyFillsScreen) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            // the rasteriser as much as a layer of the scene. A panel over the whole window needs none.
+            if (drawScene ? !scene.SkyFillsScreen : !backdrop.Hides) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             // The minimap's still picture is brought up to date before the scene, not in the middle of the UI.
             miniMap.Prepare(ui);
             if (drawScene) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            uiRenderer.Draw(ui);
+            if (drawUi) uiRenderer.Draw(ui, backdrop.First);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
             if (saveShot && !SaveScreenshot(NewScreenshotPath(), world.Log, out var shotProblem)) ScreenshotNotice.Show(shotProblem);
@@ -257,6 +270,8 @@ public sealed class DesktopHost
             var busy = frameClock.Elapsed - frameStart;
             EndDrawing();
             if (exitAfterShot) return 0;
+            var worked = frameClock.Elapsed - frameStart;
+            _walk?.AddFrame(worked.TotalMilliseconds, world, dt);
             if (_walk?.AfterFrame(world) is { } walkExit) return walkExit;
 
             if (!firstFrameLogged && world.ActiveScene.Name != "Empty")
@@ -265,6 +280,7 @@ public sealed class DesktopHost
                 var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame of scene '{world.ActiveScene.Name}' drawn {sinceProcess.TotalMilliseconds:0} ms after the process started " +
                                $"({_sinceStart.ElapsedMilliseconds} ms after Main); {scene.MergedCount} static renderers merged into {scene.BatchCount} batches, {scene.DrawCalls} draw calls.");
+                if (_warmUpAtMenu) LoadWarmUp.Start(0).ContinueWith(t => _log.Debug("{Line:l}", t.Result), TaskScheduler.Default);
             }
 
             var now = frameClock.Elapsed;
@@ -290,7 +306,8 @@ public sealed class DesktopHost
                 }
             }
             allocBefore = allocNow;
-            frameStart = now;
+            _pace.Wait(worked.TotalSeconds);
+            frameStart = _pace.Cap > 0 ? frameClock.Elapsed : now;
             if (statsClock.Elapsed.TotalSeconds >= StatsEverySeconds)
             {
                 statsClock.Restart();
@@ -344,7 +361,7 @@ public sealed class DesktopHost
         if (_settings.FrameCap != _appliedCap)
         {
             _appliedCap = _settings.FrameCap;
-            if (!uncapped) Raylib.SetTargetFPS(_appliedCap);
+            if (!uncapped) _pace.Cap = _appliedCap;
             _log.Information("Frame cap {Cap}", _appliedCap == 0 ? "off" : _appliedCap.ToString());
         }
         if (_appliedDisplay == DisplayMode.Windowed && Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())

@@ -28,11 +28,11 @@ public sealed class UiRenderer
     /// <summary>Draws images that carry a live minimap as the map; without it they draw as plain images.</summary>
     public MiniMapRenderer? MiniMap { get; set; }
 
-    /// <summary>Draws every item of the last layout.</summary>
-    public void Draw(UiSystem ui)
+    /// <summary>Draws every item of the last layout from <paramref name="first"/> on.</summary>
+    public void Draw(UiSystem ui, int first = 0)
     {
         var items = ui.Items;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = first; i < items.Count; i++)
         {
             var it = items[i];
             if (it.Alpha <= 0.002f) continue;
@@ -49,7 +49,7 @@ public sealed class UiRenderer
         }
     }
 
-    private static Raylib_cs.Color Tint(Engine.Color c, float alpha, float bright = 1f) =>
+    internal static Raylib_cs.Color Tint(Engine.Color c, float alpha, float bright = 1f) =>
         new((byte)(c.R * bright), (byte)(c.G * bright), (byte)(c.B * bright), (byte)Math.Clamp(c.A * alpha, 0f, 255f));
 
     private void DrawImage(Image img, in UiDrawItem it)
