@@ -65,4 +65,48 @@ public sealed class TownDrivingTests
         h.Stick(0, 0);
         yield return null;
     }
+
+    [Fact]
+    public void A_beam_fires_for_a_car_passing_it_on_the_far_edge_of_the_road()
+    {
+        // The first beam stands on the street's middle line west of the house. The car is set in the
+        // street east of it, facing west, its middle 4 m to the side of the beam's (at the kerb), and
+        // driven on past it along the kerb with the pedal and the wheel.
+        var beside = float.NaN;
+        var walk = new Walkthrough("level 1 past the street beam at the kerb")
+            .Tutorial()
+            .ConfirmInstruction()
+            .WalkTo("GarageInsideDoor")
+            .GetInAtTheGarage("the Mother at the wheel")
+            .Step("drive past the beam along the kerb", 15, h => AlongTheKerb(h, d => beside = d))
+            .StopsShort("the test ends past the first beam");
+        var game = new GameFixture();
+        var played = HeadlessWalk.PlayLevel(game.Host, 1, walk);
+
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        Assert.InRange(beside, 3.8f, 4.3f);
+        Assert.Null(GameObject.Find("L1 Street"));
+        Assert.True(game.Active("L1 School Drop-off"), "passing the beam did not show the way on to the school");
+        Assert.False(game.Active("L1 Street Passed"), "the burst of the passed beam is still showing long after");
+    }
+
+    private static IEnumerable<string?> AlongTheKerb(Hands h, Action<float> beside)
+    {
+        var beam = GameObject.Find("L1 Street") ?? throw new WalkthroughFailed("the street beam is not shown");
+        var at = beam.Transform.Position;
+        var car = h.DrivenCar()!;
+        var lane = at.Z - 4f;
+        car.Transform.Position = new Vector3(at.X + 25f, car.Transform.Position.Y + 0.05f, lane);
+        car.Transform.Rotation = MathUtil.Euler(0, -90, 0);
+        yield return "set in the street";
+        while (car.Transform.Position.X > at.X - 12f)
+        {
+            var p = car.Transform.Position;
+            if (MathF.Abs(p.X - at.X) < 0.5f) beside(MathF.Abs(p.Z - at.Z));
+            h.Stick(Steering.Wheel(Steering.Yaw(car.Transform.Forward), new Vector3(at.X - 40f, 0, lane) - p), 0.6f);
+            yield return $"{p.X - at.X:0.0} m east of the beam";
+        }
+        h.Stick(0, 0);
+        yield return null;
+    }
 }
