@@ -109,4 +109,61 @@ public sealed class TownDrivingTests
         h.Stick(0, 0);
         yield return null;
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Driving_out_of_the_garage_the_camera_never_goes_into_the_door_a_wall_or_the_car(int level)
+    {
+        var faults = new List<string>();
+        var frames = 0;
+        var walk = new Walkthrough($"level {level} out of the garage");
+        if (level == 1) walk.Tutorial();
+        walk.ConfirmInstruction()
+            .WalkTo("GarageInsideDoor")
+            .GetInAtTheGarage("at the wheel")
+            .Step("drive out of the garage and down the drive", 20, h => OutOfTheGarage(h, faults, () => frames++))
+            .StopsShort("the test ends on the street");
+        var played = HeadlessWalk.PlayLevel(new GameFixture().Host, level, walk);
+
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        Assert.True(frames > 100, $"only {frames} frames were looked at");
+        Assert.True(faults.Count == 0, $"{faults.Count} of {frames} frames: {string.Join("; ", faults.Take(5))}");
+    }
+
+    // Every frame from the garage to the street: the driving camera stands in no drawn box (a wall,
+    // the raised door, the ceiling), whether or not it has a collider, and not in the car's body.
+    private static IEnumerable<string?> OutOfTheGarage(Hands h, List<string> faults, Action frame)
+    {
+        var car = h.DrivenCar()!;
+        var camera = h.World.FindObjectsOfType<CarFollowCamera>().Single(c => c.IsActiveAndEnabled).Transform;
+        var boxes = h.World.FindObjectsOfType<MeshRenderer>()
+            .Where(r => ReferenceEquals(r.Mesh, MeshBuilder.UnitCube) && !r.Transform.IsChildOf(car.Transform) && r.SharedMaterials.Any(m => m.Color.A == 255))
+            .ToList();
+        var body = car.GetComponent<BoxCollider>()!;
+        var street = h.Spot("Street");
+        while (car.Transform.Position.Z < street.Z - 3f)
+        {
+            var to = street - car.Transform.Position;
+            h.Stick(Steering.Wheel(Steering.Yaw(car.Transform.Forward), to), 0.45f);
+            yield return $"{to.Length():0.0} m from the street";
+            frame();
+            var p = camera.Position;
+            foreach (var r in boxes)
+            {
+                if (!r.GameObject.ActiveInHierarchy) continue;
+                Matrix4x4.Invert(r.Transform.LocalToWorld, out var inv);
+                var l = Vector3.Transform(p, inv);
+                var s = r.Transform.LossyScale;
+                // 5 cm of room round the camera, measured in the box's own units.
+                if (MathF.Abs(l.X) < 0.5f + 0.05f / s.X && MathF.Abs(l.Y) < 0.5f + 0.05f / s.Y && MathF.Abs(l.Z) < 0.5f + 0.05f / s.Z)
+                    faults.Add($"the camera at {p} is in '{r.GameObject.Name}'");
+            }
+            var inCar = car.Transform.InverseTransformPoint(p) - body.Center;
+            if (MathF.Abs(inCar.X) < body.Size.X / 2 && MathF.Abs(inCar.Y) < body.Size.Y / 2 && MathF.Abs(inCar.Z) < body.Size.Z / 2)
+                faults.Add($"the camera at {p} is in the car");
+        }
+        h.Stick(0, 0);
+        yield return null;
+    }
 }

@@ -62,6 +62,12 @@ public sealed class CarController : Behaviour
     /// <summary>Drag at or above which the car is being halted (a stop, a finish): the engine gives no drive.</summary>
     public float HaltingDrag { get; set; } = 1f;
 
+    /// <summary>
+    /// While false the pedals and the wheel are not read: the car only rolls out, as it does with no
+    /// pedal pressed (a level that has ended is no longer driven).
+    /// </summary>
+    public bool AcceptsInput { get; set; } = true;
+
     /// <summary>The input buttons the dashboard's pedal and steering buttons hold.</summary>
     public const string Accelerate = "Accelerate", Brake = "Brake", SteerLeft = "SteerLeft", SteerRight = "SteerRight";
 
@@ -107,16 +113,21 @@ public sealed class CarController : Behaviour
         ForwardSpeed = Vector3.Dot(v, forward);
         // Lamp posts and hedges let the car through; walls and parked cars push back (see Slide).
         body.KnocksOver = true;
+        if (WheelsOnGround == 0) return;
 
         // The pedals and the wheel are the car's own: the on-foot joystick does not gate them.
         var input = World.Current.Input;
-        var throttle = Math.Clamp(input.GetRawAxis("Vertical") + Held(input, Accelerate) - Held(input, Brake), -1f, 1f);
-        var steer = Math.Clamp(input.GetRawAxis("Horizontal") + Held(input, SteerRight) - Held(input, SteerLeft), -1f, 1f);
-        TurnWheel(steer, dt);
-        if (WheelsOnGround == 0) { Sliding = false; return; }
+        var throttle = 0f;
+        var steer = 0f;
+        if (AcceptsInput)
+        {
+            throttle = Math.Clamp(input.GetRawAxis("Vertical") + Held(input, Accelerate) - Held(input, Brake), -1f, 1f);
+            steer = Math.Clamp(input.GetRawAxis("Horizontal") + Held(input, SteerRight) - Held(input, SteerLeft), -1f, 1f);
+        }
         // A car being halted only rolls out: the pedal cannot drive it through a stop.
         if (body.Drag >= HaltingDrag) throttle = 0;
         var grip = WheelsOnGround / 4f;
+        TurnWheel(steer, dt);
 
         float change;
         var cornering = MathUtil.Lerp(MaxSpeed, CorneringSpeed, Math.Clamp((MathF.Abs(Wheel) - 0.35f) / 0.5f, 0f, 1f));
