@@ -25,19 +25,20 @@ internal static class RouteMarks
     public static GameObject Mark(Scene scene, string name, Vector3 at, MapMarkerKind kind, GameObject? parent = null, bool beam = true)
     {
         var mark = Shapes.Empty(scene, name, at, 0, parent);
-        if (beam) Piece(scene, mark, "Beam", Beam, Paint(kind));
+        if (beam) mark.AddComponent<BeamUpClose>().beam = Piece(scene, mark, "Beam", Beam, Paint(kind));
         Piece(scene, mark, "Ring", Ring, Paint(kind));
         mark.AddComponent(MiniMapMarker.Of(kind));
         return mark;
     }
 
-    private static void Piece(Scene scene, GameObject mark, string name, Mesh mesh, Material paint)
+    private static MeshRenderer Piece(Scene scene, GameObject mark, string name, Mesh mesh, Material paint)
     {
         var go = new GameObject(name, scene);
         go.Transform.SetParent(mark.Transform, keepWorldPose: false);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SetMaterials(new[] { paint });
+        return r;
     }
 
     /// <summary>A trigger volume (4 m across, 3 m high) on a mark.</summary>
@@ -70,9 +71,8 @@ internal static class RouteMarks
     private static GameObject Flash(LevelContext level, string name, Vector3 at)
     {
         var flash = Shapes.Empty(level.Scene, name + " Passed", at, 0, level.Zone);
-        Piece(level.Scene, flash, "Ring", Ring, Paint(MapMarkerKind.Checkpoint));
         var burst = flash.AddComponent<PassFlash>();
-        burst.ring = flash.Transform.Children[0].GameObject.GetComponent<MeshRenderer>();
+        burst.ring = Piece(level.Scene, flash, "Ring", Ring, Paint(MapMarkerKind.Checkpoint));
         burst.chime = Sounds.Pickup;
         flash.SetActive(false);
         return flash;
