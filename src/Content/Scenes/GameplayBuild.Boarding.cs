@@ -60,6 +60,19 @@ internal sealed partial class GameplayBuild
     {
         CarInButton = BoardButton("CarInButton", CarScript.EnterInCar, click);
         LamboInButton = BoardButton("LamboInButton", LamboScript.EnterInCar, click);
+        BuildGoalArrow();
+    }
+
+    /// <summary>The arrow at the screen's edge that points to the goal (a beam, a task, the car) while it is out of view.</summary>
+    private void BuildGoalArrow()
+    {
+        var holder = Shapes.Empty(_scene, "GoalArrow", Vector3.Zero, 0, Hud);
+        holder.AddComponent<RectTransform>().Stretch();
+        var pointer = Image(holder, "Goal Arrow", Place.Center(0, 0, 96, 96), Color.White, GoalArrowArt.Sprites[0], active: false);
+        pointer.RaycastTarget = false;
+        var arrow = holder.AddComponent<GoalArrow>();
+        arrow.arrow = pointer;
+        arrow.sprites = GoalArrowArt.Sprites;
     }
 
     public GameObject CarInButton = null!, LamboInButton = null!;

@@ -16,9 +16,6 @@ public sealed class BeamUpClose : Behaviour
     public const float Near = 4f;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
-
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (beam is null) return;
@@ -35,6 +32,8 @@ public sealed class BeamUpClose : Behaviour
 
     private GameObject? Seeing()
     {
+        // The level's context may be built after the interface and the marks.
+        GM ??= FindObjectOfType<GameManager>();
         if (GM is null) return null;
         if (GM.MainCamera is { } main && main.ActiveInHierarchy) return main;
         if (GM.CarCamera is { } car && car.ActiveInHierarchy) return car;
