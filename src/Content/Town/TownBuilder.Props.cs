@@ -7,6 +7,9 @@ internal sealed partial class TownBuilder
 {
     private static readonly string[] PaintKeys = { "Red", "Blue", "Silver", "Green" };
 
+    /// <summary>The material key of hedges, standing alone or round a lot.</summary>
+    private const string HedgeMaterial = "Hedge";
+
     private void Prop(GameObject parent, TownData.PropRow p, string what)
     {
         var v = Need(p.At, 2, $"a {p.Prefab} of {what}");
@@ -30,7 +33,7 @@ internal sealed partial class TownBuilder
                 break;
             case "hedge":
                 if (p.Size <= 0) throw new InvalidOperationException($"A hedge of {what} has a length of {p.Size}.");
-                var hedge = Box(parent, "Hedge", at + new Vector3(0, 0.6f, 0), new Vector3(p.Size, 1.2f, 0.9f), M("Hedge"));
+                var hedge = Box(parent, "Hedge", at + new Vector3(0, 0.6f, 0), new Vector3(p.Size, 1.2f, 0.9f), M(HedgeMaterial));
                 hedge.Transform.LocalRotation = MathUtil.Euler(0, p.Yaw, 0);
                 GivesWay(hedge, falls: false);
                 break;

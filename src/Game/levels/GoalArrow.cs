@@ -23,8 +23,11 @@ public sealed class GoalArrow : Behaviour
     /// <summary>How far in from the screen's edge the arrow's middle stays, in reference pixels.</summary>
     public const float Inset = 90f;
 
-    /// <summary>Height on a mark the camera is checked against: the middle of a beam's lower part.</summary>
-    public const float LookAt = 3f;
+    /// <summary>Height on a mark the camera is checked against: low on its beam, where its ring lies.</summary>
+    public const float LookAt = 1f;
+
+    /// <summary>Flat distance within which a goal needs no arrow: it stands right beside the player.</summary>
+    public const float Beside = 8f;
 
     /// <summary>The mark pointed to now, or null.</summary>
     public MiniMapMarker? Goal { get; private set; }
@@ -56,6 +59,7 @@ public sealed class GoalArrow : Behaviour
         Goal = Nearest(eye.Position);
         if (Goal is null) return false;
         var d = Goal.Transform.Position + new Vector3(0, LookAt, 0) - eye.Position;
+        if (new Vector2(d.X, d.Z).Length() < Beside) return false;
         float x = Vector3.Dot(d, eye.Right), y = Vector3.Dot(d, eye.Up), z = Vector3.Dot(d, eye.Forward);
         var tanY = MathF.Tan(MathUtil.Rad(camera.FieldOfView) / 2);
         var tanX = tanY * HalfScreen.X / HalfScreen.Y;
@@ -65,11 +69,21 @@ public sealed class GoalArrow : Behaviour
         var dir = z > 0.1f ? new Vector2(x / z / tanX, -y / z / tanY) : new Vector2(x, -MathF.Min(y, 0) * 0.2f);
         if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0, 1);
         var room = HalfScreen - new Vector2(Inset);
-        var k = MathF.Min(MathF.Abs(dir.X) > 1e-5f ? room.X / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-5f ? room.Y / MathF.Abs(dir.Y) : float.MaxValue);
+        // Up top it keeps below the clock and the buttons, and clear of the map in the corner.
+        var top = HalfScreen.Y - TopBand;
+        var k = MathF.Min(MathF.Abs(dir.X) > 1e-5f ? room.X / MathF.Abs(dir.X) : float.MaxValue,
+            MathF.Abs(dir.Y) > 1e-5f ? (dir.Y < 0 ? top : room.Y) / MathF.Abs(dir.Y) : float.MaxValue);
         at = dir * k;
+        if (at.X < -HalfScreen.X + MapCorner.X && at.Y < -HalfScreen.Y + MapCorner.Y) at.Y = -HalfScreen.Y + MapCorner.Y;
         angle = MathF.Atan2(dir.Y, dir.X);
         return true;
     }
+
+    /// <summary>The band along the top (the clock, the pause and help buttons) the arrow stays under, in reference pixels.</summary>
+    public const float TopBand = 200f;
+
+    /// <summary>The corner the minimap takes at the top left, in reference pixels.</summary>
+    public static readonly Vector2 MapCorner = new(420, 420);
 
     // The goal: the nearest mark shown on the map that leads somewhere (route, task or boarding).
     private MiniMapMarker? Nearest(Vector3 from)
