@@ -122,6 +122,25 @@ public sealed class ForgivingCarTests
         Assert.True(Vector3.Dot(car.Transform.Forward, -normal) < 0.5f, $"still facing the wall at {Heading(car):0} degrees");
     }
 
+    [Theory]
+    [InlineData(0f)]    // straight into the corner
+    [InlineData(20f)]   // a little to one side of it
+    public void A_car_held_into_a_corner_turns_round_and_gets_out_with_W_alone(float yaw)
+    {
+        // Two walls meeting ahead of the car, as a shop's back wall and its counter do.
+        var (host, car, c, body) = Scene(() =>
+        {
+            PhysicsFixture.Box("Back", new Vector3(0, 2, 16), new Vector3(20, 4, 1));
+            PhysicsFixture.Box("Counter", new Vector3(3.5f, 0.6f, 10), new Vector3(1, 1.2f, 12));
+        });
+        car.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
+        host.StepSeconds(0.2);
+        host.Input.SetAxis("Vertical", 1);
+        host.StepSeconds(12);
+        var p = car.Transform.Position;
+        Assert.True(p.Z < 8f || p.X < -6f, $"with W held the car stays in the corner at {p}");
+    }
+
     [Fact]
     public void Reverse_and_the_wheel_get_a_car_out_of_a_dead_end()
     {

@@ -93,6 +93,8 @@ public sealed class CarController : Behaviour
     {
         Wheel = 0;
         Sliding = false;
+        Freeing = false;
+        _stuck = 0;
     }
 
     /// <inheritdoc />
@@ -155,6 +157,7 @@ public sealed class CarController : Behaviour
         if (body.Pushed != Vector3.Zero) { _wall = body.Pushed; _wallAge = 0; }
         else _wallAge += dt;
         yawRate += Slide(_wallAge < WallMemory ? _wall : Vector3.Zero, throttle, forward, ref v, dt);
+        yawRate += Unstick(body, throttle, forward, right, ref v, dt);
         body.Velocity = v;
         var spin = body.AngularVelocity;
         body.AngularVelocity = new Vector3(spin.X, spin.Y + (yawRate - spin.Y) * grip, spin.Z);
@@ -172,6 +175,56 @@ public sealed class CarController : Behaviour
         }
         var step = WheelRate * dt;
         Wheel = Wheel < steer ? MathF.Min(steer, Wheel + step) : MathF.Max(steer, Wheel - step);
+    }
+
+    /// <summary>Seconds a car may sit still with the pedal held before it works itself free.</summary>
+    public float StuckAfter { get; set; } = 1f;
+
+    /// <summary>True while the car, held in one spot with the pedal down, turns itself free.</summary>
+    public bool Freeing { get; private set; }
+
+    private float _stuck;
+    private float _freeSide;
+
+    /// <summary>
+    /// Whatever holds a car with the pedal down (a corner, a counter under its bumper, a kerb it sits on)
+    /// holds it only a moment: after <see cref="StuckAfter"/> it turns on the spot towards the side with
+    /// more room, creeping that way, until it rolls again. Returns the extra turn, in radians per second.
+    /// </summary>
+    private float Unstick(Rigidbody body, float throttle, Vector3 forward, Vector3 right, ref Vector3 v, float dt)
+    {
+        var flat = new Vector2(v.X, v.Z).Length();
+        if (MathF.Abs(throttle) < 0.3f || flat > 1.2f)
+        {
+            _stuck = 0;
+            Freeing = false;
+            return 0f;
+        }
+        _stuck += dt;
+        if (_stuck < StuckAfter) return 0f;
+        if (!Freeing)
+        {
+            Freeing = true;
+            _freeSide = Room(right) >= Room(-right) ? 1f : -1f;
+        }
+        var heading = throttle > 0 ? forward : -forward;
+        v += (heading * 0.6f + right * _freeSide * 0.4f) * MathF.Min(1f, Acceleration * dt);
+        // Turning the nose (or, reversing, the tail) towards the roomier side.
+        return _freeSide * (throttle > 0 ? 1f : -1f) * MathUtil.Rad(TurnAway * 0.6f);
+    }
+
+    // How far the way is clear from the car's middle, at bumper height, up to 8 m.
+    private float Room(Vector3 way)
+    {
+        var from = Transform.Position + new Vector3(0, 0.7f, 0);
+        var to = from + way * 8f;
+        var start = from;
+        for (var tries = 0; tries < 4 && Physics.Linecast(start, to, out var hit); tries++)
+        {
+            if (!hit.GameObject.Transform.IsChildOf(Transform)) return Vector3.Distance(from, hit.Point);
+            start = hit.Point + way * 0.02f;
+        }
+        return 8f;
     }
 
     /// <summary>
