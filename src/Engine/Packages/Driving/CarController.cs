@@ -287,6 +287,25 @@ public sealed class CarController : Behaviour
         body.AngularVelocity = yaw + tiltSpin;
     }
 
+    // What a wheel stands on: the first solid thing under it that is neither the car itself nor a light
+    // thing it goes through (a hedge the car pushes through is not ridden on top of).
+    private bool Ground(Vector3 top, Vector3 down, out RaycastHit hit)
+    {
+        var from = top;
+        var end = top + down * SpringLength;
+        for (var tries = 0; tries < 4 && Physics.Linecast(from, end, out hit); tries++)
+        {
+            if (!hit.GameObject.Transform.IsChildOf(Transform) && GiveWay.Of(hit.Collider) is null)
+            {
+                hit.Distance = Vector3.Distance(top, hit.Point);
+                return true;
+            }
+            from = hit.Point + down * 0.01f;
+        }
+        hit = default;
+        return false;
+    }
+
     private void Suspension(Rigidbody body)
     {
         WheelsOnGround = 0;
@@ -297,8 +316,7 @@ public sealed class CarController : Behaviour
         foreach (var anchor in WheelAnchors)
         {
             var top = Transform.TransformPoint(anchor);
-            if (!Physics.Linecast(top, top + down * SpringLength, out var hit)) continue;
-            if (hit.GameObject.Transform.IsChildOf(Transform)) continue;
+            if (!Ground(top, down, out var hit)) continue;
             WheelsOnGround++;
             var compression = SpringLength - hit.Distance;
             var pointVelocity = body.Velocity + Vector3.Cross(body.AngularVelocity, top - Transform.Position);
