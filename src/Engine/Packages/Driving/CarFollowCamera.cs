@@ -96,7 +96,7 @@ public sealed class CarFollowCamera : Behaviour
         for (var tries = 0; tries < 8 && Physics.Linecast(from, wanted, out var hit); tries++)
         {
             var c = hit.Collider;
-            if (!hit.GameObject.Transform.IsChildOf(Target!) && (c is null || GiveWay.Of(c) is null))
+            if (!hit.GameObject.Transform.IsChildOf(Target!) && (c is null || GiveWay.Of(c) is null) && !Thin(c))
             {
                 best = MathF.Max(0f, Vector3.Distance(look, hit.Point) - WallClearance);
                 CutBy = hit.GameObject;
@@ -118,6 +118,18 @@ public sealed class CarFollowCamera : Behaviour
             if (b.Meets(look, end, WallClearance, out var at)) { best *= at; end = look + dir * best; CutBy = b.Renderer.GameObject; }
         }
         return best;
+    }
+
+    /// <summary>A post or a trunk thinner than this across is looked past rather than pulling the camera in onto the car.</summary>
+    public const float ThinAcross = 0.6f;
+
+    // People are never thin enough to look through: the camera keeps out of them.
+    private static bool Thin(Collider? c)
+    {
+        if (c is null or CharacterController) return false;
+        ref readonly var s = ref c.Shape;
+        var size = s.Max - s.Min;
+        return size.X < ThinAcross && size.Z < ThinAcross && size.Y > size.X * 2;
     }
 
     /// <summary>Drawn things wider than this across are ground, sea or hills: the camera is never inside them.</summary>
