@@ -88,8 +88,8 @@ public sealed class ForgivingCarTests
             return Turned(before, Heading(car)) / 0.2f;
         }
         var town = RateAt(6f);
-        var fast = RateAt(17f);
-        Assert.True(fast < town * 0.75f, $"{fast:0} degrees a second at 17 m/s against {town:0} at 6 m/s");
+        var fast = RateAt(14f);
+        Assert.True(fast < town * 0.75f, $"{fast:0} degrees a second at 14 m/s against {town:0} at 6 m/s");
     }
 
     // A wall across the way, met head-on or at an angle, with W held all the while.

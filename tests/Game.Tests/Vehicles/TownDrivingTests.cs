@@ -43,22 +43,34 @@ public sealed class TownDrivingTests
             to.Y = 0;
             var d = to.Length();
             if (d < 12f || d > 70f || Vector3.Dot(to / d, car.Transform.Forward) < 0.8f || d >= best) continue;
+            // Open ground behind it, so what is measured is the post, not a fence beyond the pavement.
+            var ahead = g.Transform.Position + new Vector3(0, 0.7f, 0);
+            if (Physics.Linecast(ahead + to / d * 0.3f, ahead + to / d * 12f, out _)) continue;
             best = d;
             lamp = g;
         }
         if (lamp is null) throw new WalkthroughFailed("no street light ahead of the car");
         found(lamp);
+        // A glancing blow, as a driver who strays onto the kerb gives one: the car's side takes the post,
+        // then the wheel brings it back along the street (past the pavement the lots' fences are solid).
+        var along = car.Transform.Forward with { Y = 0 };
+        along = Vector3.Normalize(along);
+        var start = car.Transform.Position;
+        var off = lamp.Transform.Position - start;
+        var side = off - along * Vector3.Dot(off, along);
+        side.Y = 0;
+        side = Vector3.Normalize(side);
+        var aim = lamp.Transform.Position - side * 0.5f;
         while (!lamp.Down)
         {
-            var to = lamp.Transform.Position - car.Transform.Position;
-            h.Stick(Steering.Wheel(Steering.Yaw(car.Transform.Forward), to), 1);
+            h.Stick(Steering.Wheel(Steering.Yaw(car.Transform.Forward), aim - car.Transform.Position), 1);
             yield return $"{Steering.Flat(lamp.Transform.Position, car.Transform.Position):0.0} m from the street light";
         }
-        // Straight on for a second past it, the pedal still held.
+        var on = lamp.Transform.Position + along * 40f - side * 3f;
         var since = h.World.Time.Time;
         while (h.World.Time.Time - since < 1f)
         {
-            h.Stick(0, 1);
+            h.Stick(Steering.Wheel(Steering.Yaw(car.Transform.Forward), on - car.Transform.Position), 1);
             yield return "past the street light";
         }
         after(car.ForwardSpeed);

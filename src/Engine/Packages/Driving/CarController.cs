@@ -16,8 +16,8 @@ public sealed class CarController : Behaviour
     public float Braking { get; set; } = 16f;
     /// <summary>Slowing when no pedal is pressed, units per second squared.</summary>
     public float RollingResistance { get; set; } = 3f;
-    /// <summary>Top speed forward, units per second.</summary>
-    public float MaxSpeed { get; set; } = 18f;
+    /// <summary>Top speed forward, units per second: 54 km/h, a town's pace on its 7 m streets.</summary>
+    public float MaxSpeed { get; set; } = 15f;
     /// <summary>Top speed in reverse, units per second.</summary>
     public float MaxReverseSpeed { get; set; } = 6f;
     /// <summary>Turn rate in degrees per second at full lock and town speed.</summary>
