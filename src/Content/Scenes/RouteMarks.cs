@@ -54,11 +54,14 @@ internal static class RouteMarks
     /// </summary>
     public const float RoadReach = 11f;
 
-    /// <summary>A checkpoint of a route, off until its predecessor (or the car) shows it.</summary>
-    public static Checkpoint Checkpoint(LevelContext level, string name, Vector3 at, GameObject? next, bool noPoint = false, bool shown = false)
+    /// <summary>
+    /// A checkpoint of a route, off until its predecessor (or the car) shows it; it reaches across the
+    /// road unless told otherwise (a mark off the road, beside the garage, must not catch a walker).
+    /// </summary>
+    public static Checkpoint Checkpoint(LevelContext level, string name, Vector3 at, GameObject? next, bool noPoint = false, bool shown = false, float reach = RoadReach)
     {
         var mark = Mark(level.Scene, name, at, MapMarkerKind.Checkpoint, level.Zone);
-        var point = Volume<Checkpoint>(mark, RoadReach);
+        var point = Volume<Checkpoint>(mark, reach);
         point.nextCheckpoint = next;
         point.NoPoint = noPoint;
         point.GM = level.Interface.GM;
