@@ -2,18 +2,18 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Content;
 
-/// <summary>One shared set of materials per family member, so every copy of a member draws with the same few.</summary>
+/// <summary>One shared set of materials per look, so every copy of a member draws with the same few, and someone built on a member's frame in colours of their own keeps them.</summary>
 internal static class FigureMaterials
 {
-    private static readonly Dictionary<FamilyMember, IReadOnlyDictionary<FigureSlot, Material>> Sets = new();
+    private static readonly Dictionary<FigureLook, IReadOnlyDictionary<FigureSlot, Material>> Sets = new();
     private static readonly object Gate = new();
 
     public static IReadOnlyDictionary<FigureSlot, Material> For(FigureLook look)
     {
         lock (Gate)
         {
-            if (Sets.TryGetValue(look.Member, out var set)) return set;
-            var n = look.Member.ToString();
+            if (Sets.TryGetValue(look, out var set)) return set;
+            var n = look.Member.ToString() + (Sets.Keys.Any(k => k.Member == look.Member) ? $" {Sets.Count}" : "");
             set = new Dictionary<FigureSlot, Material>
             {
                 [FigureSlot.Skin] = new(n + " Skin", look.Skin),
@@ -26,7 +26,7 @@ internal static class FigureMaterials
                 [FigureSlot.Accent] = new(n + " Accent", look.Accent),
                 [FigureSlot.Lips] = new(n + " Lips", look.Lips),
             };
-            Sets[look.Member] = set;
+            Sets[look] = set;
             return set;
         }
     }

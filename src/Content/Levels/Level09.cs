@@ -33,7 +33,6 @@ public static class Level09
     // car in the middle bay; the eye-blink there hands the car back, and the way home opens.
     internal static void Build(LevelContext level)
     {
-        FatherByTheCar(level);
         var drive = LevelRoutes.Build(level);
         var text = LevelTexts.All[level.Number];
         // The talk ends by showing the way out: a checkpoint on the driveway, which the drive passes
@@ -68,18 +67,6 @@ public static class Level09
         var arrival = level.Named("L9 At The Style Garage")?.GetComponent<OutOfLambo>();
         if (arrival is null) Log.Error("Level 9 has no stop at the style garage; the style choice never opens.");
         else arrival.Next = panel;
-    }
-
-    /// <summary>Where the Father waits in the garage: behind the sports car, clear of its body, between it and the shelf.</summary>
-    public const string FatherSpot = "L9 Father By The Sports Car";
-
-    // The family's placing stands each member a step aside from their spot (the Father 1.6 m to its
-    // right), so the spot is set that far to his left of where he is to stand.
-    private static void FatherByTheCar(LevelContext level)
-    {
-        var stand = new Vector3(21.0f, 0.03f, 5.3f);
-        var spot = new Spot(FatherSpot, stand, 0, "Garage");
-        level.Spots.Add(spot with { Position = stand - spot.Right * 1.6f });
     }
 
     // Two rows of swatches, with the car shown off on the forecourt: the paint for the body, the trim for the kit the
