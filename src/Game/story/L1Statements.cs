@@ -44,6 +44,9 @@ public sealed class L1Statements : Behaviour
     public Sprite? pic;
     public LevelNumber[] Lvl_Num = Array.Empty<LevelNumber>();
 
+    /// <summary>What the level's talks speak of (the helicopter on its pad): kept in the talk's picture while it stands in the world.</summary>
+    public Transform? TalkSubject;
+
     /// <summary>Turns the people of a talk to each other and frames their faces while it is open.</summary>
     public TalkStage Stage { get; } = new();
 
@@ -77,7 +80,7 @@ public sealed class L1Statements : Behaviour
     private IEnumerator<Wait> StageTalk(int talk)
     {
         yield return Wait.NextFrame;
-        if (TalkNumber == talk && DialogBox.ActiveInHierarchy) Stage.Begin(GM, InCar);
+        if (TalkNumber == talk && DialogBox.ActiveInHierarchy) Stage.Begin(GM, InCar, TalkSubject is { GameObject.ActiveInHierarchy: true } subject ? subject.Position : null);
     }
 
     private void ShowRow(Dialogues row)

@@ -35,7 +35,7 @@ public sealed class TalkStage
     /// Stages the talk that opens now around the player, when they stand on foot with someone near;
     /// a talk in the car, or with nobody to talk to, keeps the view it has.
     /// </summary>
-    public void Begin(GameManager gm, bool inCar)
+    public void Begin(GameManager gm, bool inCar, Vector3? subject = null)
     {
         End();
         var player = gm.Player;
@@ -75,7 +75,9 @@ public sealed class TalkStage
         // for one, the talk keeps the view it has and faces that.
         var live = LiveView();
         var own = live is not null && live.GameObject != gm.MainCamera;
-        var (eye, ok) = own ? (Vector3.Zero, false) : ChooseEye(middle, axis);
+        var (eye, ok) = own ? (Vector3.Zero, false) : ChooseEye(middle, axis, subject);
+        // What they speak of is in the picture where it can be; the faces come first.
+        if (!own && !ok && subject is not null) (eye, ok) = ChooseEye(middle, axis, null);
         var view = ok ? eye : live?.Transform.Position ?? at - axis * 3;
 
         // Each turns to whom they speak with, and a little to the camera.
@@ -114,7 +116,7 @@ public sealed class TalkStage
 
     // Beside the pair is best, where both faces show; each way round the group is tried, and the
     // one with the most room before a wall, where nobody stands behind another, wins.
-    private (Vector3 Eye, bool Ok) ChooseEye(Vector3 middle, Vector3 axis)
+    private (Vector3 Eye, bool Ok) ChooseEye(Vector3 middle, Vector3 axis, Vector3? subject)
     {
         var side = new Vector3(axis.Z, 0, -axis.X);
         var from = middle + new Vector3(0, EyeHeight, 0);
@@ -132,7 +134,7 @@ public sealed class TalkStage
             var room = Room(from, dir, want + WallGap);
             var dist = MathF.Min(want, room - WallGap);
             if (dist < NearestShot || !SeesEveryone(from + dir * dist)) continue;
-            var clear = Framing(from + dir * dist, -dir, halfWide);
+            var clear = Framing(from + dir * dist, -dir, halfWide, subject);
             var score = dist / want * clear * (0.55f + 0.45f * MathF.Abs(MathF.Cos(turn)));
             if (score > best.Score) best = (from + dir * dist, score);
         }
@@ -141,9 +143,15 @@ public sealed class TalkStage
 
     // How well an eye looking one way frames everyone: 0 when someone is out of the picture, less
     // than 1 when one stands behind another (within a shoulder of them across the picture).
-    private float Framing(Vector3 eye, Vector3 look, float halfWide)
+    private float Framing(Vector3 eye, Vector3 look, float halfWide, Vector3? subject)
     {
         var across = new Vector3(-look.Z, 0, look.X);
+        if (subject is { } thing)
+        {
+            var to = Flat(thing - eye);
+            var ahead = Vector3.Dot(to, look);
+            if (ahead < 1f || MathF.Abs(Vector3.Dot(to, across) / ahead) > halfWide * 0.75f) return 0;
+        }
         var seen = new List<(float Across, float Ahead)>();
         foreach (var p in _people)
         {
