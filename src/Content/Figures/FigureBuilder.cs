@@ -97,6 +97,12 @@ internal sealed class FigureBuilder
         m[FigureSlot.Shirt].Append(taper, Matrix4x4.CreateScale(l.Chest.X, 1, l.Chest.Y) * Matrix4x4.CreateTranslation(0, -0.02f, 0));
         m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Chest.X * 1.04f, length * 0.24f, l.Chest.Y * 1.02f), 9, 5), new Vector3(0, length * 0.8f, 0), Quaternion.Identity);
         m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Waist.X, 0.05f, l.Waist.Y)), new Vector3(0, -0.01f, 0), Quaternion.Identity);
+        // Rounded shoulders over the tops of the arms, so the arms hang from the body instead of
+        // standing up beside the neck as bare tubes, however the arm swings.
+        var r = l.LimbRadius;
+        foreach (var side in new[] { -1f, 1f })
+            m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(r * 1.5f, r * 1.3f, MathF.Max(l.Chest.Y * 0.78f, r * 1.3f)), 6, 3),
+                new Vector3(side * (l.ShoulderHalfWidth - r * 0.35f), length - r * 0.1f, 0), Quaternion.Identity);
         if (l.Curly)
         {
             // A plain shirt, open at the neck.
