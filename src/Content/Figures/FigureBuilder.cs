@@ -97,6 +97,18 @@ internal sealed class FigureBuilder
         m[FigureSlot.Shirt].Append(taper, Matrix4x4.CreateScale(l.Chest.X, 1, l.Chest.Y) * Matrix4x4.CreateTranslation(0, -0.02f, 0));
         m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Chest.X * 1.04f, length * 0.24f, l.Chest.Y * 1.02f), 9, 5), new Vector3(0, length * 0.8f, 0), Quaternion.Identity);
         m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(l.Waist.X, 0.05f, l.Waist.Y)), new Vector3(0, -0.01f, 0), Quaternion.Identity);
+        // Rounded shoulders over the tops of the arms, so the arms hang from the body instead of
+        // standing up beside the neck as bare tubes, however the arm swings.
+        var r = l.LimbRadius;
+        foreach (var side in new[] { -1f, 1f })
+            m.Add(FigureSlot.Shirt, FigureShapes.Blob(new Vector3(r * 1.5f, r * 1.3f, MathF.Max(l.Chest.Y * 0.78f, r * 1.3f)), 6, 3),
+                new Vector3(side * (l.ShoulderHalfWidth - r * 0.35f), length - r * 0.1f, 0), Quaternion.Identity);
+        if (l.Curly)
+        {
+            // A plain shirt, open at the neck.
+            m.Add(FigureSlot.Skin, FigureShapes.Blob(new Vector3(0.04f, 0.045f, 0.01f), 4, 2), new Vector3(0, length * 0.9f, l.Chest.Y * 0.92f), Q(0, 0, 45));
+            return m;
+        }
         switch (l.Member)
         {
             case FamilyMember.Father:
@@ -247,6 +259,22 @@ internal sealed class FigureBuilder
         var l = _look;
         var r = l.HeadRadii;
         Vector3 Grow(float by) => r + new Vector3(by, by * 0.8f, by);
+        if (l.Curly)
+        {
+            // Curls round the back and sides of the head, over a close crown, and a bright earring.
+            m.Add(FigureSlot.Hair, FigureShapes.Dome(Grow(0.02f), 96), new Vector3(0, hc + 0.012f, -0.01f), Q(-36));
+            for (var i = 0; i <= 10; i++)
+            {
+                var a = (75 + i * 21) * MathF.PI / 180;
+                foreach (var (up, spread) in new[] { (0.05f, 0.018f), (-0.03f, 0.01f) })
+                {
+                    var at = new Vector3(MathF.Sin(a) * (r.X + spread), hc + up, MathF.Cos(a) * (r.Z + spread) - 0.01f);
+                    m.Add(FigureSlot.Hair, FigureShapes.Blob(new Vector3(0.034f), 5, 3), at, Quaternion.Identity);
+                }
+            }
+            m.Add(FigureSlot.Accent, FigureShapes.Blob(new Vector3(0.013f), 4, 3), new Vector3(r.X + 0.004f, hc - r.Y * 0.42f, 0.005f), Quaternion.Identity);
+            return;
+        }
         switch (l.Member)
         {
             case FamilyMember.Father:

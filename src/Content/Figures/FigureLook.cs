@@ -24,6 +24,11 @@ internal sealed record FigureLook
     public required Color Trousers { get; init; }
     public required Color Shoes { get; init; }
     public required Color Accent { get; init; }
+    /// <summary>
+    /// Someone outside the family built on a member's frame (the Son's friend): a head of curls and a
+    /// plain shirt of their own in place of the member's hair, cap and shirt marks.
+    /// </summary>
+    public bool Curly { get; init; }
     public Color Eyes { get; init; } = new(52, 38, 30);
     public Color Lips { get; init; } = new(176, 92, 88);
 

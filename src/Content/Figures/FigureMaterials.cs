@@ -16,7 +16,7 @@ internal static class FigureMaterials
         lock (Gate)
         {
             if (Sets.TryGetValue(look, out var set)) return set;
-            var n = look.Member.ToString();
+            var n = look.Member.ToString() + (Sets.Keys.Any(k => k.Member == look.Member) ? $" {Sets.Count}" : "");
             set = new Dictionary<FigureSlot, Material>
             {
                 [FigureSlot.Skin] = new(n + " Skin", look.Skin),

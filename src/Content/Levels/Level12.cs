@@ -77,11 +77,12 @@ internal static class Level12
         if (!spots.Has(name)) spots.Add(new Spot(name, at, yaw));
     }
 
-    // The Son's friend, as in the talk's picture: the Son's build in her own colours.
+    // The Son's friend, as in the talk's picture: the Son's build, with her own curls, earring, open-necked shirt and colours.
     private static GameObject BuildFriend(Scene scene, GameObject zone)
     {
         var look = FigureLook.For(FamilyMember.Son) with
         {
+            Curly = true,
             Skin = new Color(126, 84, 58),
             Hair = new Color(34, 26, 22),
             Shirt = new Color(146, 96, 204),

@@ -27,6 +27,9 @@ internal static class Level19
         cam.AddComponent<LookMe>().Target = helicopter.Transform.Find("Airframe");
         cam.SetActive(false);
         level.LastSceneCam = cam;
+        var boarding = cam.AddComponent<HelipadBoarding>();
+        // "Look at it!": the talk at the gate keeps the helicopter in its picture.
+        level.Interface.Dialogue.TalkSubject = helicopter.Transform.Find("Airframe");
         var routes = LevelRoutes.Build(level);
 
         if (!level.Spots.TryGet(Gathering, out var gate))
@@ -40,9 +43,9 @@ internal static class Level19
         task.DisableObject = [talk];
         talk.SetActive(false);
 
-        // The Father and the Daughter, out of the car, wait by the gate facing the helicopter.
+        // The Father, the Son and the Daughter, out of the car, wait by the gate facing the helicopter.
         var waiting = new List<GameObject>();
-        foreach (var (who, side) in new[] { (FamilyMember.Father, -1.6f), (FamilyMember.Daughter, 1.6f) })
+        foreach (var (who, side) in new[] { (FamilyMember.Father, -1.6f), (FamilyMember.Son, 0.4f), (FamilyMember.Daughter, 1.6f) })
         {
             var figure = FamilyFigures.Build(level.Scene, who, $"{who} at the Helipad");
             figure.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
@@ -51,14 +54,17 @@ internal static class Level19
             figure.SetActive(false);
             waiting.Add(figure);
         }
+        // They climb aboard as the closing shot opens, the Mother with them.
+        boarding.Family = [.. waiting];
 
         // Whichever car brings the Mother, stepping out at the helipad shows the way to the gate, where the
-        // Father and the Daughter wait (in the two-seater they came on ahead), so everyone in the talk is there.
+        // family waits (in the two-seater they came on ahead), so everyone in the talk is there, and the
+        // helicopter stands on its pad for them to look at.
         var hooked = 0;
         foreach (var mark in routes.Marks)
         {
-            if (mark.GetComponent<OutOfCar>() is { } car) { Then(level, car.Next, n => car.Next = n, [talk, .. waiting]); hooked++; }
-            else if (mark.GetComponent<OutOfLambo>() is { } lambo) { Then(level, lambo.Next, n => lambo.Next = n, [talk, .. waiting]); hooked++; }
+            if (mark.GetComponent<OutOfCar>() is { } car) { Then(level, car.Next, n => car.Next = n, [talk, helicopter, .. waiting]); hooked++; }
+            else if (mark.GetComponent<OutOfLambo>() is { } lambo) { Then(level, lambo.Next, n => lambo.Next = n, [talk, helicopter, .. waiting]); hooked++; }
         }
         if (hooked == 0) Log.Error("Level 19: no drive ends at the helipad; the last talk is never shown.");
     }

@@ -144,15 +144,19 @@ internal sealed partial class TownBuilder
             foreach (var s in new[] { -1f, 1f })
             {
                 var eave = new Vector3(0, h - 0.15f, s * (depth / 2 + over));
-                mesh.Quad(new Vector3(-width / 2 - over, 0, 0) + eave, new Vector3(width / 2 + over, 0, 0) + eave,
-                          new Vector3(width / 2 + over, 0, 0) + ridge, new Vector3(-width / 2 - over, 0, 0) + ridge);
+                // Each slope wound to face up and out, so neither is culled to leave a loose slab.
+                var (left, right) = s < 0 ? (-width / 2 - over, width / 2 + over) : (width / 2 + over, -width / 2 - over);
+                mesh.Quad(new Vector3(left, 0, 0) + eave, new Vector3(right, 0, 0) + eave,
+                          new Vector3(right, 0, 0) + ridge, new Vector3(left, 0, 0) + ridge);
             }
             mesh.NextSubMesh();
             foreach (var s in new[] { -1f, 1f })
             {
                 var x = s * width / 2;
                 var top = new Vector3(x, h + b.Gable, 0);
-                mesh.Quad(new Vector3(x, h, -depth / 2), new Vector3(x, h, depth / 2), top, top);
+                // Wound to face out of its own end.
+                var (near, far) = s > 0 ? (-depth / 2, depth / 2) : (depth / 2, -depth / 2);
+                mesh.Quad(new Vector3(x, h, near), new Vector3(x, h, far), top, top);
             }
             Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, mesh.Build(b.Name + " Roof"), new[] { roof, walls });
         }

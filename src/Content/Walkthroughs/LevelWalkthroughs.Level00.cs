@@ -6,7 +6,9 @@ public static partial class LevelWalkthroughs
     // then the Mother walks through the house to the kitchen, cooks at the stove and serves at the table.
     private static Walkthrough Level00() => new Walkthrough("level 0")
         .ConfirmInstruction()
+        .TalkSeen()
         .Talk()
+        .TalkSeen()
         .Talk()
         .WalkTo("Kitchen")
         .WalkUntilText("Stove", "Cooking breakfast")

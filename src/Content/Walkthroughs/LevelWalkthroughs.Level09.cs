@@ -12,6 +12,7 @@ public static partial class LevelWalkthroughs
     // stop and is parked in the middle bay; after the eye-blink he drives the car home to the driveway.
     private static Walkthrough Level09() => new Walkthrough("level 9")
         .ConfirmInstruction()
+        .TalkSeen()
         .Talk()
         .WaitFor("the checkpoint on the driveway after the talk", h => MarkShown(h, L9.OutOfTheGarage), timeout: 5)
         .WalkTo(new Waypoint("GarageSportsCarSlot", Right: -1.6f), within: 0.3f)

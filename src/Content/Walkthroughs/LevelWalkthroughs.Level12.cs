@@ -14,6 +14,7 @@ public static partial class LevelWalkthroughs
         .WalkTo("L12 Way 4", within: 1.5f, run: true, timeout: 90)
         .WalkTo("Friend Gate", within: 1.5f, run: true, timeout: 90)
         .WalkUntil(FamilyDay.Content.Level12.DoorStep, "the friend says hello", h => h.TextShown("You made it"))
+        .TalkSeen()
         .Talk()
         .SuccessPanel();
 }

@@ -7,13 +7,38 @@ public static partial class LevelWalkthroughs
     // the gate, where the last talk opens, and the closing camera watches the helicopter lift off.
     private static Walkthrough Level19() => new Walkthrough("level 19")
         .ConfirmInstruction()
+        .TalkSeen(people: 4)
         .Talk()
         .WalkTo("GarageInsideDoor") // round the back of the car, to its driver's side
         .GetInAtTheGarage("the Mother at the wheel")
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: -6), "School Corner", "West Corner", "Helipad Road" }, cruise: 10)
         .WaitFor("the Mother out of the car", h => h.OnFoot() is not null, timeout: 10)
         .WalkUntil(FamilyDay.Content.Level19.Gathering, "the last talk opens", h => h.TextShown("Are we really flying"))
+        .TalkSeen(people: 4)
+        .WaitFor("the helicopter on its pad in the picture as \"Look at it!\" is said", HelicopterOnThePadSeen, timeout: 5)
         .Talk()
         .WaitForText("The End", timeout: 30)
+        .Wait(1.5) // the end panel settled, with whatever camera it brings
+        .WaitFor("\"The End\" over the helicopter lifting off", TheEndOverTheLiftOff, timeout: 5)
         .SuccessPanel();
+
+    // The closing shot fills the screen, the helicopter off its pad and in the picture.
+    private static bool TheEndOverTheLiftOff(Hands h)
+    {
+        var gm = h.World.FindObjectOfType<FamilyDay.Game.GameManager>()!;
+        var shot = gm.References.GetComponent<FamilyDay.Game.L1Statements>()?.LastSceneCam?.GetComponent<FamilyDay.Engine.Camera>();
+        var heli = gm.HelicopterLast;
+        if (shot is null || heli is null || Sight.MainView(h.World) != shot) return false;
+        var airframe = heli.Transform.Find("Airframe")!;
+        return airframe.Position.Y > heli.Transform.Position.Y + 0.5f && Sight.InView(h, airframe.Position, margin: 1f, farthest: 200);
+    }
+
+    // The helicopter stands on its pad, in the uncovered picture, while the Daughter says "Look at it!".
+    private static bool HelicopterOnThePadSeen(Hands h)
+    {
+        var heli = h.World.FindObjectOfType<FamilyDay.Game.GameManager>()?.HelicopterLast;
+        if (heli is not { ActiveInHierarchy: true } || !h.TextShown("Look at it!") || Sight.Covered(h)) return false;
+        var airframe = heli.Transform.Find("Airframe")!;
+        return airframe.Position.Y < heli.Transform.Position.Y + 0.2f && Sight.InView(h, airframe.Position + new System.Numerics.Vector3(0, 1, 0), margin: 0.95f, farthest: 80);
+    }
 }

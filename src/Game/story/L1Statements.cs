@@ -44,6 +44,12 @@ public sealed class L1Statements : Behaviour
     public Sprite? pic;
     public LevelNumber[] Lvl_Num = Array.Empty<LevelNumber>();
 
+    /// <summary>What the level's talks speak of (the helicopter on its pad): kept in the talk's picture while it stands in the world.</summary>
+    public Transform? TalkSubject;
+
+    /// <summary>Turns the people of a talk to each other and frames their faces while it is open.</summary>
+    public TalkStage Stage { get; } = new();
+
     private Dialogues[] CurrentRows()
     {
         if (GM.Level >= Lvl_Num.Length) return Array.Empty<Dialogues>();
@@ -57,6 +63,7 @@ public sealed class L1Statements : Behaviour
         var rows = CurrentRows();
         var n = rows.Length;
         var d = DialogNumber;
+        if (d == 0 && n > 0) StartCoroutine(StageTalk(TalkNumber));
         if (d < n - 1)
         {
             ShowRow(rows[d]);
@@ -67,6 +74,13 @@ public sealed class L1Statements : Behaviour
             ShowRow(rows[d]);
             DialoguesEnd();
         }
+    }
+
+    // A frame later, so a level's own shot of the talk, switched on as it opens, is there to be kept.
+    private IEnumerator<Wait> StageTalk(int talk)
+    {
+        yield return Wait.NextFrame;
+        if (TalkNumber == talk && DialogBox.ActiveInHierarchy) Stage.Begin(GM, InCar, TalkSubject is { GameObject.ActiveInHierarchy: true } subject ? subject.Position : null);
     }
 
     private void ShowRow(Dialogues row)
@@ -97,6 +111,7 @@ public sealed class L1Statements : Behaviour
     public void BoxOff()
     {
         DialogBox.SetActive(false);
+        Stage.End();
         if (InCar)
         {
             InCar = false;

@@ -40,6 +40,27 @@ public sealed class FamilyFiguresTests
         Assert.True(shin.Max.Z - (-7.1f) > 0.08f, "the toes should point along +Z");
     }
 
+    // The tops of the arms once stood above the shoulders like bare tubes, sharpest on the seated
+    // Father: the shoulders now round over them, standing and seated alike.
+    [Theory]
+    [InlineData(FamilyMember.Father, false)]
+    [InlineData(FamilyMember.Father, true)]
+    [InlineData(FamilyMember.Mother, true)]
+    [InlineData(FamilyMember.Son, false)]
+    [InlineData(FamilyMember.Daughter, true)]
+    public void No_arm_sticks_up_above_the_shoulders_standing_or_seated(FamilyMember who, bool seated)
+    {
+        GameObject figure = null!;
+        var host = ContentScene.Start(s => figure = seated ? FamilyFigures.BuildPosed(s, who, Pose.Seated, who.ToString()) : FamilyFigures.Build(s, who, who.ToString()));
+        host.Step();
+        var torsoTop = ContentScene.OwnBounds(figure.Transform.Find("Spine")!).Max.Y;
+        foreach (var arm in new[] { "UpperArmL", "UpperArmR" })
+        {
+            var top = ContentScene.OwnBounds(figure.Transform.Find(arm)!).Max.Y;
+            Assert.True(top <= torsoTop + 0.005f, $"{who}{(seated ? " seated" : "")}: the top of {arm} is {(top - torsoTop) * 100:0.0} cm above the shoulders");
+        }
+    }
+
     [Fact]
     public void The_four_members_differ_in_height_and_width_at_a_glance()
     {
