@@ -12,7 +12,7 @@ internal sealed partial class HouseBuilder
     private const float LightSteps = 40f;
 
     private readonly HouseLight _light = new();
-    private readonly List<(MeshRenderer Renderer, Vector3 Center, Vector3 Size, Material Material)> _toBake = new();
+    private readonly List<(MeshRenderer Renderer, Vector3 Center, Vector3 Size, Material Material, bool Cells)> _toBake = new();
     private readonly Dictionary<(Material, int), Material> _baked = new();
     private int _shadows;
 
@@ -81,13 +81,14 @@ internal sealed partial class HouseBuilder
     /// <summary>Gives every inside box its own mesh, each seen face cut into cells painted with the light there.</summary>
     private void BakeLight()
     {
-        foreach (var (renderer, center, size, material) in _toBake)
+        foreach (var (renderer, center, size, material, cut) in _toBake)
         {
             var cells = new SortedDictionary<int, List<(Vector3 A, Vector3 B, Vector3 C, Vector3 D)>>();
             foreach (var (a, u, v, n) in CubeFaces)
             {
                 var faceMid = center + (a + (u + v) / 2) * size;
-                var seen = _light.Open(faceMid + n * 0.08f);
+                // Furniture keeps one shade a face, which reads cleaner; walls, floors and ceilings are cut to carry the light.
+                var seen = cut && _light.Open(faceMid + n * 0.08f);
                 var uLen = (u * size).Length(); var vLen = (v * size).Length();
                 var nu = seen ? Math.Clamp((int)MathF.Ceiling(uLen / LightCell), 1, MostCells) : 1;
                 var nv = seen ? Math.Clamp((int)MathF.Ceiling(vLen / LightCell), 1, MostCells) : 1;

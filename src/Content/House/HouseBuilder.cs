@@ -71,7 +71,7 @@ internal sealed partial class HouseBuilder
         r.Mesh = MeshBuilder.UnitCube;
         r.SetMaterials(new[] { material });
         r.IsStatic = true;
-        if (rotation is null && TakesLight(center, size, material)) _toBake.Add((r, center, size, material));
+        if (rotation is null && TakesLight(center, size, material)) _toBake.Add((r, center, size, material, !ReferenceEquals(parent, _furniture)));
         if (solid) go.AddComponent<BoxCollider>();
         if (tag is not null) go.Tag = tag;
         return go;

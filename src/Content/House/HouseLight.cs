@@ -7,7 +7,7 @@ namespace FamilyDay.Content;
 /// the lamps, darker into the corners, along the foot of the walls and round the furniture standing on the
 /// floor. Worked out once when the house is built; the surfaces then draw unlit in those colours.
 /// </summary>
-internal sealed class HouseLight
+public sealed class HouseLight
 {
     private readonly List<(float X0, float Z0, float X1, float Z1)> _rooms = new();
     private readonly List<Vector3> _windows = new();
@@ -81,7 +81,7 @@ internal sealed class HouseLight
             }
         }
 
-        var light = 0.8f;
+        var light = 0.92f;
         foreach (var w in _windows)
         {
             var d = w - p;
