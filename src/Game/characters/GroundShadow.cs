@@ -17,7 +17,7 @@ public sealed class GroundShadow : Behaviour
     /// <summary>How far over the ground the shadow lies, clear of it.</summary>
     public const float Lift = 0.012f;
     /// <summary>How dark the middle is, and the rim, against the ground's colour.</summary>
-    public const float Core = 0.55f, Rim = 0.75f;
+    public const float Core = 0.6f, Rim = 0.8f;
 
     /// <summary>The shadow's middle and its rim, coloured from the ground each time the ground changes.</summary>
     public Material? core, rim;

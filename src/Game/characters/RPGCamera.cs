@@ -83,17 +83,15 @@ public sealed class RPGCamera : Behaviour
         _placed = true;
         // Close in, the camera looks from the shoulders, so the head stays in the picture.
         var height = indoors ? MathF.Max(targetHeight, ShoulderHeight(target)) : targetHeight;
-        if (indoors) eye = targetPosition + new Vector3(-targetSide, height, 0);
+        // Indoors the eye point stays on the member's own axis, clear of the walls the member stands against.
+        if (indoors) eye = targetPosition + new Vector3(0, height, 0);
         Transform.Position = targetPosition
             - Vector3.Transform(new Vector3(targetSide, 0, 1), rotation) * _reach
             + new Vector3(0, height, 0);
         if (indoors)
         {
-            Indoors(eye, target, rotation);
-            var placed = Transform.Position;
-            KeepOutOf(target);
-            // Lifted over the head in a tight spot, it looks down at the member rather than over them.
-            if (Vector3.DistanceSquared(placed, Transform.Position) > 1e-6f) Transform.LookAt(target.Position + new Vector3(0, 1.0f, 0));
+            // Squeezed between the member and a wall, it rises over the head and looks down at the member.
+            if (!Indoors(eye, target, rotation)) OverHead(target, rotation);
             return;
         }
 
@@ -130,7 +128,7 @@ public sealed class RPGCamera : Behaviour
     public const float RoofReach = 2.2f;
     /// <summary>How far the camera keeps from any solid indoors, so its near plane never enters one.</summary>
     public const float SolidClearance = 0.25f;
-    /// <summary>The closest the camera comes to the eye point before it rises over the head instead.</summary>
+    /// <summary>Closer than this to the eye point the camera stops looking for a better place along its line.</summary>
     public const float Closest = 0.45f;
     /// <summary>How fast the camera's reach eases between indoors and out, in metres a second.</summary>
     private const float ReachRate = 3f;
@@ -149,7 +147,7 @@ public sealed class RPGCamera : Behaviour
 
     // Indoors every solid pulls the camera in, walls and furniture alike, and it stops short enough that the
     // corners of its near plane stay in the room too: the player never sees a screen of wall or the inside of one.
-    private void Indoors(Vector3 eye, Transform body, Quaternion rotation)
+    private bool Indoors(Vector3 eye, Transform body, Quaternion rotation)
     {
         var cam = GetComponent<Camera>();
         var near = cam?.Near ?? 0.1f;
@@ -160,7 +158,7 @@ public sealed class RPGCamera : Behaviour
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var wanted = Transform.Position - eye;
         var reach = wanted.Length();
-        if (reach < 1e-4f) return;
+        if (reach < 1e-4f) return false;
         var back = wanted / reach;
         for (var tries = 0; tries < 4; tries++)
         {
@@ -175,10 +173,30 @@ public sealed class RPGCamera : Behaviour
                 if (Clear(eye, corner + toward / len * 0.05f, body, out var dc)) limit = MathF.Min(limit, reach * (dc / (len + 0.05f)) - 0.05f);
             }
             if (limit >= reach - 1e-3f) break;
-            reach = MathF.Max(Closest, limit);
-            if (reach <= Closest) break;
+            // Backed against a wall the camera may come right up to the member; it then rises over the head.
+            reach = MathF.Max(0.02f, limit);
+            if (reach <= Closest) return false;
         }
         Transform.Position = eye + back * reach;
+        return true;
+    }
+
+    // Over the member's head, a little behind it, under the ceiling: the near plane stays in the open
+    // space above the member, which is as far from the walls as the member is.
+    private void OverHead(Transform body, Quaternion rotation)
+    {
+        var capsule = body.GameObject.GetComponent<CharacterController>();
+        var top = capsule is null ? 1.8f : capsule.Center.Y + capsule.Height / 2;
+        var flat = Vector3.Transform(Vector3.UnitZ, rotation);
+        flat.Y = 0;
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var feet = body.Position;
+        var p = feet + new Vector3(0, top + Clearance, 0) - flat * 0.1f;
+        var under = feet + new Vector3(0, top * 0.5f, 0);
+        if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
+            p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
+        Transform.Position = p;
+        Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
     }
 
     // The distance to the first solid (not the member, never a trigger) on the line from the eye; false when clear.

@@ -18,10 +18,11 @@ public sealed class IndoorCameraTests : IDisposable
     public void Dispose() => _host?.Input.ReleaseAll();
 
     [Theory]
-    [InlineData(0f)]      // level
-    [InlineData(-0.3f)]   // pitched down as far as it goes
-    [InlineData(0.3f)]    // looking up as far as it goes
-    public void Walking_at_a_wall_while_the_camera_turns_keeps_it_in_the_room_and_the_head_in_view(float pitchInput)
+    [InlineData(0f, 1f)]      // level, walking on
+    [InlineData(-0.3f, 1f)]   // pitched down as far as it goes
+    [InlineData(0.3f, 1f)]    // looking up as far as it goes
+    [InlineData(0f, -1f)]     // walking backwards, the camera squeezed between the member and the walls
+    public void Walking_at_a_wall_while_the_camera_turns_keeps_it_in_the_room_and_the_head_in_view(float pitchInput, float walk)
     {
         HouseLayout layout = null!;
         GameObject member = null!;
@@ -44,7 +45,7 @@ public sealed class IndoorCameraTests : IDisposable
         });
         var host = _host;
         var solids = new SolidVolumes(layout.Root);
-        host.Input.SetAxis("Vertical", 1);
+        host.Input.SetAxis("Vertical", walk);
         host.Input.SetAxis("Mouse X", 0.4f);
         host.Input.SetAxis("Mouse Y", pitchInput);
         var seen = 0;
@@ -62,7 +63,7 @@ public sealed class IndoorCameraTests : IDisposable
             foreach (var (sx, sy) in new[] { (0f, 0f), (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             {
                 var corner = at + forward * camera.Near + right * (sx * half * 16 / 9f) + up * (sy * half);
-                Assert.True(solids.At(corner) is null, $"frame {frame}: the near plane is inside {solids.At(corner)?.GameObject.Name}");
+                Assert.True(solids.At(corner) is null, $"frame {frame}: the near plane is inside {solids.At(corner)?.GameObject.Name} cam {at} corner {corner} member {member.Transform.Position}");
             }
             var head = member.Transform.Position + new Vector3(0, 1.65f, 0);
             var toHead = head - at;
