@@ -41,6 +41,26 @@ public sealed class GroundShadowTests
         Assert.Equal((byte)(Boards.R * GroundShadow.Rim), r.SharedMaterials[1].Color.R);
     }
 
+    [Fact]
+    public void Every_tree_of_the_garden_has_its_shadow_on_the_lawn_in_the_static_batches()
+    {
+        HouseLayout layout = null!;
+        ContentScene.Start(s => layout = House.Build(s, Vector3.Zero));
+        var outside = layout.Root.Transform.Find("Outside")!.Children;
+        var trees = outside.Where(c => c.GameObject.Name == "Tree").ToList();
+        var shadows = outside.Where(c => c.GameObject.Name == "Tree Shadow").ToList();
+        Assert.NotEmpty(trees);
+        Assert.All(trees, t => Assert.Contains(shadows, sh =>
+            MathF.Abs(sh.Position.X - t.Position.X) < 1e-3f && MathF.Abs(sh.Position.Z - t.Position.Z) < 1e-3f && sh.Position.Y > t.Position.Y));
+        // Plain, lit like the lawn, and static: they join the lawn's batch and cost no draw call.
+        Assert.All(shadows, sh =>
+        {
+            var r = sh.GameObject.GetComponent<MeshRenderer>()!;
+            Assert.True(r.IsStatic);
+            Assert.All(r.SharedMaterials, m => Assert.True(m.Lit && m.MainTexture is null && m.Color.A == 255));
+        });
+    }
+
     private static GameObject Slab(Scene s, string name, Vector3 at, Vector3 size, Color colour)
     {
         var go = s.Create(name);
