@@ -6,7 +6,9 @@ namespace FamilyDay.Content;
 internal sealed partial class HouseBuilder
 {
     // About this much of a seen face shares one baked colour; the renderer paints each into the vertices.
-    private const float LightCell = 0.4f;
+    private const float LightCell = 0.5f;
+    // A ceiling is seen at a slant and lit evenly: coarser cells do.
+    private const float CeilingCell = 1.0f;
     private const int MostCells = 32;
     // The baked light is kept in this many steps, so the shades of a colour stay few.
     private const float LightSteps = 40f;
@@ -78,6 +80,29 @@ internal sealed partial class HouseBuilder
         return m;
     }
 
+    // The heights over the floor where a wall's bands meet: darker at its foot, a little under the ceiling.
+    private static readonly float[] BandHeights = { 0.25f, 0.6f, 2.3f, 2.6f };
+
+    private static List<float> Even(int n)
+    {
+        var list = new List<float>(n + 1);
+        for (var i = 0; i <= n; i++) list.Add((float)i / n);
+        return list;
+    }
+
+    // The cuts, as shares of a side face's height, for a box standing from a bottom height.
+    private static List<float> Bands(float bottom, float height)
+    {
+        var list = new List<float> { 0 };
+        foreach (var h in BandHeights)
+        {
+            var t = (F + h - bottom) / height;
+            if (t > 0.02f && t < 0.98f) list.Add(t);
+        }
+        list.Add(1);
+        return list;
+    }
+
     /// <summary>Gives every inside box its own mesh, each seen face cut into cells painted with the light there.</summary>
     private void BakeLight()
     {
@@ -90,16 +115,20 @@ internal sealed partial class HouseBuilder
                 // Furniture keeps one shade a face, which reads cleaner; walls, floors and ceilings are cut to carry the light.
                 var seen = cut && _light.Open(faceMid + n * 0.08f);
                 var uLen = (u * size).Length(); var vLen = (v * size).Length();
-                var nu = seen ? Math.Clamp((int)MathF.Ceiling(uLen / LightCell), 1, MostCells) : 1;
-                var nv = seen ? Math.Clamp((int)MathF.Ceiling(vLen / LightCell), 1, MostCells) : 1;
-                for (var i = 0; i < nu; i++)
-                for (var j = 0; j < nv; j++)
+                var cell = n.Y < -0.5f ? CeilingCell : LightCell;
+                var nu = seen ? Math.Clamp((int)MathF.Ceiling(uLen / cell), 1, MostCells) : 1;
+                var us = Even(nu);
+                // A wall's light changes along its foot and its top, so it is cut in bands there and left whole between.
+                var vs = !seen ? Even(1) : v.Y > 0.5f ? Bands(center.Y - size.Y / 2, size.Y)
+                    : Even(Math.Clamp((int)MathF.Ceiling(vLen / cell), 1, MostCells));
+                for (var i = 0; i + 1 < us.Count; i++)
+                for (var j = 0; j + 1 < vs.Count; j++)
                 {
-                    Vector3 P(float s, float t) => a + u * (s / nu) + v * (t / nv);
-                    var mid = center + P(i + 0.5f, j + 0.5f) * size;
+                    Vector3 P(float s, float t) => a + u * s + v * t;
+                    var mid = center + P((us[i] + us[i + 1]) / 2, (vs[j] + vs[j + 1]) / 2) * size;
                     var step = (int)MathF.Round(_light.At(mid, n) * LightSteps);
                     if (!cells.TryGetValue(step, out var list)) cells[step] = list = new();
-                    list.Add((P(i, j), P(i + 1, j), P(i + 1, j + 1), P(i, j + 1)));
+                    list.Add((P(us[i], vs[j]), P(us[i + 1], vs[j]), P(us[i + 1], vs[j + 1]), P(us[i], vs[j + 1])));
                 }
             }
             var mesh = new MeshBuilder();
