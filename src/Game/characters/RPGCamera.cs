@@ -136,6 +136,9 @@ public sealed class RPGCamera : Behaviour
     private float _reach;
     private bool _placed;
 
+    /// <summary>How far over the member's capsule the camera rises when backed against a wall, below any ceiling.</summary>
+    public const float OverHeadRise = 0.75f;
+
     private static readonly Vector3[] NearCorners = { new(-1, -1, 0), new(1, -1, 0), new(-1, 1, 0), new(1, 1, 0) };
 
     private static float ShoulderHeight(Transform body) =>
@@ -191,7 +194,8 @@ public sealed class RPGCamera : Behaviour
         flat.Y = 0;
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
         var feet = body.Position;
-        var p = feet + new Vector3(0, top + Clearance, 0) - flat * 0.1f;
+        // As high as the room allows, so the head does not fill the picture.
+        var p = feet + new Vector3(0, top + OverHeadRise, 0) - flat * 0.15f;
         var under = feet + new Vector3(0, top * 0.5f, 0);
         if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
             p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
