@@ -11,6 +11,8 @@ public enum ParseOutcome
     Run,
     /// <summary>Help was asked for and printed.</summary>
     HelpShown,
+    /// <summary>The version was asked for and printed.</summary>
+    VersionShown,
     /// <summary>Something was wrong; the message says what.</summary>
     Invalid,
 }
@@ -23,6 +25,20 @@ public static class CommandLineParser
 
     /// <summary>Longest wait --after takes: a day, far beyond any use and far inside the clock's range.</summary>
     public const double MaxAfterSeconds = 24 * 60 * 60;
+
+    /// <summary>The picture files the window library can write, by their endings.</summary>
+    public static readonly string[] PictureEndings = { ".png", ".bmp", ".jpg", ".jpeg", ".qoi", ".raw" };
+
+    /// <summary>The game's version, with the commit it was built from when that is known.</summary>
+    public static string Version()
+    {
+        var attribute = typeof(CommandLineParser).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false);
+        var text = attribute.Length > 0 ? ((System.Reflection.AssemblyInformationalVersionAttribute)attribute[0]).InformationalVersion : "0.0.0";
+        var plus = text.IndexOf('+');
+        if (plus < 0) return text;
+        var commit = text[(plus + 1)..];
+        return $"{text[..plus]} ({commit[..Math.Min(7, commit.Length)]})";
+    }
 
     /// <summary>Parses the arguments; on <see cref="ParseOutcome.Invalid"/> the error text says what was wrong.</summary>
     public static ParseOutcome Parse(string[] args, TextWriter output, out LaunchOptions options, out string error)
@@ -75,7 +91,17 @@ public static class CommandLineParser
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
-        var result = root.Parse(args);
+        // No argument is ever read as a file of more arguments: "@x" is a name like any other.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var names = root.Options.SelectMany(o => o.Aliases.Append(o.Name)).ToHashSet();
+        bool IsOption(string? value) => value is not null && (value.StartsWith("--", StringComparison.Ordinal) || names.Contains(value));
+        // Said before any other error: the option after it would otherwise be reported as something else.
+        for (var i = 0; i + 1 < args.Length; i++)
+        {
+            if (args[i] is not ("--screenshot" or "--data-dir" or "--bench" or "--level" or "--walkthrough" or "--after") || !IsOption(args[i + 1])) continue;
+            error = OptionAsValue(args[i], args[i + 1]);
+            return ParseOutcome.Invalid;
+        }
         if (result.Errors.Count > 0)
         {
             error = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message));
@@ -85,6 +111,19 @@ public static class CommandLineParser
         {
             result.Invoke(new InvocationConfiguration { Output = output });
             return ParseOutcome.HelpShown;
+        }
+        if (root.Options.OfType<VersionOption>().Any(v => result.GetResult(v) is not null))
+        {
+            output.WriteLine($"Family Day {Version()}");
+            return ParseOutcome.VersionShown;
+        }
+        // The same written as --data-dir=--level.
+        foreach (var (option, value) in new[] { ("--screenshot", result.GetValue(shot)), ("--data-dir", result.GetValue(dataDir)) }
+                     .Concat((result.GetValue(bench) ?? []).Select(v => ("--bench", (string?)v))))
+        {
+            if (!IsOption(value)) continue;
+            error = OptionAsValue(option, value!);
+            return ParseOutcome.Invalid;
         }
 
         var shotPath = result.GetValue(shot);
@@ -97,6 +136,11 @@ public static class CommandLineParser
         if (shotPath is not null && string.IsNullOrWhiteSpace(shotPath))
         {
             error = "--screenshot needs a file path.";
+            return ParseOutcome.Invalid;
+        }
+        if (shotPath is not null && !PictureEndings.Contains(Path.GetExtension(shotPath), StringComparer.OrdinalIgnoreCase))
+        {
+            error = $"--screenshot saves {string.Join(", ", PictureEndings[..^1])} or {PictureEndings[^1]} pictures; '{shotPath}' ends in none of these.";
             return ParseOutcome.Invalid;
         }
         var walk = result.GetValue(walkthrough);
@@ -153,6 +197,9 @@ public static class CommandLineParser
         };
         return ParseOutcome.Run;
     }
+
+    private static string OptionAsValue(string option, string value) =>
+        $"{option} needs a value, not the option '{value}' (for a name that starts with a dash, write ./{value}).";
 
     private static int? ParseLevel(System.CommandLine.Parsing.ArgumentResult r, string option)
     {

@@ -31,31 +31,35 @@ public sealed class DataFolder
         string? note = null;
         var root = Path.GetFullPath(chosen ?? PerUserFolder(Environment.GetEnvironmentVariable, AccountHome, out note));
         Directory.CreateDirectory(root);
-        var folder = new DataFolder(root) { Note = note };
-        Directory.CreateDirectory(folder.LogsFolder);
-        Directory.CreateDirectory(folder.ScreenshotsFolder);
-        return folder;
+        // Without these the game still runs; the note says which one could not be made.
+        var missing = new[] { Path.Combine(root, "logs"), Path.Combine(root, "screenshots") }.Select(TryCreate).OfType<string>();
+        note = string.Join(" ", new[] { note }.Concat(missing).OfType<string>());
+        return new DataFolder(root) { Note = note.Length > 0 ? note : null };
     }
 
     /// <summary>
     /// Locks the folder for this process: a second copy of the game on the same folder would write
-    /// its older picture of the progress over the first one's. The lock is the system's own file
-    /// lock, so it ends with the process however the process ends; the file itself stays behind and
-    /// means nothing. Returns null when another process holds it.
+    /// its older picture of the progress over the first one's. The lock is the system's own lock on
+    /// the folder itself (see <see cref="FolderLock"/>), so it ends with the process however the
+    /// process ends. Returns null when another process holds it; throws <see cref="IOException"/>
+    /// naming the cause when the folder cannot be locked at all.
     /// </summary>
-    public IDisposable? TryLock()
+    public IDisposable? TryLock() => TryLock(out _);
+
+    /// <summary>The same; <paramref name="note"/> says what was wrong with the lock file, if anything.</summary>
+    public IDisposable? TryLock(out string? note) => FolderLock.Take(Root, LockFile, out note);
+
+    private static string? TryCreate(string folder)
     {
         try
         {
-            var fs = new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            fs.SetLength(0);
-            fs.Write(System.Text.Encoding.UTF8.GetBytes(Environment.ProcessId + Environment.NewLine));
-            fs.Flush();
-            return fs;
-        }
-        catch (IOException)
-        {
+            Directory.CreateDirectory(folder);
             return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var why = File.Exists(folder) ? "a file is in its place" : ex.Message;
+            return $"The folder {folder} cannot be made ({why}).";
         }
     }
 

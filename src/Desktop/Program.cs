@@ -3,13 +3,12 @@ using FamilyDay.Desktop;
 using FamilyDay.Desktop.Hosting;
 using FamilyDay.Desktop.Logging;
 using FamilyDay.Desktop.Settings;
-using Serilog;
 
 var sinceStart = Stopwatch.StartNew();
 
 switch (CommandLineParser.Parse(args, Console.Out, out var options, out var error))
 {
-    case ParseOutcome.HelpShown:
+    case ParseOutcome.HelpShown or ParseOutcome.VersionShown:
         return 0;
     case ParseOutcome.Invalid:
         Console.Error.WriteLine($"FamilyDay: {error}");
@@ -23,10 +22,11 @@ switch (CommandLineParser.Parse(args, Console.Out, out var options, out var erro
 
 DataFolder data;
 IDisposable? folderLock;
+string? lockNote;
 try
 {
     data = DataFolder.Open(options.DataDir);
-    folderLock = data.TryLock();
+    folderLock = data.TryLock(out lockNote);
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
@@ -41,18 +41,20 @@ if (folderLock is null)
     return DataFolder.InUseExitCode;
 }
 using var heldLock = folderLock;
+if (lockNote is not null) Console.Error.WriteLine($"FamilyDay: warning: {lockNote}");
 
-var logPath = Path.Combine(data.LogsFolder, $"familyday-{DateTime.Now:yyyyMMdd-HHmmss}.log");
-for (var i = 2; File.Exists(logPath); i++) logPath = Path.Combine(data.LogsFolder, $"familyday-{DateTime.Now:yyyyMMdd-HHmmss}-{i}.log");
-var logger = new LoggerConfiguration()
-    .MinimumLevel.Debug()
-    .WriteTo.File(logPath, outputTemplate: "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {SourceContext}: {Message:lj}{NewLine}{Exception}")
-    .CreateLogger();
+var runLog = RunLog.Open(data.LogsFolder, DateTime.Now);
+var startedWithLog = runLog.Problem is null;
+// Without its log the game still runs: a log that cannot be made is said here, one that fails later at exit.
+if (runLog.Problem is { } noLog) Console.Error.WriteLine($"FamilyDay: warning: {noLog}; this run keeps no log.");
+var logger = runLog.Logger;
+var logPath = runLog.FilePath ?? "(no log this run)";
 
 try
 {
     logger.Information("Family Day starting; data folder {Folder}; options {Options}", data.Root, options);
     if (data.Note is not null) logger.Warning("{Note:l}", data.Note);
+    if (lockNote is not null) logger.Warning("{Note:l}", lockNote);
     RaylibTrace.Install(logger);
     var settingsFile = new SettingsFile(data.SettingsFile, m => logger.Warning("{Line:l}", m));
     var settings = settingsFile.Load();
@@ -66,5 +68,7 @@ catch (Exception ex)
 }
 finally
 {
-    logger.Dispose();
+    runLog.Dispose();
+    // Reported like a failed save: the game itself went on, so the exit stays as it was.
+    if (startedWithLog && runLog.Problem is { } lost) Console.Error.WriteLine($"FamilyDay: {lost}.");
 }

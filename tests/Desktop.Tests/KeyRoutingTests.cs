@@ -26,11 +26,14 @@ public sealed class KeyRoutingTests
     [InlineData(Key.Escape, Key.Escape, true)]  // Esc always pauses
     [InlineData(Key.P, Key.Escape, true)]
     [InlineData(Key.L, Key.L, true)]            // keys no action owns pass through
+    [InlineData(Key.G, Key.E, true)]            // getting in on G
+    [InlineData(Key.E, Key.E, false)]
     public void The_scripts_see_an_action_on_the_key_the_player_bound_to_it(Key pressed, Key seen, bool expected)
     {
         var keys = new KeyBindings();
         keys.Set(GameAction.Jump, 0, Key.J);
         keys.Set(GameAction.Forward, 0, Key.I);
+        keys.Set(GameAction.GetIn, 0, Key.G);
         Assert.Equal(expected, Route(keys, capturing: false, pressed).GetKey(seen));
     }
 
@@ -42,5 +45,16 @@ public sealed class KeyRoutingTests
         var input = Route(keys, capturing: true, Key.J);
         Assert.True(input.GetKey(Key.J));
         Assert.False(input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void Every_pad_button_a_player_can_bind_is_a_button_of_its_own_on_the_pad()
+    {
+        var buttons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).Select(KeyMap.ToGamepad).ToList();
+        Assert.DoesNotContain(Raylib_cs.GamepadButton.Unknown, buttons);
+        Assert.Equal(buttons.Count, buttons.Distinct().Count());
+        Assert.Equal(Raylib_cs.GamepadButton.RightFaceDown, KeyMap.ToGamepad(PadButton.A));
+        Assert.False(PadBindings.CanBind(PadButton.B));                    // B always goes back
+        Assert.False(PadBindings.CanBind(PadButton.LeftStick));            // and the left stick's press always runs
     }
 }

@@ -24,8 +24,10 @@ public sealed class SettingsFileTests : IDisposable
             MasterVolume = 0.4f, MusicVolume = 0.25f, EffectsVolume = 0.7f, Display = DisplayMode.Borderless,
             WindowWidth = 1600, WindowHeight = 900, UiScale = 1.15f, VSync = false, FrameCap = 144,
             MouseSensitivity = 2.5f, InvertY = true, OnScreenControls = OnScreenControlsMode.Off, PauseOnFocusLoss = false,
+            ShowAdverts = false,
         };
         s.Keys.Set(GameAction.Jump, 0, Key.J);
+        s.Pad.Set(GameAction.Jump, PadButton.X);
         s.Keys.Set(GameAction.Forward, 1, Key.None);
         return s;
     }
@@ -40,6 +42,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(Json(Tuned()), Json(back));
         Assert.Equal(Key.J, back.Keys.Get(GameAction.Jump, 0));
         Assert.Equal(Key.None, back.Keys.Get(GameAction.Forward, 1));
+        Assert.Equal(PadButton.X, back.Pad.Get(GameAction.Jump));
+        Assert.False(back.ShowAdverts);
         Assert.Empty(_log);
         Assert.Equal(System.IO.File.ReadAllBytes(Path), System.IO.File.ReadAllBytes(Path + ".bak"));
     }
@@ -66,6 +70,11 @@ public sealed class SettingsFileTests : IDisposable
         { "a number", Encoding.UTF8.GetBytes("42") },
         { "binary", [0x00, 0xFF, 0xFE, 0x10, 0x7B] },
         { "far too big", Encoding.UTF8.GetBytes("{\"MasterVolume\": 0.5, \"x\": \"" + new string('a', 100_000) + "\"}") },
+        { "a bad byte in the display value", [.. "{\"Display\": \"Full"u8, 0xFF, .. "screen\"}"u8] },
+        { "a bad byte in a setting name", [.. "{\"Master"u8, 0xC3, .. "Volume\": 0.5}"u8] },
+        { "a lone surrogate in a setting name", "{\"\\ud800\": 1}"u8.ToArray() },
+        { "a bad byte in an action", [.. "{\"Keys\": {\"Ju"u8, 0xED, 0xA0, 0x80, .. "mp\": [\"J\"]}}"u8] },
+        { "a lone surrogate in a key name", "{\"Keys\": {\"Jump\": [\"\\udfff\"]}}"u8.ToArray() },
     };
 
     [Theory]
@@ -113,6 +122,9 @@ public sealed class SettingsFileTests : IDisposable
         { "FrameCap", "75", s => s.FrameCap, 60 },
         { "FrameCap", "{}", s => s.FrameCap, 60 },
         { "Keys", "[\"W\"]", s => s.Keys.Get(GameAction.Jump, 0), Key.Space },
+        { "ShowAdverts", "\"no\"", s => s.ShowAdverts, true },
+        { "Pad", "{\"Jump\": \"B\"}", s => s.Pad.Get(GameAction.Jump), PadButton.A },
+        { "Pad", "[1]", s => s.Pad.Get(GameAction.Jump), PadButton.A },
     };
 
     [Theory]
@@ -210,6 +222,35 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(Json(new PlayerSettings()), Json(File().Load()));
         Assert.Single(Directory.GetFileSystemEntries(_dir, "settings.json.damaged-*"));
         Assert.Contains(_log, l => l.Contains("could not be read"));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_good_copy_with_no_file_beside_it_is_set_aside_and_the_defaults_are_used(string what, byte[] bytes)
+    {
+        System.IO.File.WriteAllBytes(Path + ".bak", bytes);
+        Assert.True(Json(new PlayerSettings()) == Json(File().Load()), what);
+        var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.bak.damaged-*"));
+        Assert.Equal(bytes, System.IO.File.ReadAllBytes(aside));
+        Assert.Contains(_log, l => l.Contains(aside));
+    }
+
+    [Theory]
+    [InlineData("outside file")]
+    [InlineData("link to nowhere")]
+    public void A_temporary_file_that_is_a_link_is_never_written_through(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var outside = System.IO.Path.Combine(_dir, "elsewhere", "victim.txt");
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(outside)!);
+        if (kind == "outside file") System.IO.File.WriteAllText(outside, "keep me");
+        System.IO.File.CreateSymbolicLink(Path + ".tmp", outside);
+
+        Assert.True(File().Save(Tuned()));
+        Assert.Equal(Json(Tuned()), Json(File().Load()));
+        Assert.Equal(kind == "outside file", System.IO.File.Exists(outside));
+        if (kind == "outside file") Assert.Equal("keep me", System.IO.File.ReadAllText(outside));
+        Assert.Null(new FileInfo(Path + ".tmp").LinkTarget);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 namespace FamilyDay.Content;
 
 /// <summary>
-/// The few stroke letters printed on the key caps of the control pictures. They are part of the
-/// drawing (a key shows its own name), not interface text, which the UI draws itself.
+/// The stroke letters and digits printed on the key caps and pad buttons of the control pictures.
+/// They are part of the drawing (a key shows its own name), not interface text, which the UI draws
+/// itself. A mark the caps do not carry is left out.
 /// </summary>
 internal static class KeyLetters
 {
@@ -21,13 +22,44 @@ internal static class KeyLetters
         ['E'] = new(0.6f, [[0.6f, 0, 0, 0, 0, 1, 0.6f, 1], [0, 0.5f, 0.5f, 0.5f]]),
         ['C'] = new(0.72f, [Smooth([0.72f, 0.16f, 0.45f, 0f, 0.12f, 0.12f, 0f, 0.5f, 0.12f, 0.88f, 0.45f, 1f, 0.72f, 0.84f])]),
         ['P'] = new(0.66f, [[0, 1, 0, 0], Smooth([0, 0, 0.42f, 0f, 0.66f, 0.14f, 0.66f, 0.38f, 0.42f, 0.52f, 0, 0.52f])]),
+        ['B'] = new(0.66f, [[0, 0, 0, 1], Smooth([0, 0, 0.4f, 0f, 0.58f, 0.12f, 0.58f, 0.36f, 0.4f, 0.48f, 0, 0.48f]), Smooth([0, 0.48f, 0.45f, 0.48f, 0.66f, 0.62f, 0.66f, 0.86f, 0.45f, 1f, 0, 1])]),
+        ['G'] = new(0.74f, [Smooth([0.72f, 0.16f, 0.45f, 0f, 0.12f, 0.12f, 0f, 0.5f, 0.12f, 0.88f, 0.45f, 1f, 0.72f, 0.86f]), [0.74f, 0.86f, 0.74f, 0.56f, 0.42f, 0.56f]]),
+        ['J'] = new(0.52f, [Smooth([0.52f, 0f, 0.52f, 0.74f, 0.4f, 0.96f, 0.18f, 1f, 0f, 0.84f])]),
+        ['K'] = new(0.66f, [[0, 0, 0, 1], [0.64f, 0, 0, 0.62f], [0.22f, 0.44f, 0.66f, 1]]),
+        ['L'] = new(0.56f, [[0, 0, 0, 1, 0.56f, 1]]),
+        ['M'] = new(0.86f, [[0, 1, 0, 0, 0.43f, 0.7f, 0.86f, 0, 0.86f, 1]]),
+        ['N'] = new(0.72f, [[0, 1, 0, 0, 0.72f, 1, 0.72f, 0]]),
+        ['O'] = new(0.8f, [Smooth([0.4f, 0f, 0.08f, 0.14f, 0f, 0.5f, 0.08f, 0.86f, 0.4f, 1f, 0.72f, 0.86f, 0.8f, 0.5f, 0.72f, 0.14f, 0.4f, 0f])]),
+        ['Q'] = new(0.82f, [Smooth([0.4f, 0f, 0.08f, 0.14f, 0f, 0.5f, 0.08f, 0.86f, 0.4f, 1f, 0.72f, 0.86f, 0.8f, 0.5f, 0.72f, 0.14f, 0.4f, 0f]), [0.5f, 0.72f, 0.82f, 1.04f]]),
+        ['R'] = new(0.7f, [[0, 1, 0, 0], Smooth([0, 0, 0.42f, 0f, 0.66f, 0.14f, 0.66f, 0.38f, 0.42f, 0.52f, 0, 0.52f]), [0.34f, 0.52f, 0.7f, 1]]),
+        ['U'] = new(0.72f, [Smooth([0f, 0f, 0f, 0.7f, 0.12f, 0.94f, 0.36f, 1f, 0.6f, 0.94f, 0.72f, 0.7f, 0.72f, 0f])]),
+        ['V'] = new(0.76f, [[0, 0, 0.38f, 1, 0.76f, 0]]),
+        ['X'] = new(0.7f, [[0, 0, 0.7f, 1], [0.7f, 0, 0, 1]]),
+        ['Y'] = new(0.72f, [[0, 0, 0.36f, 0.5f, 0.72f, 0], [0.36f, 0.5f, 0.36f, 1]]),
+        ['Z'] = new(0.66f, [[0, 0, 0.66f, 0, 0, 1, 0.66f, 1]]),
+        ['0'] = new(0.62f, [Smooth([0.31f, 0f, 0.05f, 0.16f, 0f, 0.5f, 0.05f, 0.84f, 0.31f, 1f, 0.57f, 0.84f, 0.62f, 0.5f, 0.57f, 0.16f, 0.31f, 0f])]),
+        ['1'] = new(0.36f, [[0.04f, 0.2f, 0.3f, 0, 0.3f, 1]]),
+        ['2'] = new(0.62f, [Smooth([0f, 0.2f, 0.16f, 0.03f, 0.38f, 0f, 0.58f, 0.12f, 0.6f, 0.32f, 0.44f, 0.56f, 0f, 1f]), [0, 1, 0.62f, 1]]),
+        ['3'] = new(0.6f, [Smooth([0.02f, 0.1f, 0.28f, 0f, 0.54f, 0.08f, 0.56f, 0.3f, 0.26f, 0.47f]), Smooth([0.26f, 0.47f, 0.58f, 0.62f, 0.58f, 0.88f, 0.3f, 1f, 0f, 0.9f])]),
+        ['4'] = new(0.66f, [[0.5f, 1, 0.5f, 0, 0, 0.68f, 0.66f, 0.68f]]),
+        ['5'] = new(0.62f, [[0.6f, 0, 0.08f, 0, 0.04f, 0.45f], Smooth([0.04f, 0.45f, 0.34f, 0.38f, 0.6f, 0.54f, 0.62f, 0.8f, 0.4f, 1f, 0.1f, 0.98f, 0f, 0.88f])]),
+        ['6'] = new(0.62f, [Smooth([0.56f, 0.06f, 0.3f, 0f, 0.08f, 0.2f, 0f, 0.6f, 0.1f, 0.92f, 0.34f, 1f, 0.58f, 0.88f, 0.62f, 0.66f, 0.44f, 0.5f, 0.2f, 0.5f, 0.02f, 0.64f])]),
+        ['7'] = new(0.62f, [[0, 0, 0.62f, 0, 0.2f, 1]]),
+        ['8'] = new(0.62f, [Smooth([0.31f, 0.46f, 0.06f, 0.34f, 0.06f, 0.1f, 0.31f, 0f, 0.56f, 0.1f, 0.56f, 0.34f, 0.31f, 0.46f, 0.02f, 0.62f, 0.02f, 0.88f, 0.31f, 1f, 0.6f, 0.88f, 0.6f, 0.62f, 0.31f, 0.46f])]),
+        ['9'] = new(0.62f, [Smooth([0.6f, 0.36f, 0.42f, 0.5f, 0.18f, 0.5f, 0f, 0.34f, 0.04f, 0.08f, 0.28f, 0f, 0.52f, 0.08f, 0.62f, 0.4f, 0.54f, 0.8f, 0.32f, 1f, 0.06f, 0.94f])]),
+        [' '] = new(0.3f, []),
+        ['-'] = new(0.4f, [[0, 0.5f, 0.4f, 0.5f]]),
     };
+
+    private static readonly Glyph Missing = new(0.5f, []);
+
+    private static Glyph Of(char ch) => Glyphs.TryGetValue(char.ToUpperInvariant(ch), out var g) ? g : Missing;
 
     /// <summary>Width of a word drawn at a letter height.</summary>
     public static float Measure(string word, float height)
     {
         float w = 0;
-        foreach (var ch in word) w += Glyphs[ch].Width * height;
+        foreach (var ch in word) w += Of(ch).Width * height;
         return w + Math.Max(0, word.Length - 1) * 0.3f * height;
     }
 
@@ -37,7 +69,7 @@ internal static class KeyLetters
         float x = cx - Measure(word, height) / 2, top = cy - height / 2;
         foreach (var ch in word)
         {
-            var g = Glyphs[ch];
+            var g = Of(ch);
             foreach (var s in g.Strokes)
             {
                 var pts = new float[s.Length];

@@ -38,7 +38,9 @@ internal static class FamilyAnimations
             .AddState(FamilyStates.Serving, new ProceduralPose(Serving, 2.4f))
             .AddState(FamilyStates.Typing, new ProceduralPose(Typing, 0.5f))
             .AddState(FamilyStates.FillingTank, new ProceduralPose(FillingTank, 3f))
-            .AddState(FamilyStates.StockingFridge, new ProceduralPose(StockingFridge, 2.6f));
+            .AddState(FamilyStates.StockingFridge, new ProceduralPose(StockingFridge, 2.6f))
+            .AddState(FamilyStates.PushingTrolley, new ProceduralPose((p, pose) => PushingTrolley(p, pose), cycle))
+            .AddState(FamilyStates.HoldingTrolley, new ProceduralPose(HoldingTrolley, 3.4f));
         c.DefaultState = FamilyStates.Idle;
         c.AddAnyStateTransition(FamilyStates.Run, Blend, AnimatorCondition.If(AnimatorParams.Run))
          .AddAnyStateTransition(FamilyStates.WalkBack, Blend, AnimatorCondition.If(AnimatorParams.Back))
@@ -194,6 +196,32 @@ internal static class FamilyAnimations
             .Set(RigParts.LowerLegL, 50f * low, 0, 0)
             .Set(RigParts.LowerLegR, 50f * low, 0, 0)
             .Set(RigParts.Hips, 0, 0, 0, new Vector3(0, -0.12f * low, 0));
+    }
+
+    /// <summary>Pitch of the upper and lower arm holding a trolley's handle: out ahead at waist height.</summary>
+    public const float TrolleyUpperArm = -30f, TrolleyLowerArm = -40f;
+
+    /// <summary>Behind a trolley: the walk's legs, the arms out ahead on the handle, leaning into it a little.</summary>
+    public static void PushingTrolley(float phase, RigPose pose)
+    {
+        Walk(phase, pose);
+        HandsOnTheHandle(pose, 6f);
+    }
+
+    /// <summary>At a trolley, standing: breathing, the hands kept on the handle.</summary>
+    public static void HoldingTrolley(float phase, RigPose pose)
+    {
+        Idle(phase, pose);
+        HandsOnTheHandle(pose, 3f);
+    }
+
+    private static void HandsOnTheHandle(RigPose pose, float lean)
+    {
+        pose.Set(RigParts.UpperArmL, TrolleyUpperArm, 0, -4f)
+            .Set(RigParts.UpperArmR, TrolleyUpperArm, 0, 4f)
+            .Set(RigParts.LowerArmL, TrolleyLowerArm, 0, 0)
+            .Set(RigParts.LowerArmR, TrolleyLowerArm, 0, 0)
+            .Set(RigParts.Spine, lean, 0, 0);
     }
 
     /// <summary>At the sink: both hands low over the basin scrubbing side to side, leaning in, the weight shifting.</summary>

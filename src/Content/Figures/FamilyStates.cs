@@ -39,6 +39,12 @@ public static class FamilyStates
     /// <summary>Putting the shopping away in the fridge, one hand on its door.</summary>
     public const string StockingFridge = "StockingFridge";
 
+    /// <summary>Walking behind a shopping trolley, both hands on its handle.</summary>
+    public const string PushingTrolley = "PushingTrolley";
+
+    /// <summary>Standing at a shopping trolley, both hands on its handle.</summary>
+    public const string HoldingTrolley = "HoldingTrolley";
+
     /// <summary>Every state, in the order the controller holds them.</summary>
-    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing, FillingTank, StockingFridge };
+    public static readonly string[] All = { Idle, Walk, WalkBack, Run, Jump, Sit, Lying, TalkingOnPhone, Cooking, WashingUp, Serving, Typing, FillingTank, StockingFridge, PushingTrolley, HoldingTrolley };
 }

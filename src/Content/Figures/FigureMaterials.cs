@@ -2,17 +2,20 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Content;
 
-/// <summary>One shared set of materials per family member, so every copy of a member draws with the same few.</summary>
+/// <summary>
+/// One shared set of materials per look, so every copy of a member draws with the same few; a figure
+/// built on a member's build in colours of its own (a friend, a server) gets a set of its own.
+/// </summary>
 internal static class FigureMaterials
 {
-    private static readonly Dictionary<FamilyMember, IReadOnlyDictionary<FigureSlot, Material>> Sets = new();
+    private static readonly Dictionary<FigureLook, IReadOnlyDictionary<FigureSlot, Material>> Sets = new();
     private static readonly object Gate = new();
 
     public static IReadOnlyDictionary<FigureSlot, Material> For(FigureLook look)
     {
         lock (Gate)
         {
-            if (Sets.TryGetValue(look.Member, out var set)) return set;
+            if (Sets.TryGetValue(look, out var set)) return set;
             var n = look.Member.ToString();
             set = new Dictionary<FigureSlot, Material>
             {
@@ -26,7 +29,7 @@ internal static class FigureMaterials
                 [FigureSlot.Accent] = new(n + " Accent", look.Accent),
                 [FigureSlot.Lips] = new(n + " Lips", look.Lips),
             };
-            Sets[look.Member] = set;
+            Sets[look] = set;
             return set;
         }
     }

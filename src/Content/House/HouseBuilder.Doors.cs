@@ -17,6 +17,7 @@ internal sealed partial class HouseBuilder
     private void Doors()
     {
         var details = RoomDetails();
+        _roomDetails = details.Values.ToArray();
         foreach (var d in _data.Doorways)
         {
             if (d.Door is null) continue;
@@ -129,11 +130,13 @@ internal sealed partial class HouseBuilder
         animator.Controller = c;
         animator.Rig = rig;
 
-        // The volume reaches well out to the drive and only a step inside, clear of the parked cars.
+        // The volume reaches well out to the drive and in over the parked cars' bonnets: a parked car
+        // is held (kinematic) and opens nothing, but once it is boarded the door is up before it moves,
+        // so it never drives out under a door still swinging up.
         var volume = new GameObject(d.Name + " Volume", _scene);
         volume.Transform.SetParent(_doors.Transform, keepWorldPose: false);
-        volume.Transform.LocalPosition = centre - into * 1.5f;
-        volume.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, 0), Size = along * d.Width + new Vector3(0, 2.4f, 0) + across * 5f });
+        volume.Transform.LocalPosition = centre - into * 0.5f;
+        volume.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, 0), Size = along * d.Width + new Vector3(0, 2.4f, 0) + across * 7f });
         volume.AddComponent<DoorMove>().Door = pivot;
         _layout.AddDoor(new HouseDoorLeaf(d.Name, pivot, null));
     }

@@ -31,5 +31,6 @@ internal sealed partial class HouseBuilder
         roof.Roof = _roof;
         roof.Lamps = _lamps;
         roof.Inside = inside;
+        roof.RoomDetails = _roomDetails;
     }
 }

@@ -18,6 +18,7 @@ internal sealed partial class HouseBuilder
     private readonly HouseMaterials _m;
     private readonly HouseLayout _layout;
     private readonly GameObject _walls, _floors, _roof, _lamps, _furniture, _outside, _doors;
+    private GameObject[] _roomDetails = [];
 
     private readonly record struct Opening(float A, float B, float Bottom, float Top, bool Glass);
 

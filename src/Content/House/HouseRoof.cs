@@ -17,6 +17,8 @@ public sealed class HouseRoof : Behaviour
     public GameObject? Lamps;
     /// <summary>The house's inside as the renderer knows it.</summary>
     public Interior? Inside;
+    /// <summary>The loose things of each room, which the doors switch off out of sight.</summary>
+    public GameObject?[] RoomDetails = [];
 
     /// <summary>True once the roof is off.</summary>
     public bool Lifted { get; private set; }
@@ -31,6 +33,8 @@ public sealed class HouseRoof : Behaviour
         Lifted = true;
         Roof.SetActive(false);
         Lamps?.SetActive(false);
+        // From above every room is in sight: none stands bare because a door switched it off.
+        foreach (var room in RoomDetails) room?.SetActive(true);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var (lo, hi) in Inside.Spaces)
@@ -53,7 +57,7 @@ public sealed class LiftRoofIndoors : Behaviour
     protected override void OnEnable()
     {
         var gm = FindObjectOfType<GameManager>();
-        var player = gm?.PlayerControl?.GetComponent<PlayerControl>()?.CurrentPlayer ?? gm?.Player?.Transform;
+        var player = gm is null ? null : Success.PlayedBody(gm);
         if (player is null) return;
         var roof = FindObjectOfType<HouseRoof>();
         if (roof is not null && roof.Encloses(player.Position)) roof.Lift();

@@ -9,6 +9,9 @@ internal static class Level01
 {
     // The drive home goes on west and round the block: the street is too narrow to turn in.
     private static readonly string[] WayHome = ["West Corner", "West Avenue Corner", "Mall Front", "East Avenue Corner", "East Corner"];
+    // Each beam of the way home stands on the straight past its junction (ahead along the street's
+    // facing, right across it), where a car that has made the turn drives through it.
+    private static readonly (float Ahead, float Right)[] PastTheJunction = [(0, -9), (9, 0), (0, 0), (0, 9), (-9, 0)];
 
     // The family gets into the car in the garage; the Mother drives west to the school, where the
     // children get out and walk in, then round the block home, where she and the Father get out
@@ -44,7 +47,11 @@ internal static class Level01
 
         GameObject next = home.GameObject;
         for (var i = WayHome.Length - 1; i >= 0; i--)
-            next = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", level.Spots[WayHome[i]].Position, next).GameObject;
+        {
+            var corner = level.Spots[WayHome[i]];
+            var (ahead, right) = PastTheJunction[i];
+            next = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", corner.Position + corner.Forward * ahead + corner.Right * right, next).GameObject;
+        }
         var wayHome = next;
         TaskGuides.Add(level, wayHome, "Drive on round the block and home");
 

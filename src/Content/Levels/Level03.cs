@@ -1,8 +1,89 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
 namespace FamilyDay.Content;
 
-/// <summary>Football Practice: the Son walks to the car and is dropped at the pitch.</summary>
+/// <summary>
+/// Football Practice: the Son walks to the car and is driven to the park, where he gets out and walks
+/// onto the pitch while the Mother sees him to the gate; on the way home she stops at the drive-through
+/// window, waits in the car while her order is handed in, and drives home.
+/// </summary>
 internal static class Level03
 {
-    // Its row in levels.json says who is played and who rides; routes.json lays its drive out.
-    public static void Build(LevelContext level) => LevelRoutes.Build(level);
+    /// <summary>Name of the place on the pitch the Son walks to: a few steps onto the grass, left of the way in.</summary>
+    public const string OnThePitch = "L3 Son On The Pitch";
+
+    // Its row in levels.json says who is played and who rides, and holds the window's talk and the lines
+    // on screen; routes.json
+    // lays the drive to the park and on to the drive-through's lane out; the Son's walk, the window and
+    // the way home are built on that drive.
+    public static void Build(LevelContext level)
+    {
+        var route = LevelRoutes.Build(level);
+        var leave = route.First<OutOfCar>();
+        var entry = route.Marks.Count > 0 ? route.Marks[^1].GetComponent<Checkpoint>() : null;
+        if (leave is null || entry is null)
+        {
+            Log.Error("Level 3: the drive to the park has no leaving point or ends in no checkpoint; the pitch and the window are not wired.");
+            return;
+        }
+        var spots = level.Spots;
+        var son = level.Family.Son;
+
+        // At the pitch the Son gets out on the park's side and walks through the gate onto the grass.
+        var side = spots["Pitch Side"];
+        var pitch = level.Empty(OnThePitch, side.Position + side.Forward * 4 - side.Right * 3);
+        pitch.Transform.Rotation = side.Rotation;
+        var getsOut = level.Empty("L3 Son Gets Out", Vector3.Zero);
+        getsOut.SetActive(false);
+        var rider = getsOut.AddComponent<RiderGetsOut>();
+        rider.Car = level.Cars.Car;
+        rider.Member = son;
+        rider.Destination = pitch.Transform;
+        var atThePitch = level.Empty("L3 At The Pitch On Foot", Vector3.Zero);
+        atThePitch.SetActive(false);
+        atThePitch.AddComponent<ShowAlso>().objects = [leave.Next, getsOut];
+        leave.Next = atThePitch;
+
+        // Home: the finish on the driveway, along the lane's way out and the avenue back.
+        var finish = RouteMarks.Finish(level, "L3 Home", spots["Driveway"].Position, 1, inCar: true);
+        var corner = RouteMarks.Checkpoint(level, "L3 Home Corner", spots["East Corner"].Position, finish.GameObject);
+        var turn = RouteMarks.Checkpoint(level, "L3 Drive-Through Turn", spots["Drive-Through Turn"].Position, corner.GameObject);
+        var exit = RouteMarks.Checkpoint(level, "L3 Drive Exit", spots["Drive Exit"].Position, turn.GameObject);
+
+        // The window: the car is held while the order is handed in and the talk is read.
+        var window = spots["Drive Window"];
+        var handOver = DriveThrough.Build(level, window);
+        handOver.GetComponent<WindowHandOver>()!.Then = exit.GameObject;
+        TaskGuides.Add(level, handOver, GuideLines.For(level, "atTheWindow"));
+        var stop = CarStops.Stop(level, "L3 Drive Window", window.Position,
+            GuideLines.For(level, "toTheWindowBeam"), "", then: [handOver]);
+        // A narrow beam a little on from the window: braked on touching it, the car comes to rest with
+        // the driver's door level with the counter.
+        stop.Transform.Position = window.Position + window.Forward * 3.2f;
+        if (stop.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
+        entry.nextCheckpoint = stop.GameObject;
+
+        // The gate hands the drive on to the car; boarding again takes every rider listed for the car
+        // out of the walking scene, so the drive on puts the Son straight back on the pitch, where he is.
+        var gate = route.Marks.Select(m => m.GetComponent<Checkpoint>()).FirstOrDefault(c => c is { NoPoint: true });
+        if (gate?.nextCheckpoint is { } driveOnMark)
+        {
+            var driveOn = level.Empty("L3 Drive On", Vector3.Zero);
+            driveOn.SetActive(false);
+            driveOn.AddComponent<ShowAlso>().objects = [son, driveOnMark];
+            gate.nextCheckpoint = driveOn;
+            TaskGuides.Add(level, gate.GameObject, GuideLines.For(level, "toTheGate"));
+        }
+        else Log.Error("Level 3: the pitch has no gate handing the drive on to the car; the Son leaves the pitch at the next boarding.");
+
+        // Every beam on the way says where it leads.
+        foreach (var mark in route.Marks.TakeWhile(m => m != gate?.GameObject).Where(m => m.GetComponent<Checkpoint>() is not { NoPoint: true }))
+            TaskGuides.Add(level, mark, GuideLines.For(level, "toThePitch"));
+        foreach (var mark in route.Marks.SkipWhile(m => m != gate?.GameObject).Skip(1))
+            TaskGuides.Add(level, mark, GuideLines.For(level, "toTheDriveThrough"));
+        foreach (var mark in new[] { exit.GameObject, turn.GameObject, corner.GameObject, finish.GameObject })
+            TaskGuides.Add(level, mark, GuideLines.For(level, "home"));
+    }
 }

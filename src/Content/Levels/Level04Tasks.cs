@@ -14,11 +14,22 @@ internal static class Level04Tasks
     /// <summary>Where the Son stands to pick at each shelf, in the order they are picked: two shops, then the stage's side.</summary>
     public static readonly (string Spot, float Right)[] Shops = { ("Mall Shop 1", 0), ("Mall Shop 2", 0), ("Mall Stage Front", 5) };
 
+    /// <summary>Name of the mall's automatic doors.</summary>
+    public const string DoorsName = "L4 Mall Doors";
+
+    // From the door spot to the middle of the front wall.
+    private const float DoorsIn = 2.15f;
+
     public static void Build(LevelContext level, BuiltRoutes route)
     {
         var scene = level.Scene;
         var son = level.Family.Son;
         FamilyMoves.Teach(son);
+
+        // The mall's way in has automatic glass doors, six metres wide under its three-metre frame;
+        // they stand in the middle of the front wall, two metres on from the door spot.
+        var door = level.Spots["Mall Door"];
+        SlidingDoors.Build(level, DoorsName, door.Position with { Y = 0 } + door.Forward * DoorsIn, door.Rotation, width: 6, height: 2.9f);
 
         // The stage on the mall's own stage, its audience side towards the doors.
         var stageSpot = level.Spots["Mall Stage"];

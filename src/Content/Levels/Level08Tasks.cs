@@ -23,8 +23,8 @@ internal static class Level08Tasks
 
         // Home: east along the avenue, down East Road and west along the street to the driveway.
         var finish = RouteMarks.Finish(level, "L8 Home", spots["Driveway"].Position, 1, inCar: true);
-        var eastCorner = RouteMarks.Checkpoint(level, "L8 East Corner", spots["East Corner"].Position, finish.GameObject);
-        var avenueEast = RouteMarks.Checkpoint(level, "L8 East Avenue Corner", spots["East Avenue Corner"].Position, eastCorner.GameObject);
+        var eastCorner = RouteMarks.Checkpoint(level, "L8 East Corner", Past(spots["East Corner"], -9, 0), finish.GameObject);
+        var avenueEast = RouteMarks.Checkpoint(level, "L8 East Avenue Corner", Past(spots["East Avenue Corner"], 0, 9), eastCorner.GameObject);
 
         // The Mother waits at the mall's door and takes the front seat.
         var mother = level.Family.Mother;
@@ -34,7 +34,7 @@ internal static class Level08Tasks
             then: [seated, avenueEast.GameObject], hides: [mother]);
 
         // From the office on north up West Road, the way the car faces, and east along the avenue to the mall.
-        var avenueWest = RouteMarks.Checkpoint(level, "L8 West Avenue Corner", spots["West Avenue Corner"].Position, pickUp.GameObject);
+        var avenueWest = RouteMarks.Checkpoint(level, "L8 West Avenue Corner", Past(spots["West Avenue Corner"], 9, 0), pickUp.GameObject);
 
         // Back at the car, its boarding shows the way to the mall.
         var boarding = car.GetComponent<CarPlayer>();
@@ -65,4 +65,7 @@ internal static class Level08Tasks
         foreach (var m in new[] { avenueEast.GameObject, eastCorner.GameObject, finish.GameObject })
             TaskGuides.Add(level, m, "Drive the Mother home to the driveway (follow the beams)");
     }
+
+    // A beam stands on the straight past its junction, where a car that has made the turn drives through it.
+    private static Vector3 Past(Spot corner, float ahead, float right) => corner.Position + corner.Forward * ahead + corner.Right * right;
 }

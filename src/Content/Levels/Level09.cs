@@ -39,7 +39,8 @@ public static class Level09
         // and which leads on to the drive's first mark in the street.
         var street = drive.Marks.FirstOrDefault();
         if (street is null) Log.Error("Level 9 has no drive to the style garage; the way out of the garage leads nowhere.");
-        level.Name(RouteMarks.Checkpoint(level, OutOfTheGarage, level.Spots["Driveway"].Position, street).GameObject);
+        // Narrower than a road's beam: the Son walks to the car in the garage beside it.
+        level.Name(RouteMarks.Checkpoint(level, OutOfTheGarage, level.Spots["Driveway"].Position, street, reach: 6f).GameObject);
         var lambo = level.Cars.Lambo.GetComponent<Lamborgini>()!;
         var gm = level.Interface.GM;
 
@@ -105,7 +106,7 @@ public static class Level09
             Button(paintRow, PaintButtons[i], Swatch(i), "", () => swatches.PickPaint(index), Theme.Secondary);
             Button(trimRow, TrimButtons[i], Swatch(i), "", () => swatches.PickTrim(index), Theme.Secondary);
         }
-        Button(panel, TakeSeatButton, Place.At(0.5f, 1, 0, -18, 420, 90), text.Text("takeSeat"), lambo.SitInLambo, Theme.Good, isDefault: true, fontSize: 40);
+        swatches.TakeSeat = Button(panel, TakeSeatButton, Place.At(0.5f, 1, 0, -18, 420, 90), text.Text("takeSeat"), lambo.SitInLambo, Theme.Good, isDefault: true, fontSize: 40);
         lambo.LamboColors = panel;
         lambo.LamboModifier = trimRow;
 

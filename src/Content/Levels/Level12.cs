@@ -20,6 +20,9 @@ internal static class Level12
     /// <summary>The line on screen while a beam of the way is showing.</summary>
     public const string FollowLine = "No map today: follow the tall beams to your friend's house";
 
+    /// <summary>The same line once the hint has given the map back.</summary>
+    public const string MapLine = "Follow the tall beams or the map to your friend's house";
+
     /// <summary>Width of the ground a beam counts as reached over, metres.</summary>
     public const float BeamReach = 12f;
 
@@ -63,6 +66,7 @@ internal static class Level12
             // Across the road and both pavements: on foot the Son need not find the ring itself.
             point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
             TaskGuides.Add(level, point.GameObject, i == Way.Length - 1 ? "Your friend's house: walk up to the door" : FollowLine);
+            if (i < Way.Length - 1) point.GameObject.AddComponent<MapBackLine>().WithMap = MapLine;
             level.Name(point.GameObject);
             next = point.GameObject;
         }

@@ -29,7 +29,8 @@ internal static class Level13
         }
         var store = level.Spots["Fashion Store"];
         var door = level.Spots["Fashion Store Door"];
-        SlidingDoors(level, door);
+        // The store's glass doors: the doorway stands two metres into the store from its door spot, four metres wide.
+        SlidingDoors.Build(level, "L13 Fashion Doors", door.Position + door.Forward * 2.1f, door.Rotation, width: 4, height: 2.4f);
 
         // As the car pulls in, the Father, the Son and the Daughter get out on the mall's side and walk into the store.
         var parking = leave.Transform.Position;
@@ -154,62 +155,6 @@ internal static class Level13
             t.Pixels[y * size + x] = on ? stripe : ground;
         }
         return t;
-    }
-
-    /// <summary>
-    /// The store's glass doors: two panes that slide apart while anyone of the family stands at
-    /// them. They do not block the way: the floor plan walks straight through the doorway.
-    /// </summary>
-    private static void SlidingDoors(LevelContext level, Spot door)
-    {
-        // The doorway stands two metres into the store from its door spot, four metres wide.
-        var centre = door.Position + door.Forward * 2.1f;
-        var pivot = level.Empty("L13 Fashion Doors", centre);
-        pivot.Transform.Rotation = door.Rotation;
-        var glass = new Material("Fashion Door Glass", new Color(170, 215, 230, 150));
-        var frame = new Material("Fashion Door Frame", new Color(70, 70, 78));
-        var rig = pivot.AddComponent<Rig>();
-        var shut = new KeyframePose();
-        var open = new KeyframePose();
-        var close = new KeyframePose();
-        foreach (var (part, sign) in new[] { ("PaneL", -1f), ("PaneR", 1f) })
-        {
-            var pane = level.Empty("L13 Fashion Door " + part, Vector3.Zero, parent: pivot);
-            pane.Transform.LocalPosition = new Vector3(sign * 1f, 1.2f, 0);
-            pane.Transform.LocalScale = new Vector3(1.96f, 2.4f, 0.05f);
-            var r = pane.AddComponent<MeshRenderer>();
-            r.Mesh = MeshBuilder.UnitCube;
-            r.SetMaterials(new[] { glass });
-            rig.Bind(part, pane.Transform);
-            var by = new Vector3(sign * 1.9f, 0, 0);
-            shut.Key(part, 0, 0, 0, 0);
-            open.Key(part, 0, 0, 0, 0).Key(part, 0.8f, 0, 0, 0, by);
-            close.Key(part, 0, 0, 0, 0, by).Key(part, 0.8f, 0, 0, 0);
-        }
-        var lintel = level.Empty("L13 Fashion Door Lintel", Vector3.Zero, parent: pivot);
-        lintel.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
-        lintel.Transform.LocalScale = new Vector3(4.2f, 0.2f, 0.14f);
-        var lr = lintel.AddComponent<MeshRenderer>();
-        lr.Mesh = MeshBuilder.UnitCube;
-        lr.SetMaterials(new[] { frame });
-
-        var c = new AnimatorController("Fashion Doors Slide")
-            .AddState("Shut", shut)
-            .AddState("Opening", open)
-            .AddState("Closing", close, next: "Shut");
-        c.DefaultState = "Shut";
-        c.AddTransition("Shut", "Opening", 0.05f, AnimatorCondition.If(AnimatorParams.Open))
-         .AddTransition("Closing", "Opening", 0.1f, AnimatorCondition.If(AnimatorParams.Open))
-         .AddTransition("Opening", "Closing", 0.1f, AnimatorCondition.IfNot(AnimatorParams.Open));
-        var animator = pivot.AddComponent<Animator>();
-        animator.Controller = c;
-        animator.Rig = rig;
-
-        // A step or two either side of the glass: the panes are apart before anyone reaches them.
-        var volume = level.Empty("L13 Fashion Door Volume", centre);
-        volume.Transform.Rotation = door.Rotation;
-        volume.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, 0), Size = new Vector3(4, 2.4f, 5) });
-        volume.AddComponent<DoorMove>().Door = pivot;
     }
 }
 

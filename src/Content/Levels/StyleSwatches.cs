@@ -18,6 +18,8 @@ public sealed class StyleSwatches : Behaviour
     public string[] TrimButtons = [];
     /// <summary>The frames that mark the swatch picked in each row.</summary>
     public GameObject? PaintChosen, TrimChosen;
+    /// <summary>The seat button; the focus moves on to it once a trim is picked, so Enter takes the seat.</summary>
+    public Button? TakeSeat;
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -69,6 +71,7 @@ public sealed class StyleSwatches : Behaviour
         Mark(TrimChosen, Trim, TrimButtons, index);
         var paint = CurrentPaint();
         if (paint >= 0) Paint!.ChangeMaterial(paint);
+        TakeSeat?.RequestFocus();
     }
 
     // The paint the body shows now, as an index into the paint row's palette (-1 if it is none of them).

@@ -36,6 +36,7 @@ internal sealed partial class GameplayBuild
         Joystick = Image(Hud, "Joystick", Place.At(0, 1, 40, -40, 240, 170), new Color(20, 30, 60, 120), Assets.MoveKeys, corner: 20).GameObject;
         Joystick.GetComponent<Image>()!.RaycastTarget = false;
         Joystick.AddComponent<OnScreenJoystick>();
+        Joystick.AddComponent<PromptPicture>().Draw = o => TutorialArt.Bound("Move", o);
 
         CharacterGuiRoot = Node(Hud, "OnFootControls", Place.At(1, 1, 0, 0, 600, 300));
         var jump = Button(CharacterGuiRoot, "JumpButton", Place.At(1, 1, -40, -40, 170, 170), "Jump", () => { }, Theme.Hud, fontSize: 36);
@@ -48,7 +49,10 @@ internal sealed partial class GameplayBuild
         // Levels start on foot, so the on-foot controls are shown until someone boards a car.
 
         CarGuiRoot = Node(Hud, "DrivingControls", Place.At(0, 1, 0, 0, 600, 420));
-        Label(CarGuiRoot, "DriveHint", Place.At(0, 1, 40, -230, 560, 110), "W / S  drive and brake\nA / D  steer", 34, Theme.Light, TextAlign.BottomLeft, shadow: true);
+        // On a plate like the walk hint, so it reads over a bright road.
+        var drivePlate = Panel(CarGuiRoot, "DriveHintPlate", Place.At(0, 1, 40, -220, 560, 110), Theme.Hud);
+        drivePlate.GetComponent<Image>()!.RaycastTarget = false;
+        Label(drivePlate, "DriveHint", Place.Fill(12), "W / S  drive and brake\nA / D  steer", 32, new Color(255, 230, 180), TextAlign.Left);
         CarGuiRoot.SetActive(false);
         Hud.SetActive(true);
 
@@ -64,6 +68,7 @@ internal sealed partial class GameplayBuild
         BuildInstruction(click);
         BuildDialogue(click);
         BuildPopups(click);
+        DashboardCanvas.AddComponent<HideUnderPanels>().Panels = [PopupCanvas.GameObject];
         BuildCovers();
         BuildOptions();
         BuildControlHints();
@@ -102,15 +107,21 @@ internal sealed partial class GameplayBuild
         PopupCanvas = root.GetComponent<Engine.UI.Canvas>()!;
         Image(root, "Dim", Place.Fill(), Theme.Dim);
 
-        BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -330, 420, 180), Color.White, Assets.SuccessPicture, active: false);
+        BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -352, 420, 180), Color.White, Assets.SuccessPicture, active: false);
         BannerImage.GameObject.AddComponent<Button>();
+        // The picture promotes another game: a plate says so and what a click does.
+        // The plate hangs just under the picture, clear of the cars and of the panel below.
+        var promo = Image(BannerImage.GameObject, "PromotionPlate", new Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 0), new(0, 2), new(560, 36)), new Color(20, 26, 48, 220), corner: 14);
+        promo.RaycastTarget = false;
+        Label(promo.GameObject, "PromotionText", Place.Fill(2), "Another game of ours: click to see it", 24, Theme.Light);
 
         Win = Panel(root, "Win", Place.Center(0, 60, 900, 520), active: false);
         Title(Win, "Level Complete!", Theme.Good);
         Label(Win, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "Well done! The family is proud of you.", 44, Theme.Ink);
         Button(Win, "NextButton", Place.At(0.5f, 1, 0, -170, 420, 110), "Next Level", GM.NextLevel, Theme.Good, isDefault: true, click: click);
-        Button(Win, "HomeButton", Place.At(0.5f, 1, -140, -40, 250, 96), "Home", GM.HomeSuccess, Theme.Secondary, fontSize: 36, click: click);
-        Button(Win, "ReplayButton", Place.At(0.5f, 1, 140, -40, 250, 96), "Replay", GM.Restart, Theme.Primary, fontSize: 36, click: click);
+        Button(Win, "HomeButton", Place.At(0.5f, 1, -280, -40, 240, 96), "Home", GM.HomeSuccess, Theme.Secondary, fontSize: 36, click: click);
+        Button(Win, "ReplayButton", Place.At(0.5f, 1, 0, -40, 240, 96), "Replay", GM.Restart, Theme.Primary, fontSize: 36, click: click);
+        GM.RateUs = Button(Win, "RateButton", Place.At(0.5f, 1, 280, -40, 240, 96), "Rate Us", GM.rateUs, Theme.Secondary, fontSize: 36, click: click).GameObject;
 
         Loose = Panel(root, "Loose", Place.Center(0, 0, 900, 480), active: false);
         GM.LooseTitle = Title(Loose, "Time's Up!", Theme.Bad);
@@ -133,14 +144,17 @@ internal sealed partial class GameplayBuild
         WinEnd = Panel(root, "WinEnd", Place.Center(0, 60, 1100, 560), active: false);
         Title(WinEnd, "The End", Theme.Good);
         WinEndText = Label(WinEnd, "WinEndText", Place.At(0.5f, 0, 0, 150, 1000, 200), LevelTexts.WinEnd, 46, Theme.Ink, active: false);
-        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
-        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Replay", GM.Restart, Theme.Primary, click: click);
+        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -360, -50, 300, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
+        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 0, -50, 300, 110), "Replay", GM.Restart, Theme.Primary, click: click);
+        Button(WinEnd, "RateButton", Place.At(0.5f, 1, 360, -50, 300, 110), "Rate Us", GM.rateUs, Theme.Secondary, click: click);
 
         HintPopUp = Panel(root, "HintPopUp", Place.Center(0, 0, 900, 500), active: false);
         Title(HintPopUp, "Need the Map?", Theme.Primary);
-        Label(HintPopUp, "Offer", Place.At(0.5f, 0, 0, 140, 800, 120), "Watch a short video to get the map back.", 42, Theme.Ink);
+        var offer = HintPopUp.AddComponent<HintOffer>();
+        offer.Offer = Label(HintPopUp, "Offer", Place.At(0.5f, 0, 0, 140, 800, 120), HintOffer.VideoOffer, 42, Theme.Ink);
         NoVideoText = Label(HintPopUp, "NoVideoText", Place.At(0.5f, 0, 0, 250, 800, 60), "", 38, Theme.Bad);
-        Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
+        var watch = Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
+        offer.TakeCaption = watch.GetComponentInChildren<Label>();
         Button(HintPopUp, "CloseButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Close", GM.CloseHint, Theme.Secondary, click: click);
 
         CelebrationCamera(Win);
@@ -186,6 +200,10 @@ internal sealed partial class GameplayBuild
             var picture = Image(TutorialPanel, "Picture " + step.Picture, Place.At(0.5f, 0, -110, 125, 480, 310), new Color(235, 240, 250), Assets.TutorialPicture(step.Picture), corner: 20, active: false);
             var arrow = Image(TutorialPanel, "Arrow " + step.Picture, Place.At(0.5f, 0, 230, 215, 130, 130), Theme.Primary, Assets.Arrow, active: false);
             var caption = Label(TutorialPanel, "Caption " + step.Picture, Place.At(0.5f, 1, 0, -150, 1100, 100), step.Caption, 40, Theme.Ink, active: false);
+            // The caption and the picture name the keys the player has bound, or the pad's buttons.
+            caption.GameObject.AddComponent<PromptText>().Template = step.Caption;
+            var name = step.Picture;
+            picture.GameObject.AddComponent<PromptPicture>().Draw = o => TutorialArt.Bound(name, o);
             steps.Add(new Tutorial.Ttutorial { Image = picture.GameObject, Arrow = arrow.GameObject, Text = caption.GameObject });
         }
         tutorial.tt = steps.ToArray();

@@ -14,7 +14,10 @@ internal sealed partial class GameplayBuild
     private void BuildOptions()
     {
         Options = OptionsPanel.Build(_scene, 58);
+        Options.Opener = _pauseOptions;
     }
+
+    private Button? _pauseOptions;
 
     /// <summary>
     /// Key caps beside the actions on the play interface, and the script that shows them or the
@@ -22,6 +25,15 @@ internal sealed partial class GameplayBuild
     /// </summary>
     private void BuildControlHints()
     {
+        // The play interface's buttons have keys of their own; the menu focus stays off them, so the
+        // walking keys never wander over them while a talk or a pick-up button is up.
+        var playButtons = new List<Button>();
+        Hud.GetComponentsInChildren(playButtons, includeInactive: true);
+        DashboardCanvas.GetComponentsInChildren(playButtons, includeInactive: true);
+        foreach (var b in playButtons) b.Focusable = false;
+        foreach (var board in new[] { CarInButton, LamboInButton })
+            if (board.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
+                caption.GameObject.AddComponent<PromptText>().Template = "Get in   [{getin}]";
         var hints = _scene.Create("ControlHints").AddComponent<ControlHints>();
         var jump = Child(CharacterGuiRoot, "JumpButton");
         var sprint = Child(CharacterGuiRoot, "SprintButton");
@@ -43,11 +55,12 @@ internal sealed partial class GameplayBuild
         var walk = Panel(Hud, "WalkHint", Place.At(0, 1, 40, -40, 520, 84), Theme.Hud);
         walk.GetComponent<Image>()!.RaycastTarget = false;
         hints.WalkKeys = Label(walk, "Keys", Place.At(0, 0.5f, 18, 0, 230, 60), "", 34, new Color(255, 230, 180), TextAlign.Left);
-        Label(walk, "Text", Place.At(1, 0.5f, -18, 0, 270, 60), "walk, right mouse: look", 26, Theme.Light, TextAlign.Right);
+        Label(walk, "Text", Place.At(1, 0.5f, -18, 0, 270, 60), "walk, right mouse: look", 26, Theme.Light, TextAlign.Right)
+            .GameObject.AddComponent<PromptText>().Template = "walk, {lookshort}";
         hints.WalkHint = walk;
 
         hints.PauseKey = Label(Hud, "PauseKey", Place.At(1, 0, -30, 124, 96, 36), "", 26, Theme.Light, shadow: true);
-        hints.DriveHint = Child(CarGuiRoot, "DriveHint").GetComponent<Label>();
+        hints.DriveHint = Child(Child(CarGuiRoot, "DriveHintPlate"), "DriveHint").GetComponent<Label>();
         hints.Card = ControlsCard;
     }
 
@@ -71,7 +84,7 @@ internal sealed partial class GameplayBuild
     /// <summary>The controls card and the options button on the pause panel.</summary>
     private void BuildPauseExtras(AudioClip? click)
     {
-        Button(Pause, "OptionsButton", Place.At(0.5f, 0, -300, 500, 420, 96), "Options", () => Options.Open(Pause), Theme.Secondary, click: click);
+        _pauseOptions = Button(Pause, "OptionsButton", Place.At(0.5f, 0, -300, 500, 420, 96), "Options", () => Options.Open(Pause), Theme.Secondary, click: click);
         var card = Image(Pause, "ControlsCard", Place.At(0.5f, 0, 270, 150, 580, 446), new Color(235, 240, 250), corner: 20);
         card.RaycastTarget = false;
         Label(card.GameObject, "Title", Place.TopBand(60, 10), "Controls", 40, Theme.PanelDark);

@@ -55,14 +55,16 @@ public static class MenuScenes
         script.Play = play;
         Button(menuRoot, "RateButton", Place.At(0.5f, 0.6f, -175, 150, 330, 96), "Rate Us", script.RateUs, Theme.Secondary, fontSize: 40, click: Assets.ButtonClick);
         Button(menuRoot, "MoreGamesButton", Place.At(0.5f, 0.6f, 175, 150, 330, 96), "More Games", script.MoreGames, Theme.Secondary, fontSize: 40, click: Assets.ButtonClick);
-        Button(menuRoot, "QuitButton", Place.At(0.5f, 0.6f, 0, 275, 330, 96), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 44);
+        script.QuitButton = Button(menuRoot, "QuitButton", Place.At(0.5f, 0.6f, 0, 275, 330, 96), "Quit", script.ShowExitCanvas, Theme.Bad, fontSize: 44);
         // The lower-left corner holds erase-all, the lower-right corner the options.
-        Button(menuRoot, "EraseAllButton", Place.At(0, 1, 40, -40, 360, 84), "Erase Progress", script.AskReset, new Color(110, 112, 130), fontSize: 34);
+        script.EraseButton = Button(menuRoot, "EraseAllButton", Place.At(0, 1, 40, -40, 360, 84), "Erase Progress", script.AskReset, new Color(110, 112, 130), fontSize: 34);
         var options = OptionsPanel.Build(scene, 25);
-        Button(menuRoot, "OptionsButton", Place.At(1, 1, -40, -40, 360, 84), "Options", () => options.Open(menuRoot), Theme.Secondary, fontSize: 34);
+        options.Opener = Button(menuRoot, "OptionsButton", Place.At(1, 1, -40, -40, 360, 84), "Options", () => options.Open(menuRoot), Theme.Secondary, fontSize: 34);
 
         var exitRoot = Canvas(scene, "ExitCanvas", 20);
         script.ExitCanvas = exitRoot.GetComponent<Engine.UI.Canvas>()!;
+        // Esc answers the dialog as Stay does.
+        exitRoot.AddComponent<ConfirmDialog>().Back = script.NOExit;
         Image(exitRoot, "Dim", Place.Fill(), Theme.Dim);
         var dialog = Panel(exitRoot, "ExitDialog", Place.Center(0, 0, 820, 420));
         Label(dialog, "Question", Place.At(0.5f, 0, 0, 60, 700, 120), "Leave the family for today?", 52, Theme.Ink);
@@ -138,6 +140,16 @@ public static class MenuScenes
         yield return 0.8f;
 
         Button(root, "BackButton", Place.At(0, 1, 40, -30, 280, 90), "Back", () => World.Current.Scenes.Load(Game.Scenes.MainMenu), Theme.Secondary, click: Assets.ButtonClick);
+        // Continue plays the next level to play, through the selector's own chosen-level path.
+        manager.tempId = Math.Clamp(CLProgress.SavedLevel(), 0, GameManager.LevelCount - 1);
+        var next = manager.tempId;
+        Button(root, "ContinueButton", Place.At(0.5f, 1, 0, -30, 520, 90), $"Continue: Level {next + 1}", () => manager.LevelSelect(next), Theme.Good, fontSize: 40);
+        // The lock line stands over the title for a while: clear of the tiles, whatever the banner takes.
+        var notice = Image(root, "LockNotice", Place.At(0.5f, 0, 0, 10, 1240, 88), new Color(20, 26, 48), corner: 20);
+        notice.RaycastTarget = false;
+        manager.LockText = Label(notice.GameObject, "LockText", Place.Fill(8), "", 36, new Color(255, 230, 180));
+        manager.LockNotice = notice.GameObject;
+        notice.GameObject.SetActive(false);
         GameObject confirm = null!;
         confirm = EraseDialog(scene, "EraseConfirm", manager.reset, () => confirm.SetActive(false), Assets.ButtonClick);
         manager.EraseConfirm = confirm;

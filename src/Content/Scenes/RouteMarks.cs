@@ -25,19 +25,20 @@ internal static class RouteMarks
     public static GameObject Mark(Scene scene, string name, Vector3 at, MapMarkerKind kind, GameObject? parent = null, bool beam = true)
     {
         var mark = Shapes.Empty(scene, name, at, 0, parent);
-        if (beam) Piece(scene, mark, "Beam", Beam, Paint(kind));
+        if (beam) mark.AddComponent<BeamUpClose>().beam = Piece(scene, mark, "Beam", Beam, Paint(kind));
         Piece(scene, mark, "Ring", Ring, Paint(kind));
         mark.AddComponent(MiniMapMarker.Of(kind));
         return mark;
     }
 
-    private static void Piece(Scene scene, GameObject mark, string name, Mesh mesh, Material paint)
+    private static MeshRenderer Piece(Scene scene, GameObject mark, string name, Mesh mesh, Material paint)
     {
         var go = new GameObject(name, scene);
         go.Transform.SetParent(mark.Transform, keepWorldPose: false);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SetMaterials(new[] { paint });
+        return r;
     }
 
     /// <summary>A trigger volume (4 m across, 3 m high) on a mark.</summary>
@@ -47,16 +48,37 @@ internal static class RouteMarks
         return mark.AddComponent<T>();
     }
 
-    /// <summary>A checkpoint of a route, off until its predecessor (or the car) shows it.</summary>
-    public static Checkpoint Checkpoint(LevelContext level, string name, Vector3 at, GameObject? next, bool noPoint = false, bool shown = false)
+    /// <summary>
+    /// Reach of a beam on the road: wider than the road and its pavements (7 m and 2 m either side),
+    /// so a car passing anywhere across the road, in either lane or on the kerb, sets it off.
+    /// </summary>
+    public const float RoadReach = 11f;
+
+    /// <summary>
+    /// A checkpoint of a route, off until its predecessor (or the car) shows it; it reaches across the
+    /// road unless told otherwise (a mark off the road, beside the garage, must not catch a walker).
+    /// </summary>
+    public static Checkpoint Checkpoint(LevelContext level, string name, Vector3 at, GameObject? next, bool noPoint = false, bool shown = false, float reach = RoadReach)
     {
         var mark = Mark(level.Scene, name, at, MapMarkerKind.Checkpoint, level.Zone);
-        var point = Volume<Checkpoint>(mark, 6f);
+        var point = Volume<Checkpoint>(mark, reach);
         point.nextCheckpoint = next;
         point.NoPoint = noPoint;
         point.GM = level.Interface.GM;
+        point.flash = Flash(level, name, at);
         mark.SetActive(shown);
         return point;
+    }
+
+    // The burst and chime that say a beam was passed.
+    private static GameObject Flash(LevelContext level, string name, Vector3 at)
+    {
+        var flash = Shapes.Empty(level.Scene, name + " Passed", at, 0, level.Zone);
+        var burst = flash.AddComponent<PassFlash>();
+        burst.ring = Piece(level.Scene, flash, "Ring", Ring, Paint(MapMarkerKind.Checkpoint));
+        burst.chime = Sounds.Pickup;
+        flash.SetActive(false);
+        return flash;
     }
 
     /// <summary>A place where the drive in the family car ends, off until shown.</summary>

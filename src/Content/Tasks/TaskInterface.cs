@@ -51,6 +51,8 @@ public static class TaskInterface
             foreach (var goods in place.PickProducts) goods?.SetActive(false);
             place.pickAllItems();
         }, Theme.Good, isDefault: true, fontSize: 44, active: false, click: click);
+        // The key that presses it follows the device in use: Enter, or the pad's A.
+        button.GetComponentInChildren<Label>(includeInactive: true)!.GameObject.AddComponent<PromptText>().Template = "Pick Up ({confirm})";
         place.PickBtn = button.GameObject;
         place.FlashImage = flash;
         return button;

@@ -12,13 +12,14 @@ public sealed record TalkLine(
     [property: JsonPropertyName("walk")] bool Walk = false,
     [property: JsonPropertyName("checkpoint")] string? Checkpoint = null);
 
-/// <summary>The texts of one level: the calls are lines a rider gives along the way, one for each mark of the route; the texts are the level's own captions and button words by name.</summary>
+/// <summary>The texts of one level: the calls are lines a rider gives along the way, one for each mark of the route; the texts are the level's own captions and button words by name; the guides are the lines on screen that say where its marks lead, by name.</summary>
 public sealed record LevelText(
     [property: JsonPropertyName("title")] string Title,
     [property: JsonPropertyName("instruction")] string Instruction,
     [property: JsonPropertyName("talks")] List<List<TalkLine>> Talks,
     [property: JsonPropertyName("calls")] List<string>? Calls = null,
-    [property: JsonPropertyName("texts")] Dictionary<string, string>? Texts = null)
+    [property: JsonPropertyName("texts")] Dictionary<string, string>? Texts = null,
+    [property: JsonPropertyName("guides")] Dictionary<string, string>? Guides = null)
 {
     /// <summary>One of the level's own texts; a name the data lacks is reported and shown as it stands.</summary>
     public string Text(string name)

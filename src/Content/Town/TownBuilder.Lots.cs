@@ -66,7 +66,9 @@ internal sealed partial class TownBuilder
         {
             var r = Rect(p.Rect, $"the piece {p.Name} of {what}");
             var y = Need(p.Y, 2, $"the heights of the piece {p.Name} of {what}");
-            Box(root, p.Name, new Vector3((r[0] + r[2]) / 2, (y[0] + y[1]) / 2, (r[1] + r[3]) / 2), new Vector3(r[2] - r[0], y[1] - y[0], r[3] - r[1]), M(p.Material), p.Solid);
+            var piece = Box(root, p.Name, new Vector3((r[0] + r[2]) / 2, (y[0] + y[1]) / 2, (r[1] + r[3]) / 2), new Vector3(r[2] - r[0], y[1] - y[0], r[3] - r[1]), M(p.Material), p.Solid);
+            // A hedge round a lot is pushed through by a car, as a hedge standing alone is.
+            if (p.Solid && p.Material == HedgeMaterial) GivesWay(piece, falls: false);
         }
         foreach (var ring in lot.Rings ?? new())
         {

@@ -129,7 +129,7 @@ internal sealed partial class TownBuilder
                 if (_entrances.Exists(e => Vector2.Distance(e, new Vector2(p.X, p.Z)) < 7)) continue;
                 // The arm reaches out over the road.
                 var toRoad = road.AlongX ? (side > 0 ? 180f : 0f) : (side > 0 ? -90f : 90f);
-                Shape(parent, "Street Light", p, toRoad, TownProps.Lamp, new[] { M("Pole"), M("Lamp") }, TownProps.LampCollider);
+                GivesWay(Shape(parent, "Street Light", p, toRoad, TownProps.Lamp, new[] { M("Pole"), M("Lamp") }, TownProps.LampCollider));
             }
         }
     }

@@ -22,7 +22,8 @@ public static class OptionsPanel
         var menu = root.AddComponent<OptionsMenu>();
         root.AddComponent<AudioSource>();
         menu.clicksound = Assets.ButtonClick;
-        Image(root, "OptionsDim", Place.Fill(), Theme.Dim);
+        // Darker than the other pop-ups' dimming: the rows must read over a busy street too.
+        Image(root, "OptionsDim", Place.Fill(), new Color(10, 16, 30, 215));
         var panel = Panel(root, "OptionsPanel", Place.Center(0, 0, 1500, 840));
         var header = Image(panel, "Header", Place.TopBand(110), Theme.PanelDark, corner: 28);
         header.RaycastTarget = false;
@@ -81,7 +82,8 @@ public static class OptionsPanel
     {
         // The slider runs evenly from slow to fast: 0.2x at the left, 1x in the middle, 5x at the right.
         SliderRow(page, menu, 0, "MouseSensitivity", "Mouse look speed", () => SensitivityToSlider(s().MouseSensitivity),
-            v => s().MouseSensitivity = SliderToSensitivity(v), _ => $"{s().MouseSensitivity:0.0}×");
+            v => s().MouseSensitivity = SliderToSensitivity(v), _ => $"{s().MouseSensitivity:0.0}×",
+            d => s().MouseSensitivity = Math.Clamp(MathF.Round(s().MouseSensitivity * 10f + d) / 10f, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity));
         ToggleRow(page, menu, 1, "InvertY", "Invert look up and down", () => s().InvertY, v => s().InvertY = v);
         ChoiceRow(page, menu, 2, "OnScreenControls", "On-screen buttons", step => s().OnScreenControls = Cycle(s().OnScreenControls, step), () => s().OnScreenControls switch
         {
@@ -90,27 +92,24 @@ public static class OptionsPanel
             _ => "When the mouse is used",
         });
         ToggleRow(page, menu, 3, "PauseOnFocusLoss", "Pause when the window loses focus", () => s().PauseOnFocusLoss, v => s().PauseOnFocusLoss = v);
+        ToggleRow(page, menu, 4, "ShowAdverts", "Show adverts", () => s().ShowAdverts, v => s().ShowAdverts = v);
     }
 
     private static void KeysPage(GameObject page, OptionsMenu menu, Func<PlayerSettings> s)
     {
-        const float top = 228, step = 48;
-        Label(page, "FirstKeyHead", Place.At(0, 0, 640, top - 4, 320, 36), "Key", 28, new Color(90, 96, 120));
-        Label(page, "SecondKeyHead", Place.At(0, 0, 980, top - 4, 320, 36), "Second key", 28, new Color(90, 96, 120));
+        const float top = 234, step = 43, first = 560, pitch = 290, width = 270;
+        Label(page, "FirstKeyHead", Place.At(0, 0, first, top - 4, width, 36), "Key", 28, new Color(90, 96, 120));
+        Label(page, "SecondKeyHead", Place.At(0, 0, first + pitch, top - 4, width, 36), "Second key", 28, new Color(90, 96, 120));
+        Label(page, "PadHead", Place.At(0, 0, first + 2 * pitch, top - 4, width, 36), "Gamepad", 28, new Color(90, 96, 120));
         for (var i = 0; i < KeyBindings.Actions.Length; i++)
         {
             var action = KeyBindings.Actions[i];
             var y = top + 36 + i * step;
-            Label(page, "Action" + action, Place.At(0, 0, LabelX, y, 540, 44), KeyBindings.Describe(action), 32, Theme.Ink, TextAlign.Left);
+            Label(page, "Action" + action, Place.At(0, 0, LabelX, y, 460, 40), KeyBindings.Describe(action), 30, Theme.Ink, TextAlign.Left);
             for (var slot = 0; slot < KeyBindings.Slots; slot++)
             {
                 var sl = slot;
-                var button = Button(page, $"Key{action}{slot}", Place.At(0, 0, 640 + slot * 340, y, 320, 44), "", () => menu.BeginCapture(action, sl), new Color(225, 230, 242), fontSize: 28);
-                var caption = button.GetComponentInChildren<Label>();
-                var text = caption ?? Label(button.GameObject, "Caption", Place.Fill(4), "", 28, Theme.Ink);
-                text.Shadow = false;
-                var img = button.GetComponent<Image>()!;
-                img.CornerRadius = 12;
+                var (text, img) = KeyCell(page, $"Key{action}{slot}", Place.At(0, 0, first + slot * pitch, y, width, 40), () => menu.BeginCapture(action, sl));
                 menu.Refreshers.Add(() =>
                 {
                     var keys = s().Keys;
@@ -121,9 +120,35 @@ public static class OptionsPanel
                     img.Color = waiting ? new Color(255, 214, 120) : clash ? Theme.Bad : new Color(225, 230, 242);
                 });
             }
+            var padPlace = Place.At(0, 0, first + 2 * pitch, y, width, 40);
+            if (PadBindings.Takes(action))
+            {
+                var (text, img) = KeyCell(page, $"Pad{action}", padPlace, () => menu.BeginPadCapture(action));
+                menu.Refreshers.Add(() =>
+                {
+                    var waiting = menu.PadCapture == action;
+                    text.Text = waiting ? "press a button..." : PadBindings.Name(s().Pad.Get(action));
+                    img.Color = waiting ? new Color(255, 214, 120) : new Color(225, 230, 242);
+                });
+            }
+            else
+            {
+                // Walking is on the left stick and the window's own keys have no button.
+                var fixedText = action is GameAction.Forward or GameAction.Back or GameAction.Left or GameAction.Right ? "left stick" : "-";
+                Label(page, $"Pad{action}", padPlace, fixedText, 28, new Color(90, 96, 120));
+            }
         }
         menu.KeyStatus = Label(page, "KeyStatus", Place.At(0, 1, LabelX, -40, 640, 100), "", 28, Theme.Ink, TextAlign.BottomLeft);
         Button(page, "KeysReset", Place.At(1, 1, -400, -40, 340, 100), "Default keys", menu.ResetKeys, Theme.Secondary, fontSize: 36);
+    }
+
+    private static (Label Text, Image Img) KeyCell(GameObject page, string name, Place place, Action begin)
+    {
+        var button = Button(page, name, place, "", begin, new Color(225, 230, 242), fontSize: 26);
+        var text = Label(button.GameObject, "Caption", Place.Fill(4), "", 26, Theme.Ink);
+        var img = button.GetComponent<Image>()!;
+        img.CornerRadius = 12;
+        return (text, img);
     }
 
     private static Place Row(int row, float x, float w, float h) => Place.At(0, 0, x, RowTop + row * RowStep, w, h);
@@ -131,12 +156,16 @@ public static class OptionsPanel
     private static void RowLabel(GameObject page, int row, string name, string text) =>
         Label(page, name + "Label", Row(row, LabelX, 640, 80), text, 40, Theme.Ink, TextAlign.Left);
 
-    private static void SliderRow(GameObject page, OptionsMenu menu, int row, string name, string text, Func<float> get, Action<float> set, Func<float, string> show)
+    private static void SliderRow(GameObject page, OptionsMenu menu, int row, string name, string text, Func<float> get, Action<float> set, Func<float, string> show, Action<int>? nudge = null)
     {
+        nudge ??= d => set(Math.Clamp(get() + d * 0.05f, 0f, 1f));
         RowLabel(page, row, name, text);
-        var track = Node(page, name, Row(row, ControlX, 460, 60));
+        // The arrows beside the track move it by steps, for the keys and the pad.
+        Button(page, name + "Less", Row(row, ControlX, 80, 80), "<", () => { menu.ButtonClick(); nudge(-1); menu.Changed(); }, Theme.Secondary, fontSize: 44);
+        var track = Node(page, name, Row(row, ControlX + 110, 350, 60));
         var slider = track.AddComponent<Slider>();
-        var value = Label(page, name + "Value", Row(row, ControlX + 490, 200, 80), "", 38, Theme.Ink, TextAlign.Left);
+        Button(page, name + "More", Row(row, ControlX + 500, 80, 80), ">", () => { menu.ButtonClick(); nudge(1); menu.Changed(); }, Theme.Secondary, fontSize: 44);
+        var value = Label(page, name + "Value", Row(row, ControlX + 600, 160, 80), "", 38, Theme.Ink, TextAlign.Left);
         var quiet = false;
         slider.ValueChanged += v =>
         {

@@ -10,7 +10,9 @@ namespace FamilyDay.Desktop.Hosting;
 /// <summary>
 /// A frame-time benchmark of one view in the real window: it brings the game to the view (skipping
 /// ahead through the opening), plays it by scripted input, records every frame's time, draws and
-/// triangles, and reports the median and the 95th percentile.
+/// triangles, and reports the median and the 95th percentile. The measured frames take turns: the whole
+/// view, the view without the interface, and the interface without the 3D pass, so each layer's cost
+/// is read off the same stretch of play under the same load.
 /// </summary>
 public sealed class BenchRun
 {
@@ -43,6 +45,10 @@ public sealed class BenchRun
 
     private enum Phase { Loading, Settling, Measuring, Done }
 
+    /// <summary>What a measured frame draws.</summary>
+    public enum Layers { Whole, WithoutInterface, Without3D }
+    private const int LayerKinds = 3;
+
     private readonly string _view;
     private readonly double _seconds;
     private Phase _phase = Phase.Loading;
@@ -56,6 +62,9 @@ public sealed class BenchRun
     private int _pathAt;
     private double[] _times = new double[4096];
     private int _count;
+    private readonly double[][] _layerTimes = { new double[4096], new double[4096] };
+    private readonly int[] _layerCounts = new int[2];
+    private int _turn, _frames;
     private long _draws, _triangles;
     private TimeSpan _cpuAtStart;
     private GameManager? _gm;
@@ -77,6 +86,15 @@ public sealed class BenchRun
 
     /// <summary>True while frames are being recorded.</summary>
     public bool Measuring => _phase == Phase.Measuring;
+
+    /// <summary>What this frame draws: during the measurement the layers take turns, otherwise the whole view.</summary>
+    public Layers Layer => _phase == Phase.Measuring ? (Layers)(_turn % LayerKinds) : Layers.Whole;
+
+    /// <summary>False on the frames measured without the interface.</summary>
+    public bool DrawsInterface => Layer != Layers.WithoutInterface;
+
+    /// <summary>False on the frames measured without the 3D pass.</summary>
+    public bool Draws3D => Layer != Layers.Without3D;
 
     /// <summary>Why the view could not be reached, or null.</summary>
     public string? Failure { get; private set; }
@@ -250,45 +268,61 @@ public sealed class BenchRun
     public void Record(double frameMs, int draws, int triangles, long allocatedBytes)
     {
         if (_phase != Phase.Measuring) return;
-        _allocated += allocatedBytes;
-        if (_count == _times.Length) Array.Resize(ref _times, _times.Length * 2);
-        _times[_count++] = frameMs;
-        _draws += draws;
-        _triangles += triangles;
+        var layer = Layer;
+        _turn++;
+        _frames++;
+        if (layer == Layers.Whole)
+        {
+            _allocated += allocatedBytes;
+            if (_count == _times.Length) Array.Resize(ref _times, _times.Length * 2);
+            _times[_count++] = frameMs;
+            _draws += draws;
+            _triangles += triangles;
+        }
+        else
+        {
+            var k = (int)layer - 1;
+            if (_layerCounts[k] == _layerTimes[k].Length) Array.Resize(ref _layerTimes[k], _layerTimes[k].Length * 2);
+            _layerTimes[k][_layerCounts[k]++] = frameMs;
+        }
         _measured += frameMs / 1000.0;
-        if (_measured >= _seconds)
+        // The seconds are shared by the three kinds of frame; the run ends on a whole one, so a picture taken
+        // after it shows the whole view.
+        if (_measured >= _seconds && layer == Layers.Without3D)
         {
             _phase = Phase.Done;
-            CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / _count;
+            CpuMsPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / _frames;
         }
     }
 
-    /// <summary>Processor time of the whole process (every thread, the rasteriser's too) per measured frame.</summary>
+    /// <summary>Processor time of the whole process (every thread, the rasteriser's too) per measured frame, all three kinds.</summary>
     public double CpuMsPerFrame { get; private set; }
 
     /// <summary>Managed bytes allocated per measured frame, on average.</summary>
     public double BytesPerFrame => _count == 0 ? 0 : _allocated / (double)_count;
 
-    /// <summary>The fastest twentieth of the frames: what the view costs when the machine is not busy elsewhere.</summary>
-    public double P5Ms()
-    {
-        if (_count == 0) return 0;
-        var sorted = new double[_count];
-        Array.Copy(_times, sorted, _count);
-        Array.Sort(sorted);
-        return sorted[(int)Math.Floor(0.05 * (_count - 1) + 0.5)];
-    }
+    /// <summary>The fastest twentieth of the whole frames: what the view costs when the machine is not busy elsewhere.</summary>
+    public double P5Ms() => Pick(_times, _count, 0.05);
 
-    /// <summary>The closing line: median and 95th percentile frame time, draws and triangles per frame.</summary>
+    /// <summary>
+    /// The closing line: median and 95th percentile frame time of the whole view, draws and triangles per
+    /// frame, and the median frame time without the interface and without the 3D pass.
+    /// </summary>
     public string Summary()
     {
         var n = Math.Max(_count, 1);
-        var sorted = new double[_count];
-        Array.Copy(_times, sorted, _count);
-        Array.Sort(sorted);
-        double Pick(double q) => _count == 0 ? 0 : sorted[Math.Min(_count - 1, (int)Math.Floor(q * (_count - 1) + 0.5))];
         var inv = CultureInfo.InvariantCulture;
-        return string.Format(inv, "bench {0}: median {1:0.00} ms, p95 {2:0.00} ms, draws {3}, triangles {4}",
-            _view, Pick(0.5), Pick(0.95), (_draws + n / 2) / n, (_triangles + n / 2) / n);
+        return string.Format(inv, "bench {0}: median {1:0.00} ms, p95 {2:0.00} ms, draws {3}, triangles {4}; without interface {5:0.00} ms; without 3D {6:0.00} ms",
+            _view, Pick(_times, _count, 0.5), Pick(_times, _count, 0.95), (_draws + n / 2) / n, (_triangles + n / 2) / n,
+            Pick(_layerTimes[0], _layerCounts[0], 0.5), Pick(_layerTimes[1], _layerCounts[1], 0.5));
+    }
+
+    private static double Pick(double[] times, int count, double q)
+    {
+        if (count == 0) return 0;
+        var sorted = new double[count];
+        Array.Copy(times, sorted, count);
+        Array.Sort(sorted);
+        return sorted[Math.Min(count - 1, (int)Math.Floor(q * (count - 1) + 0.5))];
     }
 }

@@ -34,6 +34,10 @@ public sealed class DesktopHost
     private readonly Stopwatch _sinceStart;
     private WalkthroughMode? _walk;
     private readonly LinkOpener _links;
+    private readonly CloseSignals _closeSignals = new();
+    // The frame cap is kept here, not by the window library, so a frame's work is measured without its wait.
+    private readonly FramePace _pace = new();
+    private bool _warmUpAtMenu;
 
     /// <summary>A host for one run.</summary>
     public DesktopHost(LaunchOptions options, DataFolder data, PlayerSettings settings, SettingsFile settingsFile, Serilog.ILogger log, Stopwatch sinceStart)
@@ -50,6 +54,7 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
+        using var closeSignals = _closeSignals;
         // The window library crashes when there is no display to open a window on; say so instead.
         if (NativeDisplay.Problem() is { } noDisplay)
         {
@@ -59,8 +64,11 @@ public sealed class DesktopHost
         }
         if (_options.Walkthrough is { } walkLevel && (_walk = WalkthroughMode.For(walkLevel, _log)) is null) return 1;
         var bench = _options.BenchView is { } view ? new BenchRun(view, _options.BenchSeconds) : null;
-        // Measured runs keep their frames to themselves.
-        var warmUp = bench is null ? LoadWarmUp.Start(_options.Level ?? _options.Walkthrough ?? 0) : null;
+        // Measured runs keep their frames to themselves. A level asked for on the command line loads at once,
+        // so only the shared pictures, sounds and tables are made beside it; from the menu the whole warm-up
+        // waits for the menu's first frame (see Loop).
+        _warmUpAtMenu = bench is null && _options.Level is null && _walk is null;
+        var warmUp = bench is null && !_warmUpAtMenu ? LoadWarmUp.StartShared() : null;
         // The benchmark runs uncapped: no vertical sync and no frame cap.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (bench is null && _settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, Title);
@@ -76,7 +84,8 @@ public sealed class DesktopHost
         FitWindowToMonitor();
         _appliedVSync = _settings.VSync;
         _appliedCap = _settings.FrameCap;
-        Raylib.SetTargetFPS(bench is null ? _settings.FrameCap : 0);
+        Raylib.SetTargetFPS(0);
+        _pace.Cap = bench is null ? _settings.FrameCap : 0;
         _log.Information("Window open at {Width}x{Height} after {Ms} ms", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sinceStart.ElapsedMilliseconds);
 
         var sink = new SerilogSink(_log);
@@ -98,6 +107,7 @@ public sealed class DesktopHost
             GameMusic.Ready(GameMusic.MenuTrack);
             GameMusic.Ready(GameMusic.PlayTrack);
         }
+        _notices = NoticeBoard.Of(world);
         world.OpenUrlRequested += OpenUrl;
 
         var textures = new TextureCache();
@@ -177,7 +187,7 @@ public sealed class DesktopHost
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         var frameStart = frameClock.Elapsed;
 
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && _closeSignals.Received is null)
         {
             var dt = Raylib.GetFrameTime();
             input.BeginFrame();
@@ -196,7 +206,7 @@ public sealed class DesktopHost
                 if (input.Pressed(KeyboardKey.F5))
                 {
                     uncapped = !uncapped;
-                    Raylib.SetTargetFPS(uncapped ? 0 : _settings.FrameCap);
+                    _pace.Cap = uncapped ? 0 : _settings.FrameCap;
                     world.Log.Info(uncapped ? "Frame rate uncapped" : $"Frame rate capped at {_settings.FrameCap}");
                 }
             }
@@ -225,18 +235,24 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.BeginFrame(world);
-            // A full-screen advert hides the whole view: drawing the scene behind it is wasted.
-            var drawScene = world.Foreground?.Covering != true;
+            var drawUi = bench?.DrawsInterface ?? true;
+            // A fade over the whole window is mixed into the scene's own pixels rather than drawn as one more layer.
+            var backdrop = drawUi ? UiBackdrop.Find(ui.Items, w, h) : default;
+            // A full-screen advert or panel hides the whole view: drawing the scene behind it is wasted.
+            var drawScene = world.Foreground?.Covering != true && !backdrop.Hides && (bench?.Draws3D ?? true);
+            // Only a view that covers the window with its sky can carry the veil; otherwise it is drawn as it stands.
+            if (!(drawScene && scene.SkyFillsScreen)) backdrop = backdrop.Unveiled;
+            scene.Veil = backdrop.Veil;
             // A camera that fills the window clears it to the sky itself; a second clear of every pixel would cost
-            // the rasteriser as much as a layer of the scene.
-            if (!drawScene || !scene.SkyFillsScreen) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
+            // the rasteriser as much as a layer of the scene. A panel over the whole window needs none.
+            if (drawScene ? !scene.SkyFillsScreen : !backdrop.Hides) Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)255));
             // The minimap's still picture is brought up to date before the scene, not in the middle of the UI.
             miniMap.Prepare(ui);
             if (drawScene) scene.Render(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            uiRenderer.Draw(ui);
+            if (drawUi) uiRenderer.Draw(ui, backdrop.First);
             overlay.Draw(Raylib.GetFPS(), stats.LastFrameMs, stats.LastFrameBytes, scene.DrawCalls, scene.BatchCount);
 
-            if (saveShot) SaveScreenshot(NewScreenshotPath(), world.Log);
+            if (saveShot && !SaveScreenshot(NewScreenshotPath(), world.Log, out var shotProblem)) ScreenshotNotice.Show(shotProblem);
             // A save that failed is tried again now and then, so the notice goes once the disk lets it.
             if (world.Prefs.SaveProblem is not null && saveRetryClock.Elapsed.TotalSeconds >= SaveRetrySeconds)
             {
@@ -244,16 +260,18 @@ public sealed class DesktopHost
                 world.Prefs.Flush();
             }
             var exitAfterShot = false;
-            if (benchShot && bench!.Finished && bench.Failure is null) SaveScreenshot(_options.ScreenshotPath!, world.Log);
+            if (benchShot && bench!.Finished && bench.Failure is null) SaveScreenshot(_options.ScreenshotPath!, world.Log, out _);
             if (shotDue && _sinceStart.Elapsed >= shotAt)
             {
                 shotDue = false;
                 exitAfterShot = true;
-                if (!SaveScreenshot(_options.ScreenshotPath!, world.Log)) { EndDrawing(); return 1; }
+                if (!SaveScreenshot(_options.ScreenshotPath!, world.Log, out _)) { EndDrawing(); return 1; }
             }
             var busy = frameClock.Elapsed - frameStart;
             EndDrawing();
             if (exitAfterShot) return 0;
+            var worked = frameClock.Elapsed - frameStart;
+            _walk?.AddFrame(worked.TotalMilliseconds, world, dt);
             if (_walk?.AfterFrame(world) is { } walkExit) return walkExit;
 
             if (!firstFrameLogged && world.ActiveScene.Name != "Empty")
@@ -262,6 +280,7 @@ public sealed class DesktopHost
                 var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame of scene '{world.ActiveScene.Name}' drawn {sinceProcess.TotalMilliseconds:0} ms after the process started " +
                                $"({_sinceStart.ElapsedMilliseconds} ms after Main); {scene.MergedCount} static renderers merged into {scene.BatchCount} batches, {scene.DrawCalls} draw calls.");
+                if (_warmUpAtMenu) LoadWarmUp.Start(0).ContinueWith(t => _log.Debug("{Line:l}", t.Result), TaskScheduler.Default);
             }
 
             var now = frameClock.Elapsed;
@@ -287,7 +306,8 @@ public sealed class DesktopHost
                 }
             }
             allocBefore = allocNow;
-            frameStart = now;
+            _pace.Wait(worked.TotalSeconds);
+            frameStart = _pace.Cap > 0 ? frameClock.Elapsed : now;
             if (statsClock.Elapsed.TotalSeconds >= StatsEverySeconds)
             {
                 statsClock.Restart();
@@ -295,6 +315,7 @@ public sealed class DesktopHost
             }
         }
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");
+        if (_closeSignals.Received is { } signal) world.Log.Info($"Closing on {signal}, as when the window is closed.");
         return _walk?.Closed() ?? 0;
     }
 
@@ -340,7 +361,7 @@ public sealed class DesktopHost
         if (_settings.FrameCap != _appliedCap)
         {
             _appliedCap = _settings.FrameCap;
-            if (!uncapped) Raylib.SetTargetFPS(_appliedCap);
+            if (!uncapped) _pace.Cap = _appliedCap;
             _log.Information("Frame cap {Cap}", _appliedCap == 0 ? "off" : _appliedCap.ToString());
         }
         if (_appliedDisplay == DisplayMode.Windowed && Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())
@@ -398,12 +419,19 @@ public sealed class DesktopHost
         return path;
     }
 
-    private static bool SaveScreenshot(string path, Logger log)
+    private static bool SaveScreenshot(string path, Logger log, out string problem)
     {
+        problem = "";
         try
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir) && File.Exists(dir))
+            {
+                problem = $"{dir} is a file, not a folder";
+                log.Error($"Could not save the screenshot to {full}: {problem}");
+                return false;
+            }
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
@@ -411,14 +439,19 @@ public sealed class DesktopHost
             Raylib.UnloadImage(image);
             if (ok) log.Info($"Screenshot saved to {full}");
             else log.Error($"Could not save the screenshot to {full}");
+            if (!ok) problem = $"{full} could not be written";
             return ok;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Could not save the screenshot to {path}: {ex.Message}");
+            problem = ex.Message;
             return false;
         }
     }
 
-    private void OpenUrl(string url) => _links.Open(url);
+    // Where nothing on the machine takes the link, the player is told so on screen.
+    private void OpenUrl(string url) => _links.Open(url, () => _notices?.Post(StoreLinks.NotOpened));
+
+    private NoticeBoard? _notices;
 }

@@ -7,23 +7,29 @@ namespace FamilyDay.Desktop.Hosting;
 /// Hands the store links the game makes to the system's link handler, as a program argument and
 /// never through a shell. Any other text is refused; where nothing opens links, the game stays put.
 /// </summary>
-internal sealed class LinkOpener
+public sealed class LinkOpener
 {
     private readonly Serilog.ILogger _log;
 
+    /// <summary>An opener that logs to the run's log.</summary>
     public LinkOpener(Serilog.ILogger log) => _log = log;
 
-    public void Open(string url)
+    /// <summary>Hands a store link on; <paramref name="notOpened"/> is called (from any thread) when nothing took it.</summary>
+    public void Open(string url, Action? notOpened = null) => Open(url, FindHandler(), notOpened);
+
+    /// <summary>Hands a store link to a given handler program (null for none).</summary>
+    public void Open(string url, string? handler, Action? notOpened)
     {
+        notOpened ??= () => { };
         if (!StoreLinks.IsStoreLink(url))
         {
             _log.Warning("Not opening {Url}: it is not a store link the game makes", url);
             return;
         }
-        var handler = FindHandler();
         if (handler is null)
         {
             _log.Warning("Nothing on this machine opens links, so {Url} stays unopened", url);
+            notOpened();
             return;
         }
         try
@@ -41,7 +47,11 @@ internal sealed class LinkOpener
             process.ErrorDataReceived += (_, e) => { if (!string.IsNullOrWhiteSpace(e.Data)) _log.Debug("{Handler}: {Line:l}", Path.GetFileName(handler), e.Data); };
             process.Exited += (_, _) =>
             {
-                if (process.ExitCode != 0) _log.Warning("Nothing handled {Url} ({Handler} ended with {Code})", url, Path.GetFileName(handler), process.ExitCode);
+                if (process.ExitCode != 0)
+                {
+                    _log.Warning("Nothing handled {Url} ({Handler} ended with {Code})", url, Path.GetFileName(handler), process.ExitCode);
+                    notOpened();
+                }
                 else _log.Information("Handed {Url} to {Handler}", url, Path.GetFileName(handler));
                 process.Dispose();
             };
@@ -52,6 +62,7 @@ internal sealed class LinkOpener
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
             _log.Warning("Could not open {Url}: {Message}", url, ex.Message);
+            notOpened();
         }
     }
 

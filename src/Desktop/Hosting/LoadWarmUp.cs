@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using FamilyDay.Content;
 using FamilyDay.Desktop.Audio;
 using FamilyDay.Engine;
@@ -19,6 +20,24 @@ public static class LoadWarmUp
 
     /// <summary>Starts the warm-up of the gameplay scene with a level; the task ends with a line for the log.</summary>
     public static Task<string> Start(int level) => Task.Run(() => Run(level));
+
+    /// <summary>
+    /// Makes only the shared pictures, sounds and tables in the background: for a level that is being loaded
+    /// at the same time, where a second copy of its scene would only double the memory it takes.
+    /// </summary>
+    public static Task<string> StartShared() => Task.Run(() =>
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            SharedContent.MakeAll();
+            return $"The shared pictures, sounds and tables were made in the background in {clock.ElapsedMilliseconds} ms.";
+        }
+        catch (Exception e)
+        {
+            return $"Making the shared pictures, sounds and tables in the background stopped after {clock.ElapsedMilliseconds} ms: {e.GetType().Name}: {e.Message}";
+        }
+    });
 
     /// <summary>Builds, activates and runs the throwaway scene on this thread; returns what it did, never throws.</summary>
     public static string Run(int level)
@@ -49,8 +68,10 @@ public static class LoadWarmUp
         {
             // The pool thread must not hold on to the throwaway world.
             World.Current = previous!;
-            // Its garbage is freed in the background rather than in some later frame's collection.
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            // Its garbage is freed and the heap compacted now, on this thread, so the memory it took goes back to
+            // the system instead of staying with the game.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

@@ -12,6 +12,8 @@ namespace FamilyDay.Desktop.Hosting;
 public static unsafe class NativeDisplay
 {
     private const string X11 = "libX11.so.6";
+    /// <summary>How long the display has to answer a connection before it is given up on.</summary>
+    public const int ProbeSeconds = 4;
     private static Action<string>? _onLost;
     private static string _display = "";
 
@@ -25,14 +27,35 @@ public static unsafe class NativeDisplay
         var x = environment("DISPLAY");
         var wayland = environment("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return "neither DISPLAY nor WAYLAND_DISPLAY is set";
-        if (string.IsNullOrEmpty(x)) return null;
-        // With a Wayland display as well, the window library can still go there.
-        if (connectX(x) == false && string.IsNullOrEmpty(wayland)) return $"cannot connect to the X display '{x}'";
+        // The window library here is built for X alone; on a Wayland desktop it goes through XWayland.
+        if (string.IsNullOrEmpty(x)) return $"only a Wayland display ('{wayland}') is set; the game's window needs an X display (DISPLAY), such as XWayland gives";
+        try
+        {
+            if (connectX(x) == false) return $"cannot connect to the X display '{x}'";
+        }
+        catch (TimeoutException)
+        {
+            return $"the X display '{x}' does not answer (no reply in {ProbeSeconds} seconds)";
+        }
         return null;
     }
 
-    /// <summary>True when an X connection to the display opens, false when it does not, null when the X library is not there.</summary>
+    /// <summary>
+    /// True when an X connection to the display opens, false when it does not, null when the X library
+    /// is not there. A display that takes the connection and never answers would hold the start for
+    /// ever: after <see cref="ProbeSeconds"/> it is given up on with a <see cref="TimeoutException"/>
+    /// (the attempt is left behind on a thread of its own, which ends with the process).
+    /// </summary>
     public static bool? TryConnectX(string display)
+    {
+        bool? answer = null;
+        var attempt = new Thread(() => answer = ConnectX(display)) { IsBackground = true, Name = "X display probe" };
+        attempt.Start();
+        if (!attempt.Join(TimeSpan.FromSeconds(ProbeSeconds))) throw new TimeoutException($"the X display '{display}' does not answer");
+        return answer;
+    }
+
+    private static bool? ConnectX(string display)
     {
         if (!NativeLibrary.TryLoad(X11, out var lib)) return null;
         if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;

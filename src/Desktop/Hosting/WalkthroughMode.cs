@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
+using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Hosting;
 
@@ -22,6 +23,7 @@ public sealed class WalkthroughMode
     private Stopwatch? _sinceEnd;
     private int _exitCode = 1;
     private int _shownStep;
+    private readonly FrameTimes _frames = new();
 
     private WalkthroughMode(int level, Walkthrough walkthrough, Serilog.ILogger log)
     {
@@ -53,11 +55,20 @@ public sealed class WalkthroughMode
     /// <summary>This frame's input, from the walkthrough instead of the devices.</summary>
     public void Feed(UiSystem ui, int width, int height) => _walk?.Tick(ui, width, height);
 
+    /// <summary>Counts a frame's work (to its present, without the wait for the frame cap) once the level is shown.</summary>
+    public void AddFrame(double workMs, World world, float realSeconds) =>
+        _frames.Add(workMs, world.ActiveScene.Name == Scenes.Gameplay, realSeconds);
+
     /// <summary>After a frame: the exit code once it is time to close, otherwise null.</summary>
     public int? AfterFrame(World world)
     {
         if (_walk is null) return null;
-        if (_sinceEnd is not null) return _sinceEnd.Elapsed.TotalSeconds >= HoldSeconds ? _exitCode : null;
+        if (_sinceEnd is not null)
+        {
+            if (_sinceEnd.Elapsed.TotalSeconds < HoldSeconds) return null;
+            Say(_log, _frames.Summary(), error: false);
+            return _exitCode;
+        }
 
         var run = _walk.Run;
         if (run.StepNumber != _shownStep && run.State == WalkState.Running)

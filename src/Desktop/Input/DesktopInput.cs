@@ -9,8 +9,9 @@ namespace FamilyDay.Desktop.Input;
 /// <summary>
 /// Reads the keyboard, mouse and first gamepad each frame and feeds the world's named input:
 /// every game key, the movement axes, the look axes and the action buttons, through the player's
-/// key bindings. Enter (and Space while a default button is shown) presses the UI's default button
-/// instead. While the options wait for a key to bind, keys pass through as they are.
+/// key and pad bindings. The arrows, Tab and the D-pad move the menus' focus, and Enter (Space while a
+/// panel is open, the pad's A) presses the focused button instead (see <see cref="MenuKeys"/>).
+/// While the options wait for a key to bind, keys pass through as they are.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -20,11 +21,10 @@ public sealed class DesktopInput
 
     private readonly PlayerOptions _options;
     private readonly bool[] _physical = new bool[(int)Key.Count];
-    private AxisSmoother _horizontal;
-    private AxisSmoother _vertical;
+    private readonly KeyboardPlay _play = new();
     private bool _focused = true;
-    private bool _spaceTakenByUi;
-    private bool _enterTakenByUi;
+    private readonly MenuKeys _menus = new();
+    private Vector2 _stickBefore;
     private readonly bool[] _tapped = new bool[512];
     private bool _f12Held;
 
@@ -96,25 +96,30 @@ public sealed class DesktopInput
         ui.Layout(world, windowWidth, windowHeight);
 
         var capturing = _options.CapturingKey;
-        // Confirm keys press the topmost default button; the key then stays with the UI until let go.
-        var enterPressed = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
-        var spacePressed = Pressed(KeyboardKey.Space);
-        if (enterPressed && !capturing) _enterTakenByUi = Guard(world, () => ui.PressDefault());
-        if (spacePressed && !capturing) _spaceTakenByUi = ui.DefaultButton() is not null && Guard(world, () => ui.PressDefault());
-        if (!enterPressed && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _enterTakenByUi = false;
-        if (!spacePressed && !Raylib.IsKeyDown(KeyboardKey.Space)) _spaceTakenByUi = false;
-
-        for (var k = Key.None + 1; k < Key.Count; k++)
-        {
-            var held = Down(KeyMap.ToKeyboard(k));
-            if (k == Key.Enter) held = (held || Down(KeyboardKey.KpEnter)) && !_enterTakenByUi;
-            else if (k == Key.Space) held &= !_spaceTakenByUi;
-            _physical[(int)k] = held;
-        }
-        var keys = Keys;
-        KeyRouting.Route(_physical, keys, capturing, input);
-
         var pad = Raylib.IsGamepadAvailable(Pad);
+        var padKeys = _options.Settings.Pad;
+        var padFree = pad && !_options.CapturingPad;
+        ReportPad(pad);
+
+        // The menus: the arrows, Tab and the D-pad move the focus; Enter, Space (where a panel is
+        // open) and the pad's A press it. Then the keys reach the game through the bindings.
+        var presses = new MenuPresses
+        {
+            Move = ArrowPresses() + (pad ? PadDirections() : Vector2.Zero),
+            Tab = Pressed(KeyboardKey.Tab),
+            TabBack = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            Enter = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter),
+            Space = Pressed(KeyboardKey.Space),
+            PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
+        };
+        for (var k = Key.None + 1; k < Key.Count; k++)
+            _physical[(int)k] = Down(KeyMap.ToKeyboard(k)) || (k == Key.Enter && Down(KeyboardKey.KpEnter));
+        var keys = Keys;
+        _menus.Frame(ui, _options, presses, _physical, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown), input, press => Guard(world, press));
+        var padHeld = padFree
+            ? PadRouting.Route(padKeys, b => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b)), _menus.PadTaken, input)
+            : default;
+
         float lx = 0, ly = 0, rx = 0, ry = 0;
         if (pad)
         {
@@ -124,16 +129,9 @@ public sealed class DesktopInput
             ry = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
         }
 
-        var keyX = capturing ? 0 : Dir(GameAction.Right) - Dir(GameAction.Left);
-        var keyY = capturing ? 0 : Dir(GameAction.Forward) - Dir(GameAction.Back);
-        if ((keyX != 0 || keyY != 0) && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
-        var h = _horizontal.Step(keyX, frameSeconds);
-        var v = _vertical.Step(keyY, frameSeconds);
-        // A stick already moves smoothly; it wins when it is pushed further than the keys have ramped.
-        if (MathF.Abs(lx) > MathF.Abs(h)) h = lx;
-        if (MathF.Abs(ly) > MathF.Abs(v)) v = ly;
-        input.SetAxis("Horizontal", h);
-        input.SetAxis("Vertical", v);
+        // The menus have routed the keys already; the walking keys, jump and run are the play's share.
+        var walking = _play.Feed(_physical, keys, capturing, frameSeconds, input, lx, ly, padHeld.Jump, padHeld.Run);
+        if (walking && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
 
         var mouse = Raylib.GetMousePosition();
         input.MousePosition = mouse;
@@ -171,11 +169,7 @@ public sealed class DesktopInput
             world.Log.Error($"A click handler failed: {ex}");
         }
 
-        var jump = (!capturing && keys.IsHeld(GameAction.Jump, _physical)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        var sprint = (!capturing && keys.IsHeld(GameAction.Run, _physical)) || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftThumb) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
-        input.SetButton("Jump", jump);
-        input.SetButton("Sprint", sprint);
         input.SetButton("Fire1", fire);
     }
 
@@ -193,13 +187,50 @@ public sealed class DesktopInput
     private void ReleaseAll(InputState input)
     {
         input.ReleaseAll();
-        _horizontal.Reset();
-        _vertical.Reset();
-        _spaceTakenByUi = false;
-        _enterTakenByUi = false;
+        _play.Reset();
+        _menus.Reset();
     }
 
-    private float Dir(GameAction action) => Keys.IsHeld(action, _physical) ? 1f : 0f;
+    private Vector2 ArrowPresses() => new(
+        (Pressed(KeyboardKey.Right) ? 1 : 0) - (Pressed(KeyboardKey.Left) ? 1 : 0),
+        (Pressed(KeyboardKey.Down) ? 1 : 0) - (Pressed(KeyboardKey.Up) ? 1 : 0));
+
+    // The D-pad, and the left stick pushed well over, each push moving the focus once.
+    private Vector2 PadDirections()
+    {
+        var d = new Vector2(
+            (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) ? 1 : 0),
+            (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) ? 1 : 0) - (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) ? 1 : 0));
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        Vector2 Flick(Vector2 s) => new(MathF.Abs(s.X) > 0.6f ? MathF.Sign(s.X) : 0, MathF.Abs(s.Y) > 0.6f ? MathF.Sign(s.Y) : 0);
+        var now = Flick(stick);
+        var before = Flick(_stickBefore);
+        _stickBefore = stick;
+        if (now.X != before.X) d.X += now.X;
+        if (now.Y != before.Y) d.Y += now.Y;
+        return d;
+    }
+
+    // Tells the options which device is in use, and which pad button went down for a binding waiting for one.
+    private void ReportPad(bool pad)
+    {
+        var pressed = PadButton.None;
+        if (pad)
+            for (var b = PadButton.A; b <= PadButton.RightStick; b++)
+                if (Raylib.IsGamepadButtonPressed(Pad, KeyMap.ToGamepad(b))) { pressed = b; break; }
+        var padMoved = pad && (pressed != PadButton.None
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) > 0.5f || MathF.Abs(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) > 0.5f);
+        _options.PadPressed(_options.CapturingPad ? pressed : PadButton.None);
+        if (padMoved) _options.DeviceUsed(pad: true);
+        else if (AnyKeyTapped() || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)) _options.DeviceUsed(pad: false);
+    }
+
+    private bool AnyKeyTapped()
+    {
+        for (var i = 0; i < _tapped.Length; i++) if (_tapped[i]) return true;
+        return false;
+    }
+
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }

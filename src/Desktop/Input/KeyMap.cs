@@ -1,15 +1,34 @@
 using FamilyDay.Engine;
+using FamilyDay.Game;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop.Input;
 
-/// <summary>Which keyboard key stands for each of the game's keys.</summary>
+/// <summary>Which keyboard key stands for each of the game's keys, and which raylib pad button for each of the pad's.</summary>
 public static class KeyMap
 {
     private static readonly KeyboardKey[] Table = Build();
 
     /// <summary>The keyboard key for a game key (Null for <see cref="Key.None"/>).</summary>
     public static KeyboardKey ToKeyboard(Key key) => Table[(int)key];
+
+    /// <summary>The raylib pad button for a pad button (Unknown for <see cref="PadButton.None"/>).</summary>
+    public static GamepadButton ToGamepad(PadButton button) => button switch
+    {
+        PadButton.A => GamepadButton.RightFaceDown,
+        PadButton.B => GamepadButton.RightFaceRight,
+        PadButton.X => GamepadButton.RightFaceLeft,
+        PadButton.Y => GamepadButton.RightFaceUp,
+        PadButton.LeftBumper => GamepadButton.LeftTrigger1,
+        PadButton.RightBumper => GamepadButton.RightTrigger1,
+        PadButton.LeftTrigger => GamepadButton.LeftTrigger2,
+        PadButton.RightTrigger => GamepadButton.RightTrigger2,
+        PadButton.Select => GamepadButton.MiddleLeft,
+        PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.LeftStick => GamepadButton.LeftThumb,
+        PadButton.RightStick => GamepadButton.RightThumb,
+        _ => GamepadButton.Unknown,
+    };
 
     private static KeyboardKey[] Build()
     {

@@ -131,6 +131,12 @@ public sealed unsafe class ChunkBuilder
         }
         for (var i = 0; i < _idx.Count; i++) mesh.Indices[i] = _idx[i];
         Raylib.UploadMesh(ref mesh, false);
+        // A piece never changes once uploaded: the window library's copy of its vertices would only take memory.
+        // The indices stay: the library draws a mesh without them as a plain list of triangles.
+        Raylib.MemFree(mesh.Vertices); mesh.Vertices = null;
+        Raylib.MemFree(mesh.Normals); mesh.Normals = null;
+        Raylib.MemFree(mesh.TexCoords); mesh.TexCoords = null;
+        if (painted) { Raylib.MemFree(mesh.Colors); mesh.Colors = null; }
         _parts.Add(new GpuPart { Mesh = mesh, Min = min, Max = max });
         Clear();
     }

@@ -88,6 +88,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame (main view and minimap).</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>
+    /// A see-through colour over the whole window that the interface would otherwise draw as a layer of its
+    /// own (a fade): mixed into every pixel of the cameras' views and their sky instead. Alpha 0 for none.
+    /// Set before <see cref="Render"/>; the overhead view never carries it.
+    /// </summary>
+    public Raylib_cs.Color Veil { get; set; }
+
     /// <summary>Frames drawn so far (counted by <see cref="Render"/>).</summary>
     public long FrameNumber => _frame;
 
@@ -142,6 +149,7 @@ public sealed class SceneRenderer : IDisposable
     public void BeginFrame(World world)
     {
         _frame++;
+        _textures.Frame = _frame;
         _begun = true;
         _drawer.ResetCount();
         _movingLit.BeginFrame();
@@ -150,6 +158,7 @@ public sealed class SceneRenderer : IDisposable
         if (_frame == _evictAt)
         {
             _meshes.EvictUnusedSince(_activatedAt);
+            _textures.EvictUnusedSince(_activatedAt);
             _movingLit.ForgetSources();
             _movingUnlit.ForgetSources();
         }
@@ -220,7 +229,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = Space.ToRaylib(new Vector3(center.X, cutY, center.Z));
         var view = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitY, Space.ToRaylib(mapUp));
         var proj = Orthographic(halfSize, halfSize, 0.01f, depth);
-        DrawView(view, proj, eye, settings, 0, 0, 1, 1, overhead: true, (int)layer);
+        DrawView(view, proj, eye, settings, 0, 0, 1, 1, overhead: true, (int)layer, default);
 
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
@@ -275,7 +284,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(px, py, pw, ph);
         if (cam.ClearToSky)
         {
-            var sky = settings.SkyColor;
+            var sky = Veiled(settings.SkyColor, Veil);
             Rlgl.ClearColor(sky.R, sky.G, sky.B, 255);
             Rlgl.ClearScreenBuffers();
         }
@@ -299,11 +308,20 @@ public sealed class SceneRenderer : IDisposable
         var proj = cam.OrthographicSize > 0
             ? Orthographic(cam.OrthographicSize * aspect, cam.OrthographicSize, near, far)
             : Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, near, far);
-        DrawView(view, proj, eye, settings, px, py, pw, ph, overhead: false, AllLayers);
+        DrawView(view, proj, eye, settings, px, py, pw, ph, overhead: false, AllLayers, Veil);
+    }
+
+    // The colour a pixel of colour c takes under the veil, as the veil drawn over it would blend it.
+    private static Raylib_cs.Color Veiled(Engine.Color c, Raylib_cs.Color veil)
+    {
+        var a = veil.A / 255f;
+        return new Raylib_cs.Color(
+            (byte)MathF.Round(c.R + (veil.R - c.R) * a), (byte)MathF.Round(c.G + (veil.G - c.G) * a),
+            (byte)MathF.Round(c.B + (veil.B - c.B) * a), (byte)255);
     }
 
     private void DrawView(in Matrix4x4 view, in Matrix4x4 proj, Vector3 eye, RenderSettings settings,
-        int vpX, int vpY, int vpW, int vpH, bool overhead, int layers)
+        int vpX, int vpY, int vpW, int vpH, bool overhead, int layers, Raylib_cs.Color veil)
     {
         var viewProj = view * proj;
         var frustum = Frustum.From(viewProj);
@@ -324,7 +342,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullAwayFaces);
         }
-        _shader.SetScene(settings, eye);
+        _shader.SetScene(settings, eye, veil);
 
         PlaceInteriors(viewProj, frustum, eye, vpX, vpY, vpW, vpH, overhead);
         _opaqueCount = 0;

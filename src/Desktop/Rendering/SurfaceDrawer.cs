@@ -41,7 +41,7 @@ public sealed unsafe class SurfaceDrawer : IDisposable
         var c = material.Color;
         map->Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);
         map->Texture = material.MainTexture is { } t ? _textures.Get(t, repeat: true) : _white;
-        _shader.SetMaterial(material.Lit, material.TextureScale);
+        _material.Shader = _shader.SetMaterial(material.Lit, material.TextureScale, material.MainTexture is not null);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
         DrawCalls++;
         Triangles += mesh.TriangleCount;

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace FamilyDay.Desktop.Rendering;
 
-/// <summary>Uploads each engine texture once (by id) and again whenever its pixels change.</summary>
+/// <summary>
+/// Uploads each engine texture once (by id) and again whenever its pixels change; frees those a new scene
+/// has not used (<see cref="EvictUnusedSince"/>), so pictures of the scenes left behind do not pile up.
+/// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
     private sealed class Entry
@@ -10,10 +13,15 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public bool Smooth;
+        public long LastUsed;
     }
 
     private readonly Dictionary<long, Entry> _textures = new();
     private readonly List<long> _order = new();
+    private readonly List<long> _evict = new();
+
+    /// <summary>The frame being drawn, stamped on every texture it uses.</summary>
+    public long Frame { get; set; }
 
     /// <summary>Textures held on the GPU.</summary>
     public int Count => _textures.Count;
@@ -40,6 +48,7 @@ public sealed unsafe class TextureCache : IDisposable
             e.Smooth = texture.Smooth;
             Raylib.SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
+        e.LastUsed = Frame;
         return e.Gpu;
     }
 
@@ -49,6 +58,20 @@ public sealed unsafe class TextureCache : IDisposable
         fixed (Engine.Color* p = texture.Pixels)
             id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         return new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Frees the textures not used since a frame; one needed again later is uploaded again.</summary>
+    public void EvictUnusedSince(long frame)
+    {
+        _evict.Clear();
+        foreach (var (key, e) in _textures)
+            if (e.LastUsed < frame) _evict.Add(key);
+        foreach (var key in _evict)
+        {
+            Raylib.UnloadTexture(_textures[key].Gpu);
+            _textures.Remove(key);
+            _order.Remove(key);
+        }
     }
 
     /// <summary>Frees every texture, newest first.</summary>

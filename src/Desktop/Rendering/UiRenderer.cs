@@ -12,6 +12,8 @@ public sealed class UiRenderer
     public const float HoverTint = 0.9f;
     /// <summary>Brightness of a button's image while held down.</summary>
     public const float PressTint = 0.75f;
+    /// <summary>The ring round the button that holds the keyboard and pad focus: warm yellow over a dark edge, readable on light and dark panels.</summary>
+    private static readonly Raylib_cs.Color FocusRing = new(255, 206, 84, 255), FocusEdge = new(30, 36, 60, 230);
 
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
@@ -26,17 +28,20 @@ public sealed class UiRenderer
     /// <summary>Draws images that carry a live minimap as the map; without it they draw as plain images.</summary>
     public MiniMapRenderer? MiniMap { get; set; }
 
-    /// <summary>Draws every item of the last layout.</summary>
-    public void Draw(UiSystem ui)
+    /// <summary>Draws every item of the last layout from <paramref name="first"/> on.</summary>
+    public void Draw(UiSystem ui, int first = 0)
     {
         var items = ui.Items;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = first; i < items.Count; i++)
         {
             var it = items[i];
             if (it.Alpha <= 0.002f) continue;
             switch (it.Kind)
             {
-                case UiItemKind.Image: DrawImage((Image)it.Component, it); break;
+                case UiItemKind.Image:
+                    DrawImage((Image)it.Component, it);
+                    if (it.Button is { Focused: true } f && f.GameObject == it.Component.GameObject) DrawFocus((Image)it.Component, it);
+                    break;
                 case UiItemKind.Label: DrawLabel((Label)it.Component, it); break;
                 case UiItemKind.Slider: DrawSlider((Slider)it.Component, it); break;
                 default: throw new InvalidOperationException($"Unknown UI item kind {it.Kind}.");
@@ -44,7 +49,7 @@ public sealed class UiRenderer
         }
     }
 
-    private static Raylib_cs.Color Tint(Engine.Color c, float alpha, float bright = 1f) =>
+    internal static Raylib_cs.Color Tint(Engine.Color c, float alpha, float bright = 1f) =>
         new((byte)(c.R * bright), (byte)(c.G * bright), (byte)(c.B * bright), (byte)Math.Clamp(c.A * alpha, 0f, 255f));
 
     private void DrawImage(Image img, in UiDrawItem it)
@@ -105,6 +110,21 @@ public sealed class UiRenderer
         {
             Raylib.DrawRectangleRec(dest, tint);
         }
+    }
+
+    private static void DrawFocus(Image img, in UiDrawItem it)
+    {
+        // Slimmer round the small key cells, so the ring does not cover the row above.
+        var refHeight = it.Rect.Height / MathF.Max(it.Scale, 0.01f);
+        var pad = MathF.Min(7f, refHeight * 0.1f) * it.Scale;
+        var r = new Rectangle(it.Rect.X - pad, it.Rect.Y - pad, it.Rect.Width + 2 * pad, it.Rect.Height + 2 * pad);
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (shortSide <= 1f) return;
+        var roundness = Math.Clamp(2f * (img.CornerRadius * it.Scale + pad) / shortSide, 0f, 1f);
+        var thick = MathF.Max(2f, MathF.Min(6f, refHeight * 0.08f) * it.Scale);
+        var a = Math.Clamp(it.Alpha, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick + 2f, new Raylib_cs.Color(FocusEdge.R, FocusEdge.G, FocusEdge.B, (byte)(FocusEdge.A * a)));
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick, new Raylib_cs.Color(FocusRing.R, FocusRing.G, FocusRing.B, (byte)(FocusRing.A * a)));
     }
 
     private void DrawLabel(Label label, in UiDrawItem it)

@@ -38,12 +38,16 @@ public sealed class SettingsFile
         var read = TryRead(_path, notes, out var settings, out var why);
         if (read == Outcome.Missing)
         {
-            if (TryRead(BackupPath, new List<string>(), out var fromBackup, out _) == Outcome.Read)
+            var copy = TryRead(BackupPath, new List<string>(), out var fromBackup, out var copyWhy);
+            if (copy == Outcome.Read)
             {
                 _log($"Settings file {_path} is missing; went on from the good copy.");
                 Save(fromBackup!);
                 return fromBackup!;
             }
+            // A copy that cannot be read is kept aside, never overwritten by the next good copy.
+            if (copy == Outcome.Damaged)
+                _log($"Settings file {_path} is missing and its good copy could not be read ({copyWhy}); kept it as {SetAside(BackupPath)} and using the defaults.");
             return new PlayerSettings();
         }
         if (read == Outcome.Read)
@@ -58,14 +62,16 @@ public sealed class SettingsFile
             return settings!;
         }
 
-        var aside = SetAside();
-        if (TryRead(BackupPath, new List<string>(), out var good, out _) == Outcome.Read)
+        var aside = SetAside(_path);
+        var backup = TryRead(BackupPath, new List<string>(), out var good, out _);
+        if (backup == Outcome.Read)
         {
             _log($"Settings file {_path} could not be read ({why}); kept it as {aside} and went on from the good copy.");
             Save(good!);
             return good!;
         }
-        _log($"Settings file {_path} could not be read ({why}); kept it as {aside} and using the defaults.");
+        var backupAside = backup == Outcome.Damaged ? $"; its good copy could not be read either and was kept as {SetAside(BackupPath)}" : "";
+        _log($"Settings file {_path} could not be read ({why}); kept it as {aside}{backupAside} and using the defaults.");
         var defaults = new PlayerSettings();
         Save(defaults);
         return defaults;
@@ -138,13 +144,13 @@ public sealed class SettingsFile
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int NativeOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    private string SetAside()
+    private static string SetAside(string path)
     {
-        var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            if (Directory.Exists(_path)) Directory.Move(_path, aside);
-            else File.Move(_path, aside, overwrite: true);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: true);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -25,19 +25,26 @@ public static class SettingsJson
         catch (JsonException) { return null; }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var s = new PlayerSettings();
-            var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (!seen.Add(p.Name)) { notes.Add($"{p.Name} is given twice; the first one is kept"); continue; }
-                ReadField(s, p, notes);
-            }
-            if (s.Display == DisplayMode.Windowed && doc.RootElement.TryGetProperty("Fullscreen", out var fs) && fs.ValueKind == JsonValueKind.True
-                && !doc.RootElement.TryGetProperty(nameof(PlayerSettings.Display), out _))
-                s.Display = DisplayMode.Fullscreen;
-            return s;
+            try { return ReadObject(doc, notes); }
+            // A name or a text holding a bad byte or half a character cannot be handed over: the file is damaged.
+            catch (InvalidOperationException) { return null; }
         }
+    }
+
+    private static PlayerSettings? ReadObject(JsonDocument doc, List<string> notes)
+    {
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+        var s = new PlayerSettings();
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (!seen.Add(p.Name)) { notes.Add($"{p.Name} is given twice; the first one is kept"); continue; }
+            ReadField(s, p, notes);
+        }
+        if (s.Display == DisplayMode.Windowed && doc.RootElement.TryGetProperty("Fullscreen", out var fs) && fs.ValueKind == JsonValueKind.True
+            && !doc.RootElement.TryGetProperty(nameof(PlayerSettings.Display), out _))
+            s.Display = DisplayMode.Fullscreen;
+        return s;
     }
 
     private static void ReadField(PlayerSettings s, JsonProperty p, List<string> notes)
@@ -53,6 +60,8 @@ public static class SettingsJson
             case nameof(PlayerSettings.InvertY): s.InvertY = Flag(p, s.InvertY, notes); break;
             case nameof(PlayerSettings.VSync): s.VSync = Flag(p, s.VSync, notes); break;
             case nameof(PlayerSettings.PauseOnFocusLoss): s.PauseOnFocusLoss = Flag(p, s.PauseOnFocusLoss, notes); break;
+            case nameof(PlayerSettings.ShowAdverts): s.ShowAdverts = Flag(p, s.ShowAdverts, notes); break;
+            case nameof(PlayerSettings.Pad): ReadPad(s.Pad, v, notes); break;
             case nameof(PlayerSettings.Display): s.Display = Choice(p, s.Display, notes); break;
             case nameof(PlayerSettings.OnScreenControls): s.OnScreenControls = Choice(p, s.OnScreenControls, notes); break;
             case nameof(PlayerSettings.WindowWidth): s.WindowWidth = Whole(p, s.WindowWidth, PlayerSettings.MinWindowWidth, PlayerSettings.MaxWindowSide, notes); break;
@@ -110,6 +119,27 @@ public static class SettingsJson
         }
     }
 
+    private static void ReadPad(PadBindings pad, JsonElement v, List<string> notes)
+    {
+        if (v.ValueKind != JsonValueKind.Object) { notes.Add("Pad is not a list of actions; using the default pad buttons"); return; }
+        foreach (var a in v.EnumerateObject())
+        {
+            if (!Enum.TryParse<GameAction>(a.Name, ignoreCase: false, out var action) || !PadBindings.Takes(action))
+            {
+                notes.Add($"Pad: {a.Name} is not an action a pad button does; dropped");
+                continue;
+            }
+            var name = a.Value.ValueKind == JsonValueKind.String ? a.Value.GetString() : null;
+            var button = PadButton.None;
+            if (name is { Length: > 0 } && (!Enum.TryParse(name, ignoreCase: false, out button) || !Enum.IsDefined(button) || !PadBindings.CanBind(button)))
+            {
+                notes.Add($"Pad: {a.Name} names an unknown button '{name}'; its default button is kept");
+                continue;
+            }
+            pad.Set(action, button);
+        }
+    }
+
     /// <summary>Writes settings as indented JSON, keys by name.</summary>
     public static byte[] Write(PlayerSettings s)
     {
@@ -130,6 +160,7 @@ public static class SettingsJson
             w.WriteBoolean(nameof(s.InvertY), s.InvertY);
             w.WriteString(nameof(s.OnScreenControls), s.OnScreenControls.ToString());
             w.WriteBoolean(nameof(s.PauseOnFocusLoss), s.PauseOnFocusLoss);
+            w.WriteBoolean(nameof(s.ShowAdverts), s.ShowAdverts);
             w.WriteStartObject(nameof(s.Keys));
             foreach (var a in KeyBindings.Actions)
             {
@@ -141,6 +172,10 @@ public static class SettingsJson
                 }
                 w.WriteEndArray();
             }
+            w.WriteEndObject();
+            w.WriteStartObject(nameof(s.Pad));
+            foreach (var a in PadBindings.Actions)
+                w.WriteString(a.ToString(), s.Pad.Get(a) == PadButton.None ? "" : s.Pad.Get(a).ToString());
             w.WriteEndObject();
             w.WriteEndObject();
         }

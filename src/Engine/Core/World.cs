@@ -75,11 +75,13 @@ public sealed class World
     /// <summary>Asks the host to quit.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Asks the host to open a link.</summary>
-    public void OpenUrl(string url)
+    /// <summary>Asks the host to open a link; false when nothing takes links at all.</summary>
+    public bool OpenUrl(string url)
     {
         Log.Info($"Open link: {url}");
-        OpenUrlRequested?.Invoke(url);
+        if (OpenUrlRequested is null) return false;
+        OpenUrlRequested.Invoke(url);
+        return true;
     }
 
     /// <summary>The system of a type, created and registered on first use.</summary>

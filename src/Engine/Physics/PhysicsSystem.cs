@@ -61,7 +61,9 @@ public sealed partial class PhysicsSystem : IWorldSystem
         {
             PreStep(deltaTime);
             _jitter.Gravity = ToJ(Gravity);
+            BeginContacts();
             _jitter.Step(deltaTime, false);
+            EndContacts();
             PostStep();
         }
         UpdateTriggers();
@@ -125,6 +127,7 @@ public sealed partial class PhysicsSystem : IWorldSystem
         {
             _jitter = new JWorld { AllowDeactivation = true };
             _jitter.SubstepCount = 1;
+            _jitter.NarrowPhaseFilter = new ContactFilter(this);
         }
         return _jitter;
     }

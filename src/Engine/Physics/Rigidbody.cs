@@ -26,6 +26,19 @@ public sealed class Rigidbody : Component
     internal bool Dirty;
     internal int SeenVersion = -1;
     internal Vector3 KinematicVelocity;
+    internal Vector3 PushSum;
+
+    /// <summary>
+    /// Goes through the light things that give way (<see cref="GiveWay"/>) and knocks them over, as a
+    /// car does a lamp post; other bodies are stopped by them.
+    /// </summary>
+    public bool KnocksOver { get; set; }
+
+    /// <summary>
+    /// The flat direction in which solid things standing against the body (a wall, a parked car) pushed
+    /// it in the last step, or zero when nothing did. The ground underneath does not count.
+    /// </summary>
+    public Vector3 Pushed { get; internal set; }
 
     /// <summary>Mass in kilograms.</summary>
     public float Mass

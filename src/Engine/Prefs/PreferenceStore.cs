@@ -19,11 +19,13 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, int> _values = new();
     private readonly HashSet<(string, int)> _reportedOutOfRange = new();
+    private readonly HashSet<string> _keptHighest = new();
     private readonly string? _path;
     private readonly Action<string> _log;
     private int _batchDepth;
     private bool _changedInBatch;
     private bool _unsaved;
+    private bool _erased;
 
     /// <summary>A store that lives in memory only.</summary>
     public PreferenceStore() : this(null, _ => { }) { }
@@ -75,10 +77,19 @@ public sealed class PreferenceStore
         Changed();
     }
 
+    /// <summary>
+    /// Marks a key that only ever goes up, such as the highest unlocked level: a save keeps the
+    /// higher of this store's value and the one the file on disk holds, so a store that fell behind
+    /// (another copy of the game saved meanwhile) never takes it back down. Erasing everything still
+    /// clears it.
+    /// </summary>
+    public void KeepHighest(string key) => _keptHighest.Add(key);
+
     /// <summary>Erases every stored value.</summary>
     public void DeleteAll()
     {
         _values.Clear();
+        _erased = true;
         Changed();
     }
 
@@ -136,8 +147,10 @@ public sealed class PreferenceStore
         {
             var dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!_erased) KeepHighestFromDisk(_path);
             SafeFile.WriteAtomically(_path, Serialize(_values));
             _unsaved = false;
+            _erased = false;
             if (SaveProblem is not null) _log($"Preferences saved to {_path} again.");
             SaveProblem = null;
             Written?.Invoke();
@@ -150,6 +163,17 @@ public sealed class PreferenceStore
             try { if (File.Exists(tmp)) File.Delete(tmp); }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    private void KeepHighestFromDisk(string path)
+    {
+        if (_keptHighest.Count == 0 || !TryRead(path, out var onDisk, out _)) return;
+        foreach (var key in _keptHighest)
+            if (onDisk.TryGetValue(key, out var stored) && stored > GetInt(key))
+            {
+                _log($"Stored {key} {stored} is higher than this game's {GetInt(key)} (another copy saved it); keeping {stored}.");
+                _values[key] = stored;
+            }
     }
 
     private static string Reason(Exception ex, string path, string tmp)
@@ -262,6 +286,12 @@ public sealed class PreferenceStore
         catch (JsonException ex)
         {
             why = "damaged: " + ex.Message;
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader takes the text apart but cannot hand over a name holding a bad byte or half a character.
+            why = "damaged: it holds text that is not valid UTF-8";
             return false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

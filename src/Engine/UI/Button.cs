@@ -15,6 +15,20 @@ public sealed class Button : Component
     /// <summary>Held down under the pointer (set by the UI system).</summary>
     public bool Pressed { get; internal set; }
 
+    /// <summary>
+    /// The keys and the pad can move the focus onto it. Buttons of the play interface, which have
+    /// keys of their own, are left out so the walking keys never wander over them.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Holds the keyboard and pad focus: Enter or the pad's A presses it (set by the UI system).</summary>
+    public bool Focused { get; internal set; }
+
+    internal bool FocusWanted { get; set; }
+
+    /// <summary>Asks for the focus: the button takes it as soon as it can be reached (a panel that closes hands it back to its opener).</summary>
+    public void RequestFocus() => FocusWanted = true;
+
     /// <summary>Raised on a click.</summary>
     public event Action? Clicked;
 

@@ -38,6 +38,8 @@ public sealed class UiSystem
     private Slider? _dragging;
     private UiRect _dragRect;
     private Button? _hovered;
+    private Button? _focused;
+    private readonly List<(Button Button, UiRect Rect)> _focusables = new(32);
 
     /// <summary>The elements of the last layout, back to front.</summary>
     public IReadOnlyList<UiDrawItem> Items => _items;
@@ -66,7 +68,113 @@ public sealed class UiSystem
         var root = new UiRect(0, 0, width / scale, height / scale);
         foreach (var canvas in _canvases)
             Visit(canvas.Transform, root, scale, 1f, true, true, null);
+        KeepFocus();
     }
+
+    /// <summary>
+    /// The button the keys and the pad act on: one of the buttons a player could click now, on the
+    /// topmost open panel. It starts on that panel's default button and stays where the keys move it
+    /// for as long as it can be clicked; null when no panel with a default button is open.
+    /// </summary>
+    public Button? Focused => _focused;
+
+    /// <summary>Buttons the focus can reach now, back to front, with their rectangles.</summary>
+    public IReadOnlyList<(Button Button, UiRect Rect)> Focusables => _focusables;
+
+    // A button is reachable when it is shown and clickable and nothing catches the pointer over its
+    // middle: a dimmed menu behind a dialog is out of reach, as it is for the mouse.
+    private void KeepFocus()
+    {
+        _focusables.Clear();
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var it = _items[i];
+            if (it.Kind != UiItemKind.Image || it.Button is not { Interactable: true, Focusable: true } b || !it.Interactable || it.Alpha <= 0.01f) continue;
+            if (Contains(b)) continue;
+            var centre = new Vector2(it.Rect.X + it.Rect.Width / 2, it.Rect.Y + it.Rect.Height / 2);
+            if (HitTest(centre) is { } top && top.Button == b) _focusables.Add((b, it.Rect));
+        }
+        for (var i = 0; i < _focusables.Count; i++)
+            if (_focusables[i].Button.FocusWanted)
+            {
+                _focusables[i].Button.FocusWanted = false;
+                SetFocus(_focusables[i].Button);
+            }
+        if (_focused is not null && !Contains(_focused)) SetFocus(null);
+        if (_focused is null)
+            for (var i = _focusables.Count - 1; i >= 0; i--)
+                if (_focusables[i].Button.IsDefault) { SetFocus(_focusables[i].Button); break; }
+    }
+
+    private bool Contains(Button b)
+    {
+        for (var i = 0; i < _focusables.Count; i++) if (_focusables[i].Button == b) return true;
+        return false;
+    }
+
+    private void SetFocus(Button? b)
+    {
+        if (_focused == b) return;
+        if (_focused is not null) _focused.Focused = false;
+        _focused = b;
+        if (b is not null) b.Focused = true;
+    }
+
+    /// <summary>Puts the focus on a button the focus can reach now; false (and no change) otherwise.</summary>
+    public bool Focus(Button button)
+    {
+        if (!Contains(button)) return false;
+        SetFocus(button);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves the focus to the nearest reachable button in a screen direction (x right, y down), by
+    /// the arrow keys and the pad's D-pad. False when there is no focus or nothing lies that way.
+    /// </summary>
+    public bool MoveFocus(Vector2 direction)
+    {
+        if (_focused is null || direction == Vector2.Zero) return false;
+        var dir = Vector2.Normalize(direction);
+        var from = Centre(RectOf(_focused));
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var (b, r) in _focusables)
+        {
+            if (b == _focused) continue;
+            var v = Centre(r) - from;
+            var along = Vector2.Dot(v, dir);
+            if (along < 1f) continue;
+            var across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            // Only what lies that way counts: a button far off to the side is for the other arrows.
+            if (across > along * 2f) continue;
+            // Straight ahead beats a nearer button off to the side.
+            var score = along + across * 2.5f;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        if (best is null) return false;
+        SetFocus(best);
+        return true;
+    }
+
+    /// <summary>Moves the focus to the next (or, with a negative step, the previous) reachable button in reading order, by Tab.</summary>
+    public bool StepFocus(int step)
+    {
+        if (_focused is null || _focusables.Count == 0) return false;
+        var order = _focusables.OrderBy(f => MathF.Round(f.Rect.Y + f.Rect.Height / 2, 0) ).ThenBy(f => f.Rect.X).Select(f => f.Button).ToList();
+        var i = order.IndexOf(_focused);
+        var n = order.Count;
+        SetFocus(order[((i + step) % n + n) % n]);
+        return true;
+    }
+
+    private UiRect RectOf(Button b)
+    {
+        foreach (var (fb, r) in _focusables) if (fb == b) return r;
+        return default;
+    }
+
+    private static Vector2 Centre(UiRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
     private void CollectCanvases(RenderRegistry registry)
     {
@@ -156,6 +264,8 @@ public sealed class UiSystem
             {
                 _pressed = hovered;
                 hovered.Pressed = true;
+                // The keys carry on from the button the mouse last pressed.
+                if (Contains(hovered)) SetFocus(hovered);
             }
         }
         if (_dragging is not null)
@@ -177,9 +287,10 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost shown default button that can be pressed, if any.</summary>
+    /// <summary>The button Enter presses now: the focused one, else the topmost shown default button that can be pressed, if any.</summary>
     public Button? DefaultButton()
     {
+        if (_focused is not null && Contains(_focused)) return _focused;
         for (var i = _items.Count - 1; i >= 0; i--)
         {
             var it = _items[i];
@@ -189,7 +300,7 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Presses the default button of the topmost open panel; false when there is none.</summary>
+    /// <summary>Presses the focused button, else the default button of the topmost open panel; false when there is none.</summary>
     public bool PressDefault()
     {
         var b = DefaultButton();

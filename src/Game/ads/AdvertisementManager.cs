@@ -26,6 +26,9 @@ public sealed class AdvertisementManager : Behaviour
     /// <summary>What each placement asked to show, most recent last ("interstitial", "video", "cached:" and a location).</summary>
     public List<string> Shown { get; } = new();
 
+    /// <summary>Adverts can show: the services are online and the player has not switched them off in the options.</summary>
+    public bool AdvertsOn => Services.Online && !Services.Muted;
+
     /// <summary>Height of the top banner on screen now, in reference pixels (0 when it is not shown).</summary>
     public float TopBannerHeight => topBanner is { IsOnScreen: true } ? Banner.StripHeight : 0;
 
@@ -48,6 +51,7 @@ public sealed class AdvertisementManager : Behaviour
     protected override void Start()
     {
         if (instance != this) return;
+        FollowOption();
         Services.Video.Initialize(AdUnits.VIDEO_GAME_ID);
         Services.Network.Initialize(AdUnits.APP_ID);
         RequestBanner();
@@ -57,6 +61,15 @@ public sealed class AdvertisementManager : Behaviour
         Services.Locations.CacheInterstitial(LocationAds.HomeScreen);
         if (!Services.Online) Log.Info("Advert services are offline: no adverts will be shown.");
     }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (instance == this) FollowOption();
+    }
+
+    // "Show adverts" in the options switches every banner and full-screen advert off or on at once.
+    private void FollowOption() => Services.Muted = !PlayerOptions.Of(World.Current).Settings.ShowAdverts;
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -103,6 +116,8 @@ public sealed class AdvertisementManager : Behaviour
 
     private bool TryInterstitial()
     {
+        // Switched off by the player: the moment passes without an advert and no other service is asked.
+        if (Services.Muted) return true;
         if (interstitial is null || !interstitial.IsLoaded()) return false;
         Shown.Add("interstitial");
         interstitial.Show();
@@ -111,6 +126,7 @@ public sealed class AdvertisementManager : Behaviour
 
     private bool TryVideo()
     {
+        if (Services.Muted) return true;
         if (!Services.Video.IsReady()) return false;
         Shown.Add("video");
         Services.Video.Show();
@@ -119,6 +135,7 @@ public sealed class AdvertisementManager : Behaviour
 
     private void ShowCached(string location)
     {
+        if (Services.Muted) return;
         Shown.Add("cached:" + location);
         Services.Locations.ShowInterstitial(location);
     }
@@ -149,8 +166,8 @@ public sealed class AdvertisementManager : Behaviour
     public void Combination2() { if (!TryVideo() && !TryInterstitial()) ShowCached(LocationAds.Default); }
 
     /// <summary>Opens the game's store page.</summary>
-    public void RateUs() => World.Current.OpenUrl(StoreLinks.Details(AdUnits.BUNDLE_ID));
+    public void RateUs() => StoreLinks.Open(StoreLinks.Details(AdUnits.BUNDLE_ID));
 
     /// <summary>Opens the publisher's list in the store.</summary>
-    public void MoreGames() => World.Current.OpenUrl(StoreLinks.Publisher(AdUnits.PUBLISHER));
+    public void MoreGames() => StoreLinks.Open(StoreLinks.Publisher(AdUnits.PUBLISHER));
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using FamilyDay.Engine;
 
 namespace FamilyDay.Game;
 
@@ -7,6 +8,16 @@ public static partial class StoreLinks
 {
     private const string DetailsPrefix = "market://details?id=";
     private const string SearchPrefix = "market://search?q=pub:";
+
+    /// <summary>What the player is told when nothing on the machine opens a store link.</summary>
+    public const string NotOpened = "No program on this computer opens store pages, so the link could not be opened.";
+
+    /// <summary>Hands a store link to the host; where nothing takes it, a notice says so.</summary>
+    public static void Open(string link)
+    {
+        var world = World.Current;
+        if (!world.OpenUrl(link)) NoticeBoard.Of(world).Post(NotOpened);
+    }
 
     /// <summary>The store page of a package.</summary>
     public static string Details(string packageId) => DetailsPrefix + Uri.EscapeDataString(packageId ?? "");

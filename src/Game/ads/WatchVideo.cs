@@ -12,14 +12,24 @@ public sealed class WatchVideo : Behaviour
     /// <inheritdoc />
     protected override void Start() => GM = GetComponent<GameManager>();
 
+    /// <summary>What the hint says when a video was closed before its end.</summary>
+    public const string ClosedEarly = "Watch the video to the end to get the map back.";
+
     /// <summary>
     /// The request to play a rewarded video: plays one when the video service has one ready; the
     /// outcome comes back as exactly one of <see cref="ifvideowatched"/> or <see cref="ifvideonotwatched"/>.
+    /// With adverts off there is no video to watch, and the hint gives the map at once.
     /// </summary>
     public void watchvideo()
     {
-        var video = AdvertisementManager.instance?.Services.Video;
-        if (video is null || !video.IsReady())
+        var ads = AdvertisementManager.instance;
+        if (ads is null || !ads.AdvertsOn)
+        {
+            ifvideowatched();
+            return;
+        }
+        var video = ads.Services.Video;
+        if (!video.IsReady())
         {
             ifvideonotwatched();
             return;
@@ -27,7 +37,12 @@ public sealed class WatchVideo : Behaviour
         video.Show(result =>
         {
             if (result == ShowResult.Finished) ifvideowatched();
-            else ifvideonotwatched();
+            else
+            {
+                ifvideonotwatched();
+                // Closed early, the video was there: say what earns the map, not that none came.
+                if (result == ShowResult.Skipped && (GM ?? GetComponent<GameManager>()) is { } gm) gm.NoVideoText.Text = ClosedEarly;
+            }
         });
     }
 

@@ -4,8 +4,8 @@ using FamilyDay.Engine.TouchRig;
 namespace FamilyDay.Game;
 
 /// <summary>
-/// Chooses the controlled member's walking animation from the forward stick and the sprint state:
-/// through the animator's "walk" parameter and speed, or, on models without an animator, by
+/// Chooses the controlled member's walking animation from the stick and the sprint state: through
+/// the animator's "walk" and "run" parameters and speed, or, on models without an animator, by
 /// cross-fading named clips.
 /// </summary>
 public sealed class PlayerAnimationC : Behaviour
@@ -90,10 +90,16 @@ public sealed class PlayerAnimationC : Behaviour
 
         // The reset: standing in animator mode, the run clip with clips (also what shows airborne).
         // The clip is chosen first and faded to once, so a clip that keeps playing is not restarted.
-        if (b_Animator) _animator!.SetBool(AnimatorParams.Walk, false);
+        if (b_Animator)
+        {
+            _animator!.SetBool(AnimatorParams.Walk, false);
+            _animator.SetBool(AnimatorParams.Run, false);
+        }
         var clip = run;
 
         var v = moveVertical = Input.GetAxis(InputNames.Vertical);
+        // Stepping sideways walks too (the keyboard's A and D), not a glide in the standing pose.
+        var sideways = MathF.Abs(Input.GetAxis(InputNames.Horizontal)) > 0.01f;
 
         var grounded = _capsule is not null && (_capsule.CollisionFlags & CollisionFlags.Below) != 0;
         // A member who leaves the seat (a jump off the sofa) stands up: nothing else ends the seated pose.
@@ -103,19 +109,25 @@ public sealed class PlayerAnimationC : Behaviour
         if (grounded)
         {
             var sprinting = _input is not null && _input.sprint;
-            if (b_Animator) AnimateSkeleton(_animator!, v, sprinting);
-            else clip = ChooseClip(v, sprinting);
+            if (b_Animator) AnimateSkeleton(_animator!, v, sprinting, sideways);
+            else clip = ChooseClip(v, sprinting, sideways);
         }
 
         if (!b_Animator) _clips!.CrossFade(clip);
     }
 
-    private static void AnimateSkeleton(Animator animator, float v, bool sprinting)
+    private static void AnimateSkeleton(Animator animator, float v, bool sprinting, bool sideways)
     {
         if (v > 0.01f && v < 0.9f) Walk(animator, 1);
-        else if (v > 0.9f && sprinting) Walk(animator, 1.5f);
+        else if (v > 0.9f && sprinting)
+        {
+            // A sprint plays the run cycle, not the walk sped up.
+            Walk(animator, 1.5f);
+            animator.SetBool(AnimatorParams.Run, true);
+        }
         else if (v > 0.9f) Walk(animator, 1);
         else if (v < -0.01f) Walk(animator, 1); // backward uses the same walk
+        else if (sideways) Walk(animator, 1);
     }
 
     private static void Walk(Animator animator, float speed)
@@ -124,11 +136,12 @@ public sealed class PlayerAnimationC : Behaviour
         animator.SetBool(AnimatorParams.Walk, true);
     }
 
-    private string ChooseClip(float v, bool sprinting)
+    private string ChooseClip(float v, bool sprinting, bool sideways)
     {
         if (v > 0.01f && v < 0.9f) return walk;
         if (v > 0.9f && sprinting) return run;
         if (v > 0.9f) return walk;
+        if (sideways && v >= -0.01f) return walk;
         return idle;
     }
 }

@@ -16,7 +16,10 @@ public sealed class PlayerControl : Behaviour
     private bool run;
 #pragma warning restore CS0169
 
-    /// <summary>The character whose animator the slider drives; other scripts read its position.</summary>
+    /// <summary>
+    /// The family member being played, whose animator the slider drives; the level context sets it
+    /// at every change of member, and the celebration reads its position.
+    /// </summary>
     public Transform? CurrentPlayer;
 
     /// <summary>The global control lock: while set, the slider control and the mouse look stand still.</summary>
@@ -41,6 +44,9 @@ public sealed class PlayerControl : Behaviour
     protected override void LateUpdate()
     {
         if (stopControls) return;
+        // Only the member under the player's control answers the keys: one who stands by, rides
+        // in a car or has handed over is left to their own pose.
+        if (CurrentPlayer is not null && !UnderControl(CurrentPlayer.GameObject)) return;
 
         var animator = CurrentPlayer?.GameObject.GetComponent<Animator>();
         _slider ??= GetComponent<Slider>();
@@ -94,6 +100,9 @@ public sealed class PlayerControl : Behaviour
         if (Input.GetKeyUp(Key.S)) StandStill(animator);
         if (Input.GetKeyUp(Key.W)) StandStill(animator);
     }
+
+    private static bool UnderControl(GameObject member) =>
+        member.ActiveInHierarchy && member.GetComponent<PlayerMove>() is not { Enabled: false };
 
     private static void StandStill(Animator animator)
     {

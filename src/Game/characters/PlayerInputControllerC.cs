@@ -4,8 +4,9 @@ using FamilyDay.Engine.TouchRig;
 namespace FamilyDay.Game;
 
 /// <summary>
-/// The sprint switch of a family member: a press of "Sprint" with the stick well forward on the
-/// ground starts a sprint; letting go, easing the stick back, the action button or Shift ends it.
+/// The sprint switch of a family member: "Sprint" held with the stick well forward on the ground
+/// sprints, whichever came first (a keyboard's forward ramps up after Shift is already down);
+/// letting go of either, the action button or Shift ends it.
 /// </summary>
 public sealed class PlayerInputControllerC : Behaviour
 {
@@ -27,6 +28,9 @@ public sealed class PlayerInputControllerC : Behaviour
     public AudioClip? WalkSound;
 
     private PlayerMove? _move;
+    // A sprint ended by the action button (or Shift, with a pad's button still down) waits for the
+    // run button or the stick to be let go before it can start again.
+    private bool _spent;
 
     /// <inheritdoc />
     protected override void Start()
@@ -39,27 +43,30 @@ public sealed class PlayerInputControllerC : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (sprint
-            && (Input.GetButtonUp(InputNames.Sprint)
-                || Input.GetAxis(InputNames.Vertical) < 0.02f
-                || Input.GetButtonDown(InputNames.Fire1)
-                || Input.GetKeyUp(Key.LeftShift)))
+        if (sprint)
         {
-            sprint = false;
-            if (_move is not null) _move.speed = walkSpeed;
+            if (Input.GetButtonUp(InputNames.Sprint) || Input.GetAxis(InputNames.Vertical) < 0.02f) EndSprint();
+            else if (Input.GetButtonDown(InputNames.Fire1) || Input.GetKeyUp(Key.LeftShift)) { EndSprint(); _spent = true; }
         }
 
         moveVertical = Input.GetAxis(InputNames.Vertical);
+        if (!Input.GetButton(InputNames.Sprint) || moveVertical < 0.02f) _spent = false;
 
         if (sprint)
         {
             if (_move is not null) _move.speed = sprintSpeed;
         }
-        else if (Input.GetButtonDown(InputNames.Sprint) && moveVertical > 0.9f && TouchedGround())
+        else if (Input.GetButton(InputNames.Sprint) && !_spent && moveVertical > 0.9f && TouchedGround())
         {
             // The faster speed comes in from the next frame.
             sprint = true;
         }
+    }
+
+    private void EndSprint()
+    {
+        sprint = false;
+        if (_move is not null) _move.speed = walkSpeed;
     }
 
     private bool TouchedGround() =>

@@ -7,7 +7,9 @@ public sealed class DoorMove : Behaviour
 {
     public GameObject? Door;
 
-    private static bool LetsThrough(GameObject body) => body.Tag == Tags.Player || body.Tag == Tags.OtherPlayers;
+    // A parked car (held where it stands) is no one at the door, even tagged as the player's.
+    private static bool LetsThrough(GameObject body) =>
+        (body.Tag == Tags.Player || body.Tag == Tags.OtherPlayers) && body.GetComponent<Rigidbody>() is not { IsKinematic: true };
 
     /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)

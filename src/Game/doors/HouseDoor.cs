@@ -41,7 +41,7 @@ public abstract class HouseDoor : Behaviour
     {
         // The house may come alive before the level context does.
         GM ??= FindObjectOfType<GameManager>();
-        var target = GM?.Map?.GetComponent<MiniMap>()?.Target;
+        var target = GM?.MiniMapView()?.Target;
         return target is not null && Player is not null && target == Player.Transform;
     }
 

@@ -19,6 +19,15 @@ public sealed class CLManager : Behaviour
     public AudioClip? clicksound;
     /// <summary>The erase-progress confirmation (its yes calls <see cref="reset"/>).</summary>
     public GameObject? EraseConfirm;
+    /// <summary>The plate that says what opens a locked level, shown for a while after one is chosen.</summary>
+    public GameObject? LockNotice;
+    /// <summary>The plate's text.</summary>
+    public Label? LockText;
+
+    /// <summary>Seconds the lock line stays.</summary>
+    public const float LockNoticeSeconds = 3f;
+
+    private float _noticeLeft;
 
     private readonly BackKeyGuard _back = new();
 
@@ -35,12 +44,29 @@ public sealed class CLManager : Behaviour
             if (image is not null && i < levelIcons.Length) image.Sprite = levelIcons[i];
             if (button.ChildCount > 0)
                 button.GetChild(0).GameObject.SetActive(i > CLProgress.SavedLevel());
+            // The keys start on the next level to play.
+            if (button.GameObject.GetComponent<Button>() is { } b)
+                b.IsDefault = i == Math.Min(CLProgress.SavedLevel(), buttons.ChildCount - 1);
         }
+        LockNotice?.SetActive(false);
+    }
+
+    /// <summary>What opens a level: the one before it.</summary>
+    public static string LockedText(int level) =>
+        $"Level {level + 1} is locked: finish level {level} to open it.";
+
+    private void ShowLocked(int level)
+    {
+        if (LockNotice is null) return;
+        if (LockText is not null) LockText.Text = LockedText(level);
+        LockNotice.SetActive(true);
+        _noticeLeft = LockNoticeSeconds;
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
+        if (_noticeLeft > 0 && (_noticeLeft -= Time.UnscaledDeltaTime) <= 0) LockNotice?.SetActive(false);
         if (!_back.Allows(EraseConfirm is { ActiveSelf: true })) return;
         if (Input.GetKey(Key.Escape)) World.Current.Scenes.Load(Scenes.MainMenu);
     }
@@ -52,6 +78,7 @@ public sealed class CLManager : Behaviour
         if (level > CLProgress.SavedLevel())
         {
             Log.Debug("Level is Locked");
+            ShowLocked(level);
             return;
         }
         Prefs.SetInt(levelKey, level);
@@ -63,7 +90,11 @@ public sealed class CLManager : Behaviour
     {
         ButtonClick();
         using var batch = Prefs.Batch();
-        if (tempId > CLProgress.SavedLevel()) Log.Debug("Level is Locked");
+        if (tempId > CLProgress.SavedLevel())
+        {
+            Log.Debug("Level is Locked");
+            ShowLocked(tempId);
+        }
         else
         {
             Prefs.SetInt(levelKey, tempId);

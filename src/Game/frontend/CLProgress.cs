@@ -14,11 +14,17 @@ public sealed class CLProgress : Component
         // Both keys land together: a crash between two writes would lose the unlock.
         using var batch = Prefs.Batch();
         Prefs.SetInt(key, currentLevel + 1);
-        var n = Prefs.GetInt(key);
-        if (SavedLevel() < n)
-        {
-            Prefs.SetInt(PrefKeys.SavedLevel, n);
-            Log.Debug("Proceed to Level " + n);
-        }
+        Raise(Prefs.GetInt(key));
+    }
+
+    /// <summary>Opens the level after <paramref name="currentLevel"/>, as soon as its win is shown; "Level" stays as it is.</summary>
+    public void Unlock(int currentLevel) => Raise(currentLevel + 1);
+
+    // "SavedLevel" is only ever raised.
+    private static void Raise(int n)
+    {
+        if (SavedLevel() >= n) return;
+        Prefs.SetInt(PrefKeys.SavedLevel, n);
+        Log.Debug("Proceed to Level " + n);
     }
 }

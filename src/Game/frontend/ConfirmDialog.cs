@@ -2,13 +2,31 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Game;
 
-/// <summary>A yes-or-no dialog: the back key closes it, as its no button would, and does nothing else.</summary>
+/// <summary>
+/// A yes-or-no dialog: the back key closes it, as its no button would, and does nothing else. The
+/// press that opened it must be let go of first, so one press never opens and closes it.
+/// </summary>
 public sealed class ConfirmDialog : Behaviour
 {
+    /// <summary>What the back key does; without it the dialog just closes.</summary>
+    public Action? Back;
+
+    private bool _armed;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => _armed = !Input.GetKey(Key.Escape);
+
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) GameObject.SetActive(false);
+        if (!_armed)
+        {
+            _armed = !Input.GetKey(Key.Escape);
+            return;
+        }
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Back is not null) Back();
+        else GameObject.SetActive(false);
     }
 }
 

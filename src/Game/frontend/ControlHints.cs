@@ -66,28 +66,40 @@ public sealed class ControlHints : Behaviour
             var walk = !shown && (Joystick is null || Joystick.ActiveInHierarchy) && Driving is not { ActiveSelf: true };
             if (WalkHint.ActiveSelf != walk) WalkHint.SetActive(walk);
         }
-        var keys = options.Settings.Keys;
-        if (keys.Version == _version) return;
-        _version = keys.Version;
-        var walkKeys = $"{keys.ShortKey(GameAction.Forward)} {keys.ShortKey(GameAction.Left)} {keys.ShortKey(GameAction.Back)} {keys.ShortKey(GameAction.Right)}";
-        if (JumpKey is not null) JumpKey.Text = keys.ShortKey(GameAction.Jump);
-        if (RunKey is not null) RunKey.Text = keys.ShortKey(GameAction.Run);
-        if (JumpOnButton is not null) JumpOnButton.Text = keys.ShortKey(GameAction.Jump);
-        if (RunOnButton is not null) RunOnButton.Text = keys.ShortKey(GameAction.Run);
+        if (options.PromptStamp == _version) return;
+        _version = options.PromptStamp;
+        string P(GameAction a) => Prompts.For(options, a);
+        var walkKeys = options.PadPlayed ? "Left stick" : $"{P(GameAction.Forward)} {P(GameAction.Left)} {P(GameAction.Back)} {P(GameAction.Right)}";
+        if (JumpKey is not null) JumpKey.Text = P(GameAction.Jump);
+        if (RunKey is not null) RunKey.Text = P(GameAction.Run);
+        if (JumpOnButton is not null) JumpOnButton.Text = P(GameAction.Jump);
+        if (RunOnButton is not null) RunOnButton.Text = P(GameAction.Run);
         if (WalkKeys is not null) WalkKeys.Text = walkKeys;
-        if (PauseKey is not null) PauseKey.Text = "Esc";
+        if (PauseKey is not null) PauseKey.Text = P(GameAction.Pause);
         if (DriveHint is not null)
-            DriveHint.Text = $"{keys.ShortKey(GameAction.Forward)} / {keys.ShortKey(GameAction.Back)}  drive and brake\n{keys.ShortKey(GameAction.Left)} / {keys.ShortKey(GameAction.Right)}  steer";
-        if (Card is not null) Card.Text = CardText(keys);
+            DriveHint.Text = options.PadPlayed
+                ? "Left stick  drive, brake and steer"
+                : $"{P(GameAction.Forward)} / {P(GameAction.Back)}  drive and brake\n{P(GameAction.Left)} / {P(GameAction.Right)}  steer";
+        if (Card is not null) Card.Text = options.PadPlayed ? PadCardText(options.Settings.Pad) : CardText(options.Settings.Keys);
     }
 
     /// <summary>The controls card: one line per thing to do.</summary>
     public static string CardText(KeyBindings keys) => string.Join("\n",
         $"Walk: {keys.ShortKey(GameAction.Forward)} {keys.ShortKey(GameAction.Left)} {keys.ShortKey(GameAction.Back)} {keys.ShortKey(GameAction.Right)}",
         $"Run: hold {keys.ShortKey(GameAction.Run)} walking forward",
-        $"Jump: {keys.ShortKey(GameAction.Jump)}",
+        $"Jump: {keys.ShortKey(GameAction.Jump)}   Get in: {keys.ShortKey(GameAction.GetIn)}",
         "Look: hold the right mouse button",
         $"Drive: {keys.ShortKey(GameAction.Forward)} / {keys.ShortKey(GameAction.Back)}, steer {keys.ShortKey(GameAction.Left)} / {keys.ShortKey(GameAction.Right)}",
         $"Pause: {keys.KeysText(GameAction.Pause)}",
         $"Fullscreen: {keys.ShortKey(GameAction.Fullscreen)}   Picture: {keys.ShortKey(GameAction.Screenshot)}");
+
+    /// <summary>The controls card while the pad is in use.</summary>
+    public static string PadCardText(PadBindings pad) => string.Join("\n",
+        "Walk: left stick",
+        $"Run: hold {PadBindings.Name(pad.Get(GameAction.Run))} (or press the left stick)",
+        $"Jump: {PadBindings.Name(pad.Get(GameAction.Jump))}   Get in: {PadBindings.Name(pad.Get(GameAction.GetIn))}",
+        "Look: right stick",
+        "Drive: left stick",
+        $"Pause: {PadBindings.Name(pad.Get(GameAction.Pause))}, back: B",
+        "Menus: D-pad, A presses");
 }

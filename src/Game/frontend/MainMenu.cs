@@ -14,6 +14,8 @@ public sealed class MainMenu : Behaviour
     public Button? Play;
     /// <summary>The erase-all confirmation (its yes calls <see cref="Reset"/>).</summary>
     public GameObject? EraseCanvas;
+    /// <summary>The quit and erase buttons: a dialog they opened hands the focus back to them.</summary>
+    public Button? QuitButton, EraseButton;
 
     private readonly BackKeyGuard _back = new();
 
@@ -33,7 +35,7 @@ public sealed class MainMenu : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!_back.Allows(EraseCanvas is { ActiveSelf: true })) return;
+        if (!_back.Allows(EraseCanvas is { ActiveSelf: true } || ExitCanvas.GameObject.ActiveSelf)) return;
         if (Input.GetKey(Key.Escape) && !ExitCanvas.GameObject.ActiveSelf) ExitCanvas.GameObject.SetActive(true);
     }
 
@@ -51,6 +53,7 @@ public sealed class MainMenu : Behaviour
         ButtonClick();
         Prefs.DeleteAll();
         EraseCanvas?.SetActive(false);
+        EraseButton?.RequestFocus();
     }
 
     /// <summary>The erase-all button: asks first, since erasing cannot be undone.</summary>
@@ -65,6 +68,7 @@ public sealed class MainMenu : Behaviour
     {
         ButtonClick();
         EraseCanvas?.SetActive(false);
+        EraseButton?.RequestFocus();
     }
 
     /// <summary>Opens the exit dialog.</summary>
@@ -80,8 +84,10 @@ public sealed class MainMenu : Behaviour
     public void NOExit()
     {
         ButtonClick();
+        var byButton = MainCanvas.GetComponent<UIGroup>() is { Interactable: false };
         ExitCanvas.GameObject.SetActive(false);
         SetMenuInteractable(true);
+        if (byButton) QuitButton?.RequestFocus();
     }
 
     /// <summary>Quits the game.</summary>

@@ -22,6 +22,9 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>Plays the click.</summary>
     public AudioClip? clicksound;
 
+    /// <summary>The button that opened the panel: it has the focus again once the panel closes.</summary>
+    public Button? Opener;
+
     private GameObject[] _hidden = Array.Empty<GameObject>();
     private bool _swallowEscape;
     private string _lastKeyMessage = "";
@@ -37,6 +40,9 @@ public sealed class OptionsMenu : Behaviour
 
     /// <summary>The action and slot waiting for a key, if any.</summary>
     public (GameAction Action, int Slot)? Capture { get; private set; }
+
+    /// <summary>The action waiting for a pad button, if any.</summary>
+    public GameAction? PadCapture { get; private set; }
 
     private static PlayerOptions Options => PlayerOptions.Of(World.Current);
 
@@ -62,6 +68,7 @@ public sealed class OptionsMenu : Behaviour
         GameObject.SetActive(false);
         foreach (var h in _hidden) if (!h.IsDestroyed) h.SetActive(true);
         _hidden = Array.Empty<GameObject>();
+        Opener?.RequestFocus();
     }
 
     /// <summary>Shows one page.</summary>
@@ -96,13 +103,25 @@ public sealed class OptionsMenu : Behaviour
         Refresh();
     }
 
-    /// <summary>Puts every key back as it was for a new player.</summary>
+    /// <summary>Waits for the next pad button to bind to an action; Esc or the pad's B cancels.</summary>
+    public void BeginPadCapture(GameAction action)
+    {
+        ButtonClick();
+        StopCapture();
+        PadCapture = action;
+        Options.CapturingPad = true;
+        if (DoneButton is not null) DoneButton.IsDefault = false;
+        Refresh();
+    }
+
+    /// <summary>Puts every key and pad button back as it was for a new player.</summary>
     public void ResetKeys()
     {
         ButtonClick();
         StopCapture();
         Options.Settings.Keys.ResetToDefaults();
-        _lastKeyMessage = "Keys are back to the defaults.";
+        Options.Settings.Pad.ResetToDefaults();
+        _lastKeyMessage = "Keys and pad buttons are back to the defaults.";
         Changed();
     }
 
@@ -110,6 +129,7 @@ public sealed class OptionsMenu : Behaviour
     public string KeyMessage()
     {
         if (Capture is { } c) return $"Press a key for {KeyBindings.Describe(c.Action)}. Esc cancels, Backspace leaves it empty.";
+        if (PadCapture is { } p) return $"Press a pad button for {KeyBindings.Describe(p)}. B or Esc cancels.";
         var keys = Options.Settings.Keys;
         foreach (var a in KeyBindings.Actions)
             for (var s = 0; s < KeyBindings.Slots; s++)
@@ -124,6 +144,11 @@ public sealed class OptionsMenu : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (PadCapture is { } pad)
+        {
+            TakePadButton(pad);
+            return;
+        }
         if (Capture is not { } c) return;
         if (Input.GetKeyDown(Key.Escape))
         {
@@ -148,11 +173,28 @@ public sealed class OptionsMenu : Behaviour
         }
     }
 
+    private void TakePadButton(GameAction action)
+    {
+        var press = Options.PadPress;
+        if (Input.GetKeyDown(Key.Escape) || press == PadButton.B)
+        {
+            _swallowEscape = Input.GetKeyDown(Key.Escape);
+            _lastKeyMessage = "Nothing changed.";
+            StopCapture();
+            Refresh();
+            return;
+        }
+        if (press == PadButton.None || !Options.Settings.Pad.Set(action, press)) return;
+        _lastKeyMessage = $"{KeyBindings.Describe(action)}: {PadBindings.Name(press)} on the pad.";
+        StopCapture();
+        Changed();
+    }
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
         // Closing on the key's release keeps the same press from reaching the menu behind.
-        if (Capture is null && Input.GetKeyUp(Key.Escape))
+        if (Capture is null && PadCapture is null && Input.GetKeyUp(Key.Escape))
         {
             if (_swallowEscape) _swallowEscape = false;
             else Close();
@@ -164,9 +206,10 @@ public sealed class OptionsMenu : Behaviour
 
     private void StopCapture()
     {
-        if (Capture is null) return;
+        if (Capture is null && PadCapture is null) return;
         Capture = null;
-        if (World.HasCurrent) Options.CapturingKey = false;
+        PadCapture = null;
+        if (World.HasCurrent) { Options.CapturingKey = false; Options.CapturingPad = false; }
         if (DoneButton is not null) DoneButton.IsDefault = true;
     }
 

@@ -8,7 +8,7 @@ public sealed class Success : Behaviour
 {
     /// <summary>The level context.</summary>
     public GameManager? GM;
-    /// <summary>What the camera looks at: the car the driving camera follows.</summary>
+    /// <summary>What the camera looks at: the car driven last, or the one the driving camera follows.</summary>
     public Transform? Target;
 
     /// <inheritdoc />
@@ -17,12 +17,28 @@ public sealed class Success : Behaviour
         GM = FindObjectOfType<GameManager>();
         if (GM is null) return;
         Target = FollowedCar(GM);
-        var player = GM.PlayerControl?.GetComponent<PlayerControl>()?.CurrentPlayer ?? GM.Player?.Transform;
-        if (player is not null) Transform.Position = player.Position + new Vector3(2, 4, 2);
+        var played = PlayedBody(GM);
+        if (played is not null) Transform.Position = played.Position + new Vector3(2, 4, 2);
+    }
+
+    /// <summary>
+    /// Where the member being played is: on foot, the member; riding in a car (out of the world
+    /// meanwhile), the car the minimap follows with them.
+    /// </summary>
+    public static Transform? PlayedBody(GameManager gm)
+    {
+        var member = gm.PlayerControl?.GetComponent<PlayerControl>()?.CurrentPlayer ?? gm.Player?.Transform;
+        if (member is null || member.GameObject.ActiveInHierarchy) return member;
+        var followed = gm.MiniMapView()?.Target;
+        return followed is not null && followed.GameObject.ActiveInHierarchy && (followed == gm.Car?.Transform || followed == gm.Lambo?.Transform)
+            ? followed
+            : member;
     }
 
     private static Transform? FollowedCar(GameManager gm)
     {
+        // The car the player came in (the sports car too); before any drive, the family car.
+        if (gm.LastDriven is { ActiveInHierarchy: true } driven) return driven.Transform;
         var driving = gm.MainCamera?.GetComponentInChildren<CarFollowCamera>(includeInactive: true)
                       ?? gm.CarCamera?.GetComponent<CarFollowCamera>();
         return driving?.Target;

@@ -25,6 +25,6 @@ public sealed class SuccessBanner : Behaviour
     {
         var i = BannerNo - 1;
         if (i < 0 || i >= Bannerurl.Length) return;
-        World.Current.OpenUrl(StoreLinks.Details(Bannerurl[i]));
+        StoreLinks.Open(StoreLinks.Details(Bannerurl[i]));
     }
 }

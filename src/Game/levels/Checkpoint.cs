@@ -13,6 +13,8 @@ public sealed class Checkpoint : Behaviour
     /// <summary>The next marker is handed to the family car instead of shown at once.</summary>
     public bool NoPoint;
     public GameManager GM = null!;
+    /// <summary>The burst and chime shown where the beam stood once it is passed, or none.</summary>
+    public GameObject? flash;
 
     private bool _reached;
 
@@ -24,6 +26,11 @@ public sealed class Checkpoint : Behaviour
     {
         if (_reached || other.Tag != Tags.Player) return;
         _reached = true;
+        if (flash is not null)
+        {
+            flash.Transform.Position = Transform.Position;
+            flash.SetActive(true);
+        }
         Destroy(GameObject);
         if (nextCheckpoint is null) { Log.Warning($"Checkpoint '{Name}' has no next marker."); return; }
         if (!NoPoint) { nextCheckpoint.SetActive(true); return; }

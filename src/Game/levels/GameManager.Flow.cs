@@ -95,14 +95,15 @@ public sealed partial class GameManager
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (timerStart && timer > 0) timer = MathF.Max(0, timer - Time.DeltaTime);
+        // An ending stops the clock: a win is never lost to the time that runs on behind its panel.
+        if (timerStart && !_ending && timer > 0) timer = MathF.Max(0, timer - Time.DeltaTime);
         minutes = MathF.Floor(timer / 60f);
         seconds = MathF.Floor(timer - minutes * 60f);
         TimerText.Text = TimerLabels.Format((int)minutes, (int)seconds);
-        if (timer <= 0 && !LevelFail)
+        if (timer <= 0 && !LevelFail && !_ending)
         {
             LevelFail = true;
-            _ending = true;
+            BeginEnding();
             StartCoroutine(LevelFailed());
         }
         if (GameOptions.DeveloperMode && Input.GetKey(Key.L)) LevelComplete();
@@ -148,12 +149,23 @@ public sealed partial class GameManager
     /// <summary>The level's goal was reached: the success sequence.</summary>
     public void LevelComplete()
     {
-        // One success per level: a second call (a goal reached again) would record it twice and
-        // stack a second sequence over the first.
-        if (_won) return;
+        // One ending per level: a goal reached again would record the win twice and stack a second
+        // sequence over the first, and a goal reached after "Time's Up!" is reached too late.
+        if (_won || _ending) return;
         _won = true;
-        _ending = true;
+        BeginEnding();
         StartCoroutine(LevelSuccessful());
+    }
+
+    /// <summary>An ending starts: the other ending can no longer start, and the cars roll out without a driver's pedals.</summary>
+    private void BeginEnding()
+    {
+        _ending = true;
+        foreach (var car in new[] { Car, Lambo })
+        {
+            var controller = car?.GetComponent<CarController>();
+            if (controller is not null) controller.AcceptsInput = false;
+        }
     }
 
     private bool _won;
@@ -185,6 +197,7 @@ public sealed partial class GameManager
         if (Row.TheEnd)
         {
             WinEnd.SetActive(true);
+            RecordUnlock();
             yield return Wait.Seconds(1);
             WinEndText.GameObject.SetActive(true);
             yield return Wait.Seconds(4);
@@ -193,12 +206,17 @@ public sealed partial class GameManager
         }
         yield return Wait.Seconds(0.5);
         Win.SetActive(true);
+        RecordUnlock();
         AdvertisementManager.instance?.LevelManagerBanner?.Show();
         yield return Wait.Seconds(0.5);
         adsCode();
         yield return Wait.Seconds(4);
         Time.TimeScale = 0;
     }
+
+    // A win shown is kept: the next level opens as the panel comes up, so Replay or closing the
+    // window loses nothing. "Level" is left to Next Level and Home, so Replay plays this level again.
+    private void RecordUnlock() => GetComponent<CLProgress>()?.Unlock(Level);
 
     /// <summary>The level-end advert: odd levels a video first, even levels an interstitial first.</summary>
     public void adsCode()

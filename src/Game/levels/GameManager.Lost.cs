@@ -20,7 +20,7 @@ public sealed partial class GameManager
     public void LevelLost(string message)
     {
         if (_ending) return;
-        _ending = true;
+        BeginEnding();
         LevelFail = true;
         if (LooseTitle is not null) LooseTitle.Text = TaskLostTitle;
         if (LooseMessage is not null) LooseMessage.Text = message;

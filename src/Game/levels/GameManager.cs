@@ -238,9 +238,13 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Makes the minimap follow that object.</summary>
     public void FollowOnMap(GameObject target)
     {
-        var map = Map.GetComponent<MiniMap>() ?? Map.GetComponentInChildren<MiniMap>(includeInactive: true);
+        var map = MiniMapView();
         if (map is not null) map.Target = target.Transform;
     }
+
+    /// <summary>The minimap itself: on the map object or, as the play interface has it, on a child of it.</summary>
+    public MiniMap? MiniMapView() =>
+        Map is null ? null : Map.GetComponent<MiniMap>() ?? Map.GetComponentInChildren<MiniMap>(includeInactive: true);
 
     /// <summary>The Mother is controlled (the scene content's <c>Player</c> stays as it is).</summary>
     public void MotherPlayer() => ChooseMember(Mother, assignPlayer: false, followOnMap: false);
@@ -258,12 +262,26 @@ public sealed partial class GameManager : Behaviour
     {
         member.SetActive(true);
         if (assignPlayer) Player = member;
+        // Whoever reads the member being played (the celebration, the slider control) follows every change.
+        var control = PlayerControl?.GetComponent<global::FamilyDay.Game.PlayerControl>();
+        if (control is not null) control.CurrentPlayer = member.Transform;
         TagControlled(member);
         // On foot, the driving controls have no use.
         foreach (var o in CarGUI) o?.SetActive(false);
         var cam = MainCamera.GetComponent<RPGCamera>();
         if (cam is not null) cam.target = member.Transform;
         if (followOnMap) FollowOnMap(member);
+        // The member who handed over stops answering the keys, wherever they are.
+        foreach (var other in new[] { Mother, Father, Son, Daughter })
+        {
+            if (other is null || other == member || other.GetComponent<PlayerMove>() is not { Enabled: true }) continue;
+            SetEnabled<PlayerAnimationC>(other, false);
+            SetEnabled<PlayerInputControllerC>(other, false);
+            SetEnabled<PlayerMove>(other, false);
+            var pose = other.GetComponent<Animator>();
+            pose?.SetBool(AnimatorParams.Walk, false);
+            pose?.SetBool(AnimatorParams.Run, false);
+        }
         SetEnabled<PlayerAnimationC>(member, true);
         SetEnabled<PlayerInputControllerC>(member, true);
         SetEnabled<PlayerMove>(member, true);
@@ -293,9 +311,13 @@ public sealed partial class GameManager : Behaviour
         if (c is not null) c.Enabled = on;
     }
 
+    /// <summary>The car the player drove last, the family car or the sports car; null before the first drive.</summary>
+    public GameObject? LastDriven { get; private set; }
+
     /// <summary>Control passes to the family car.</summary>
     public void PlayerCar()
     {
+        LastDriven = Car;
         CarCamera.SetActive(true);
         MainCamera.SetActive(false);
         Player.SetActive(false);
@@ -310,6 +332,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Control passes to the sports car.</summary>
     public void PlayerLambo()
     {
+        LastDriven = Lambo;
         LamboCam.SetActive(true);
         MainCamera.SetActive(false);
         Player.SetActive(false);

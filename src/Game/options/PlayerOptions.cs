@@ -23,6 +23,24 @@ public sealed class PlayerOptions : IWorldSystem
     /// <summary>The mouse or a touch was last used on the play area, not the movement keys (the automatic on-screen buttons show).</summary>
     public bool PointerPlayed { get; private set; }
 
+    /// <summary>The pad was used last, not the keyboard: the prompts name the pad's buttons.</summary>
+    public bool PadPlayed { get; private set; }
+
+    /// <summary>The options panel is waiting for a pad button to bind.</summary>
+    public bool CapturingPad { get; set; }
+
+    /// <summary>The pad button pressed this frame while <see cref="CapturingPad"/> is set, for the options to take.</summary>
+    public PadButton PadPress { get; private set; }
+
+    /// <summary>Changes whenever a prompt would read differently: a key or pad button moved, or the other device taken up.</summary>
+    public int PromptStamp => HashCode.Combine(Settings.Keys.Version, Settings.Pad.Version, PadPlayed, Settings);
+
+    /// <summary>The pad (true) or the keyboard and mouse (false) was just used.</summary>
+    public void DeviceUsed(bool pad) => PadPlayed = pad;
+
+    /// <summary>The host reports the pad button that went down this frame (None for none).</summary>
+    public void PadPressed(PadButton button) => PadPress = button;
+
     /// <summary>Times the settings were stored.</summary>
     public int StoreCount { get; private set; }
 

@@ -54,8 +54,13 @@ public sealed class PlayerSettings
     public OnScreenControlsMode OnScreenControls { get; set; } = OnScreenControlsMode.Automatic;
     /// <summary>Open the pause pop-up when the window loses focus during play.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
+    /// <summary>Full-screen adverts and banners may show (the command line can still switch them off).</summary>
+    public bool ShowAdverts { get; set; } = true;
     /// <summary>The keys.</summary>
     public KeyBindings Keys { get; private set; } = new();
+    /// <summary>The gamepad's buttons.</summary>
+    public PadBindings Pad => _pad;
+    private PadBindings _pad = new();
 
     /// <summary>Effects as heard: master times effects.</summary>
     public float EffectsLoudness => Math.Clamp(MasterVolume, 0, 1) * Math.Clamp(EffectsVolume, 0, 1);
@@ -67,6 +72,7 @@ public sealed class PlayerSettings
     {
         var c = (PlayerSettings)MemberwiseClone();
         c.Keys = Keys.Clone();
+        c._pad = _pad.Clone();
         return c;
     }
 

@@ -101,6 +101,8 @@ public sealed class L1Statements : Behaviour
         {
             InCar = false;
             GM.DashboardCanvas?.SetActive(true);
+            // A talk of several lines hid the play interface; the clock and the map come back with the dashboard.
+            GM.GuiOn();
         }
         else
         {

@@ -218,3 +218,93 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(11, Open().GetInt("SavedLevel"));
     }
 }
+
+public sealed class PreferenceStoreHostileFileTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("familyday-prefs-hostile-").FullName;
+    private string FilePath => Path.Combine(_dir, "prefs.json");
+    private readonly List<string> _log = new();
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private PreferenceStore Open() => new(FilePath, _log.Add);
+
+    // Text the JSON reader takes apart but cannot hand over as a name or a value.
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "prefs.json", "{\"Level\":2,\"\\ud800\":1}"u8.ToArray() },
+        { "prefs.json", [.. "{\"Level\":2,\""u8, 0xFF, 0xFE, .. "\":1}"u8] },
+        { "prefs.json", [.. "{\"Le"u8, 0xC3, .. "vel\":2}"u8] },
+        { "prefs.json.bak", "{\"\\udfff\\ud800\":3}"u8.ToArray() },
+        { "prefs.json.bak", [.. "{\"SavedLevel\":3,\""u8, 0xED, 0xA0, 0x80, .. "\":1}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_file_with_a_character_the_reader_cannot_take_is_set_aside_and_the_game_starts(string which, byte[] bytes)
+    {
+        var store = Open();
+        store.SetInt("SavedLevel", 7);
+        Open(); // keeps a good copy
+        if (which == "prefs.json.bak") File.Delete(FilePath);
+        File.WriteAllBytes(Path.Combine(_dir, which), bytes);
+
+        var again = Open();
+        // From the good copy, or from defaults when the good copy is the one that cannot be read.
+        Assert.Equal(which == "prefs.json" ? 7 : 0, again.GetInt("SavedLevel"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, which + ".damaged-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Contains(_log, l => l.Contains(aside));
+        again.SetInt("Level", 1);
+        Assert.Equal(1, Open().GetInt("Level"));
+    }
+
+    [Theory]
+    [InlineData("outside file")]
+    [InlineData("link to nowhere")]
+    public void A_temporary_file_that_is_a_link_is_never_written_through(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var outside = Path.Combine(Directory.CreateTempSubdirectory("familyday-outside-").FullName, "victim.txt");
+        if (kind == "outside file") File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(FilePath + ".tmp", outside);
+
+        var store = Open();
+        store.SetInt("SavedLevel", 4);
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(4, Open().GetInt("SavedLevel"));
+        Assert.Equal(kind == "outside file", File.Exists(outside));
+        if (kind == "outside file") Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.False(File.Exists(FilePath + ".tmp") || new FileInfo(FilePath + ".tmp").LinkTarget is not null, "no link is left behind");
+        Directory.Delete(Path.GetDirectoryName(outside)!, recursive: true);
+    }
+
+    [Fact]
+    public void A_save_never_lowers_a_kept_highest_value_below_what_the_file_holds_but_erasing_clears_it()
+    {
+        var behind = Open();
+        behind.KeepHighest("SavedLevel");
+        behind.SetInt("SavedLevel", 5);
+        var ahead = Open();
+        ahead.SetInt("SavedLevel", 6);
+
+        // The copy that fell behind saves something else: the file keeps the higher unlock.
+        behind.SetInt("Level", 5);
+        var onDisk = Open();
+        Assert.Equal(6, onDisk.GetInt("SavedLevel"));
+        Assert.Equal(5, onDisk.GetInt("Level"));
+        Assert.Equal(6, behind.GetInt("SavedLevel"));
+
+        // Keys not kept highest are written as they are.
+        behind.SetInt("SavedLevel", 6);
+        ahead.SetInt("Level", 2);
+        Assert.Equal(2, Open().GetInt("Level"));
+
+        // Erasing everything is the player's own wish.
+        behind.DeleteAll();
+        Assert.Empty(Open().Snapshot());
+        behind.SetInt("Level", 0);
+        Assert.Equal(0, Open().GetInt("SavedLevel"));
+    }
+}

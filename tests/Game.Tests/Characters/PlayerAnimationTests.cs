@@ -81,6 +81,30 @@ public sealed class PlayerAnimationTests : IDisposable
         Assert.Equal(clip, member.GetComponent<ClipAnimation>()!.CurrentClip);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, false, true, false, "Walk01")]      // D: a sideways step walks
+    [InlineData(0f, -1f, false, true, false, "Walk01")]     // A
+    [InlineData(0.95f, 0f, true, true, true, "Run01")]      // a sprint runs
+    [InlineData(0.95f, 1f, true, true, true, "Run01")]      // a sprint with a sidestep still runs
+    [InlineData(0.5f, 0f, true, true, false, "Walk01")]     // not far enough forward to run
+    [InlineData(0f, 0.01f, false, false, false, "Idle01")]  // barely touched: standing
+    public void A_sprint_plays_the_run_and_a_sideways_step_the_walk(float vertical, float horizontal, bool sprinting, bool walk, bool run, string clip)
+    {
+        foreach (var animatorMode in new[] { true, false })
+        {
+            var member = Scene(animatorMode, airborne: false);
+            _host!.Input.SetAxis("Horizontal", horizontal);
+            Show(member, vertical, sprinting);
+            if (animatorMode)
+            {
+                var animator = member.GetComponent<Animator>()!;
+                Assert.Equal((walk, run), (animator.GetBool("walk"), animator.GetBool("run")));
+            }
+            else Assert.Equal(clip, member.GetComponent<ClipAnimation>()!.CurrentClip);
+            Dispose();
+        }
+    }
+
     [Fact]
     public void A_paused_game_keeps_the_pose()
     {

@@ -25,9 +25,9 @@ public sealed class SprintTests : IDisposable
     [Theory]
     [InlineData(0.95f, true, true, true)]   // a fresh press, well forward, on the ground
     [InlineData(0.9f, true, true, false)]   // exactly 0.9 is not enough
-    [InlineData(0.91f, false, true, false)] // held from before: only the frame of the press counts
+    [InlineData(0.91f, false, true, true)]  // held from before (Shift, then W): it sprints as well
     [InlineData(0.95f, true, false, false)] // airborne
-    public void A_sprint_starts_only_on_a_fresh_press_with_the_stick_far_forward_on_the_ground(
+    public void A_sprint_starts_with_the_run_button_down_and_the_stick_far_forward_on_the_ground(
         float vertical, bool freshPress, bool grounded, bool sprints)
     {
         var (host, member) = Scene(height: grounded ? 0 : 30);
@@ -85,5 +85,26 @@ public sealed class SprintTests : IDisposable
 
         Assert.Equal(stillSprinting, input.sprint);
         Assert.Equal(stillSprinting ? 11.25f : 5.5f, move.speed);
+    }
+    [Fact]
+    public void A_sprint_ended_by_the_action_button_waits_for_the_run_button_to_be_pressed_again()
+    {
+        var (host, member) = Scene();
+        FootScene.Settle(host, member);
+        var input = member.GetComponent<PlayerInputControllerC>()!;
+        host.Input.SetAxis("Vertical", 1);
+        host.Input.SetButton("Sprint", true);
+        host.Step(3);
+        Assert.True(input.sprint);
+
+        host.Input.TapButton("Fire1");
+        host.Step(10);
+        Assert.False(input.sprint);
+
+        host.Input.SetButton("Sprint", false);
+        host.Step();
+        host.Input.SetButton("Sprint", true);
+        host.Step();
+        Assert.True(input.sprint);
     }
 }

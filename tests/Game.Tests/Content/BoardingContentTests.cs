@@ -52,4 +52,38 @@ public sealed class BoardingContentTests
         Assert.False(game.Host.Require("Son").ActiveSelf); // the level's rider has left the walking scene
         Assert.DoesNotContain("CarInButton", game.Host.ShownButtonNames());
     }
+
+    // Where the player stands beside the family car, in its frame: along the driver's side from the
+    // front wheel to the back one, close to the doors and a stride out.
+    [Theory]
+    [InlineData(-1.2f, 1.3f)]
+    [InlineData(-1.2f, 0f)]
+    [InlineData(-1.2f, -1.3f)]
+    [InlineData(-2.3f, 0.8f)]
+    [InlineData(-2.3f, -1.1f)]
+    public void In_level_nineteen_the_family_car_is_marked_and_offered_all_along_its_drivers_side_and_the_sports_car_is_not(float side, float along)
+    {
+        var game = new GameFixture().Level(19);
+        game.ConfirmInstruction();
+        for (var i = 0; i < 40 && !game.Host.Click("D_OffBtn"); i++)
+        {
+            game.Seconds(0.5);
+            game.Host.Click("NextBtn");
+        }
+        game.Seconds(0.5);
+        var gm = game.GM;
+        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer;
+        var sports = gm.Lambo.GetComponent<Lamborgini>()!.SitPlayer!;
+        // The car the trip needs has its beam and its dot on the map; the sports car has neither.
+        Assert.True(spot.ActiveInHierarchy && spot.Transform.Find("Beam") is { } beam && beam.GameObject.ActiveInHierarchy, "the family car's door has no beam");
+        Assert.True(game.World.FindObjectOfType<MiniMap>()!.Draws(spot.GetComponent<MiniMapMarker>()!), "the family car is not on the map");
+        Assert.False(sports.ActiveInHierarchy);
+
+        gm.Mother.Transform.Position = gm.Car.Transform.TransformPoint(new System.Numerics.Vector3(side, 0.1f, along));
+        game.Seconds(0.3);
+        Assert.Contains("CarInButton", game.Host.ShownButtonNames());
+        gm.Mother.Transform.Position = gm.Lambo.Transform.TransformPoint(new System.Numerics.Vector3(-1.6f, 0.1f, 0));
+        game.Seconds(0.3);
+        Assert.DoesNotContain("LamboInButton", game.Host.ShownButtonNames());
+    }
 }

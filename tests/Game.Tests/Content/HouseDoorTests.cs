@@ -2,6 +2,8 @@ using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
+using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
@@ -53,6 +55,36 @@ public sealed class HouseDoorTests
 
         host.StepSeconds(2.5);
         Assert.Equal(0f, Yaw(door.Leaf), 1);
+    }
+
+    [Fact]
+    public void In_play_the_doors_the_mother_walks_through_switch_the_rooms_on_either_side_on_and_the_others_off()
+    {
+        // The real gameplay scene: the minimap sits on the map's child "MapView", not on the map itself.
+        var game = new GameFixture().Level(3);
+        bool Shown(string room) => game.Host.Require("Room Details " + room).ActiveSelf;
+        var seen = new Dictionary<string, (bool Bedroom, bool Kitchen, bool SonRoom)>();
+        void Look(Hands h, string after) => seen[after] = (Shown("Bedroom"), Shown("Kitchen"), Shown("SonRoom"));
+        var walk = new Walkthrough("level 3 through the house")
+            .ConfirmInstruction()
+            .WalkTo("Kitchen")
+            .WalkTo("Bedroom")
+            .Step("look in at the bed", 1, h => { Look(h, "Bedroom"); return [null]; })
+            .WalkTo("Kitchen")
+            .Step("look in back in the kitchen", 1, h => { Look(h, "back"); return [null]; });
+        var run = HeadlessWalk.Play(game.Host, walk);
+        Assert.True(run.State == WalkState.Passed, run.Failure);
+
+        // Through the kitchen door and the bedroom door: the bedroom and the corridor are on, the rest off;
+        // back through the kitchen door, the kitchen and the rooms open to it by arches are on again.
+        Assert.Equal((true, false, false), seen["Bedroom"]);
+        Assert.Equal((false, true, false), seen["back"]);
+
+        // Won indoors, the celebration looks down into every room, none of them bare.
+        game.GM.LevelComplete();
+        game.Seconds(1.6);
+        Assert.True(game.World.FindObjectOfType<HouseRoof>()!.Lifted);
+        Assert.True(Shown("Bedroom") && Shown("SonRoom") && Shown("Garage"));
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_back_key_opens_the_exit_dialog_quietly_and_only_its_no_closes_it()
+    public void The_back_key_opens_the_exit_dialog_quietly_and_closes_it_as_stay_does()
     {
         var game = MainMenu();
         var ads = AdvertisementManager.instance!;
@@ -55,7 +55,13 @@ public sealed class MenuTests
         Assert.Empty(ads.Shown);
         Assert.Equal(sounds, game.Host.Audio.Played.Count);
 
+        // A second press closes it, as Stay does; holding it down does not open it again.
         game.Host.HoldKey(Key.Escape, 5);
+        game.Host.Step();
+        Assert.False(Shown(game, "ExitCanvas"));
+        Assert.True(game.Host.Require("MainCanvas").GetComponent<UIGroup>()!.Interactable);
+        Assert.False(game.World.QuitRequested);
+        game.Host.HoldKey(Key.Escape, 1);
         game.Host.Step();
         Assert.True(Shown(game, "ExitCanvas"));
         Assert.True(game.Host.Click("NoButton"));

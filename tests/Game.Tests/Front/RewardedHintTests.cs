@@ -57,7 +57,8 @@ public sealed class RewardedHintTests
         }
         Assert.False(ads.Covering);
         game.Seconds(ads.VideoSeconds);
-        Assert.Equal("Video Not Available", game.GM.NoVideoText.Text);
+        // A video closed early was there: the hint says what earns the map.
+        Assert.Equal(how == "no video ready" ? "Video Not Available" : WatchVideo.ClosedEarly, game.GM.NoVideoText.Text);
         Assert.True(game.GM.HintPopUp.ActiveInHierarchy);
         Assert.False(game.GM.Map.ActiveSelf);
         Assert.True(game.GM.HintButton.ActiveSelf);

@@ -213,20 +213,24 @@ public sealed class LevelFlowTests
     [Fact]
     public void The_hint_offers_the_map_and_says_when_no_video_can_be_shown()
     {
+        // Headless, the advert services are offline: adverts are off, so the hint gives the map itself.
         var game = new GameFixture().Level(12);
         game.ConfirmInstruction();
         Assert.True(game.GM.HintButton.ActiveInHierarchy);
         Assert.False(game.GM.Map.ActiveSelf);
         Assert.True(game.Host.Click("HintButton"));
-        Assert.True(game.Host.Click("WatchButton"));
+        Assert.Equal(HintOffer.FreeOffer, game.Host.Require("Offer").GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal("Show Map", game.Host.Require("WatchButton").GetComponentInChildren<Engine.UI.Label>()!.Text);
+        game.GM.NoVideo();
         Assert.Equal("Video Not Available", game.GM.NoVideoText.Text);
         Assert.True(game.GM.HintPopUp.ActiveInHierarchy);
         Assert.True(game.Host.Click("CloseButton"));
         Assert.True(game.Host.Click("HintButton"));
         Assert.Equal("", game.GM.NoVideoText.Text);
-        game.GM.GetComponent<WatchVideo>()!.ifvideowatched();
+        Assert.True(game.Host.Click("WatchButton"));
         Assert.True(game.GM.Map.ActiveSelf);
         Assert.False(game.GM.HintButton.ActiveSelf);
+        Assert.False(game.GM.HintPopUp.ActiveInHierarchy);
     }
 
     [Fact]

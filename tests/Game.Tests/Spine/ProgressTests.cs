@@ -157,9 +157,11 @@ public sealed class ProgressTests
 
         var game = new GameFixture(prefs).Level(4);
         game.ConfirmInstruction();
-        onDisk.Clear();
         game.GM.LevelComplete();
         game.Seconds(7);
+        // The unlock was written as the panel came up; Next Level writes both keys together again.
+        Assert.Equal(5, new PreferenceStore(path, _ => { }).GetInt(PrefKeys.SavedLevel));
+        onDisk.Clear();
         Assert.True(game.Host.Click("NextButton"));
         var written = Assert.Single(onDisk);
         Assert.Equal(5, written[PrefKeys.Level]);

@@ -39,6 +39,23 @@ public sealed class AdPlatform : IWorldSystem, IForegroundScreen
 
     /// <summary>Adverts can arrive.</summary>
     public bool Online { get; set; }
+
+    /// <summary>
+    /// The player switched adverts off: no banner is drawn and no full-screen advert opens, while the
+    /// placements keep their state, so switching back on brings the banners back where they were.
+    /// </summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value) return;
+            _muted = value;
+            for (var i = 0; i < _banners.Count; i++) _banners[i].Redraw();
+            Log(value ? "Adverts are switched off by the player." : "Adverts are switched on by the player.");
+        }
+    }
+    private bool _muted;
     /// <summary>The pictures and texts the adverts show, in turn.</summary>
     public IReadOnlyList<AdCreative> Creatives { get; set; } = Array.Empty<AdCreative>();
     /// <summary>Seconds from a banner's load to its advert.</summary>
@@ -98,6 +115,11 @@ public sealed class AdPlatform : IWorldSystem, IForegroundScreen
 
     internal void OpenFullScreen(FullScreenKind kind, Action<ShowResult>? closed)
     {
+        if (_muted)
+        {
+            closed?.Invoke(ShowResult.Failed);
+            return;
+        }
         _kind = kind;
         _open = 0;
         _screenOpen = true;

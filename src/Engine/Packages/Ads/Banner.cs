@@ -38,7 +38,7 @@ public sealed class Banner
     /// <summary>Hidden by a call of <see cref="Hide"/>.</summary>
     public bool IsHidden => _hidden;
     /// <summary>Drawn now: loaded, not hidden, not destroyed.</summary>
-    public bool IsOnScreen => IsLoaded && !_hidden && !IsDestroyed;
+    public bool IsOnScreen => IsLoaded && !_hidden && !IsDestroyed && !_network.Platform.Muted;
     /// <summary>The creative drawn now (-1 before one arrived).</summary>
     public int CreativeIndex => IsLoaded ? _creative : -1;
 
@@ -95,6 +95,8 @@ public sealed class Banner
         _creative = _network.Platform.NextCreative();
         Refresh();
     }
+
+    internal void Redraw() => Refresh();
 
     private void Refresh()
     {

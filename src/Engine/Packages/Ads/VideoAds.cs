@@ -31,7 +31,7 @@ public sealed partial class VideoAds
     }
 
     /// <summary>A video can be shown now.</summary>
-    public bool IsReady() => _ready;
+    public bool IsReady() => _ready && !_platform.Muted;
 
     /// <summary>Plays a video; the outcome comes back when it ends (at once when none is ready).</summary>
     public void Show(Action<ShowResult>? done = null)

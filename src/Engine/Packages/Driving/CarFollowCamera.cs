@@ -13,16 +13,28 @@ public sealed class CarFollowCamera : Behaviour
     public float Height { get; set; } = 2.6f;
     /// <summary>Height of the point looked at, above the car's origin.</summary>
     public float LookHeight { get; set; } = 1.1f;
-    /// <summary>How quickly the camera swings round behind the car (per second).</summary>
-    public float Follow { get; set; } = 4f;
+    /// <summary>How quickly the camera swings round behind the car (per second): quick enough that it has
+    /// settled behind the car a moment after a turn ends, so the view never seems to turn on by itself.</summary>
+    public float Follow { get; set; } = 7f;
+
+    /// <summary>Room the camera keeps from what it must not go into (a wall, a raised door, a roof).</summary>
+    public const float WallClearance = 0.3f;
+
+    /// <summary>Speed at which the camera, pulled in by something in the way, goes back out (units per second).</summary>
+    public float EaseOut { get; set; } = 12f;
 
     private Vector3 _behind = -Vector3.UnitZ;
+    private float _reach = -1f;
+    private readonly List<ViewBlocker> _blockers = new();
+    private readonly List<int> _moving = new();
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Target is null) return;
         _behind = Flat(-Target.Forward);
+        GatherBlockers();
+        _reach = -1f;
         Place();
     }
 
@@ -30,31 +42,137 @@ public sealed class CarFollowCamera : Behaviour
     protected override void LateUpdate()
     {
         if (Target is null) return;
-        var t = 1f - MathF.Exp(-Follow * Time.UnscaledDeltaTime * MathF.Min(Time.TimeScale, 1f));
+        _frame = Time.UnscaledDeltaTime * MathF.Min(Time.TimeScale, 1f);
+        var t = 1f - MathF.Exp(-Follow * _frame);
         var wanted = Flat(-Target.Forward);
         _behind = Vector3.Normalize(Vector3.Lerp(_behind, wanted, t));
         Place();
     }
 
+    private float _frame;
+
+    /// <summary>What cut the view from behind short in the last placing (a wall, a raised door), or null.</summary>
+    public GameObject? CutBy { get; private set; }
+
+    // Heights tried, as shares of the usual one, when the view from behind is cut short.
+    private static readonly float[] Lower = [0.7f, 0.5f];
+
     private void Place()
     {
         var look = Target!.Position + new Vector3(0, LookHeight, 0);
+        // Where a roof or a raised door hangs low behind the car (driving out of the garage), the camera
+        // drops under it rather than being pulled in onto the car.
         var wanted = Target.Position + _behind * Distance + new Vector3(0, Height, 0);
-        // Walls between the car and the camera (a garage, a tunnel) pull the camera in front of them.
-        // The car's own parts are looked through, so they neither stop the camera nor hide a wall.
-        var from = look;
-        for (var tries = 0; tries < 8 && Physics.Linecast(from, wanted, out var hit); tries++)
+        var free = Free(look, wanted);
+        for (var i = 0; i < Lower.Length && free < Distance * 0.8f; i++)
         {
-            if (!hit.GameObject.Transform.IsChildOf(Target))
-            {
-                wanted = hit.Point + hit.Normal * 0.2f;
-                break;
-            }
-            from = hit.Point + Vector3.Normalize(wanted - from) * 0.02f;
+            var low = Target.Position + _behind * Distance + new Vector3(0, MathF.Max(LookHeight + 0.1f, Height * Lower[i]), 0);
+            var lowFree = Free(look, low);
+            if (lowFree <= free + 0.5f) continue;
+            wanted = low;
+            free = lowFree;
         }
-        Transform.Position = KeepOutOfCar(wanted, out var lifted);
+        // Pulled in at once by what is in the way, it goes back out smoothly once that is passed.
+        _reach = _reach < 0f || free < _reach ? free : MathF.Min(free, _reach + EaseOut * _frame);
+        var dir = wanted - look;
+        var length = dir.Length();
+        var at = length > 1e-4f ? look + dir * (_reach / length) : wanted;
+        Transform.Position = KeepOutOfCar(at, out var lifted);
         // Lifted over the roof, it looks on ahead of the car rather than down into it.
         Transform.LookAt(lifted ? look - _behind * Distance : look);
+    }
+
+    // How far from the car towards the wanted place the camera may go: walls, people and other cars
+    // (their colliders) and drawn boxes without colliders (a raised garage door, a roof) stop it short.
+    // The car's own parts and the light things a car knocks over (a lamp post) are looked past.
+    private float Free(Vector3 look, Vector3 wanted)
+    {
+        var total = Vector3.Distance(look, wanted);
+        if (total < 1e-4f) return 0f;
+        var dir = (wanted - look) / total;
+        var best = total;
+        var from = look;
+        CutBy = null;
+        for (var tries = 0; tries < 8 && Physics.Linecast(from, wanted, out var hit); tries++)
+        {
+            var c = hit.Collider;
+            if (!hit.GameObject.Transform.IsChildOf(Target!) && (c is null || GiveWay.Of(c) is null) && !Thin(c))
+            {
+                best = MathF.Max(0f, Vector3.Distance(look, hit.Point) - WallClearance);
+                CutBy = hit.GameObject;
+                break;
+            }
+            from = hit.Point + dir * 0.02f;
+        }
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var b = _blockers[_moving[i]];
+            if (b.Renderer.IsDestroyed) continue;
+            if (b.Renderer.Transform.Version != b.Version) { b.Refresh(); _blockers[_moving[i]] = b; }
+        }
+        var end = look + dir * best;
+        for (var i = 0; i < _blockers.Count; i++)
+        {
+            var b = _blockers[i];
+            if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
+            if (b.Meets(look, end, WallClearance, out var at)) { best *= at; end = look + dir * best; CutBy = b.Renderer.GameObject; }
+        }
+        return best;
+    }
+
+    /// <summary>A post or a trunk thinner than this across is looked past rather than pulling the camera in onto the car.</summary>
+    public const float ThinAcross = 0.6f;
+
+    // People are never thin enough to look through: the camera keeps out of them.
+    private static bool Thin(Collider? c)
+    {
+        if (c is null or CharacterController) return false;
+        ref readonly var s = ref c.Shape;
+        var size = s.Max - s.Min;
+        return size.X < ThinAcross && size.Z < ThinAcross && size.Y > size.X * 2;
+    }
+
+    /// <summary>Drawn things wider than this across are ground, sea or hills: the camera is never inside them.</summary>
+    private const float Landscape = 80f;
+
+    // The solid-looking drawn boxes of the scene, taken once as the camera comes on: everything that
+    // stands still and is opaque and above the ground, and the boxes that move (doors). The car's own
+    // parts, people, loose bodies and the things a car knocks over are left out.
+    private void GatherBlockers()
+    {
+        _blockers.Clear();
+        _moving.Clear();
+        foreach (var r in World.Current.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.Enabled || r.Mesh is null || r.Transform.IsChildOf(Target!)) continue;
+            var box = ReferenceEquals(r.Mesh, MeshBuilder.UnitCube);
+            if (!r.IsStatic && !box) continue;
+            if (!Opaque(r) || Yields(r.Transform)) continue;
+            var b = new ViewBlocker { Renderer = r };
+            b.Refresh();
+            var size = b.Max - b.Min;
+            if (size.X > Landscape || size.Z > Landscape || b.Max.Y < 0.4f || MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 0.01f && !box) continue;
+            if (!r.IsStatic) _moving.Add(_blockers.Count);
+            _blockers.Add(b);
+        }
+    }
+
+    private static bool Opaque(MeshRenderer r)
+    {
+        foreach (var m in r.SharedMaterials)
+            if (m is not null && m.Color.A == 255) return true;
+        return false;
+    }
+
+    // Under a loose body, a walker or a thing that gives way: not a wall to the camera.
+    private static bool Yields(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            var go = p.GameObject;
+            if (go.GetComponent<GiveWay>() is not null || go.GetComponent<Rigidbody>() is not null || go.GetComponent<CharacterController>() is not null) return true;
+        }
+        return false;
     }
 
     /// <summary>Room the view needs between the camera and the car's body.</summary>

@@ -1,0 +1,103 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Game;
+
+namespace FamilyDay.Content;
+
+/// <summary>
+/// The drive-through window's scene: a serving counter under the diner's window with the server behind
+/// it, and the paper bag of the order that is handed out through the car's window while the talk is open.
+/// </summary>
+internal static class DriveThrough
+{
+    private static readonly Material Counter = new("Drive Counter", new Color(196, 52, 40));
+    private static readonly Material CounterTop = new("Drive Counter Top", new Color(200, 202, 206));
+    private static readonly Material Paper = new("Food Bag", new Color(196, 150, 96));
+    private static readonly Material Band = new("Food Bag Band", new Color(246, 196, 62));
+
+    /// <summary>From the middle of the lane at the window to the diner's front wall, in metres.</summary>
+    public const float ToTheWall = 2.8f;
+    /// <summary>How far the counter stands out from the wall, and its height (the window's sill).</summary>
+    public const float CounterDepth = 0.7f, CounterHeight = 1.0f;
+
+    /// <summary>Builds the counter, the server and the bag at the window spot; returns the hand-over, off until the stop switches it on.</summary>
+    public static GameObject Build(LevelContext level, Spot window)
+    {
+        // The diner stands on the lane's left; its window faces the driver.
+        var toWall = -window.Right;
+        var wall = window.Position with { Y = 0 } + toWall * ToTheWall;
+        var face = MathUtil.LookRotation(-toWall, Vector3.UnitY);
+        var counter = level.Empty("L3 Drive Counter", wall - toWall * (CounterDepth / 2));
+        counter.Transform.Rotation = face;
+        Piece(level, counter, "Front", new Vector3(0, CounterHeight / 2, 0), new Vector3(2.2f, CounterHeight, CounterDepth), Counter);
+        Piece(level, counter, "Top", new Vector3(0, CounterHeight + 0.03f, -0.04f), new Vector3(2.4f, 0.06f, CounterDepth + 0.12f), CounterTop);
+        counter.AddComponent(new BoxCollider { Center = new Vector3(0, CounterHeight / 2, 0), Size = new Vector3(2.4f, CounterHeight, CounterDepth) });
+
+        // The server stands in the counter, so only the top of them shows over it, against the window.
+        var look = FigureLook.For(FamilyMember.Father) with
+        {
+            Skin = new Color(150, 100, 70),
+            Hair = new Color(30, 24, 20),
+            Shirt = new Color(196, 52, 40),
+            Trousers = new Color(40, 40, 46),
+            Accent = new Color(246, 196, 62),
+        };
+        var server = FigureBuilder.Build(level.Scene, look, "Drive-Through Server");
+        server.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
+        server.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
+        server.Transform.Position = wall - toWall * 0.42f;
+        server.Transform.Rotation = face;
+
+        // A fist in each hand: the bag is held between them.
+        var rig = server.GetComponent<Rig>();
+        Transform Fist(string part, string name)
+        {
+            var fist = new GameObject(name, level.Scene);
+            fist.Transform.SetParent(rig?.Get(part) ?? server.Transform, keepWorldPose: false);
+            fist.Transform.LocalPosition = new Vector3(0, -(look.ForeArm + look.Hand * 0.55f), 0);
+            return fist.Transform;
+        }
+        var left = Fist(RigParts.LowerArmL, "Server Fist L");
+        var right = Fist(RigParts.LowerArmR, "Server Fist R");
+
+        var bag = level.Empty("L3 Food Bag", server.Transform.Position + new Vector3(0, 1.1f, 0));
+        Piece(level, bag, "Paper", new Vector3(0, 0, 0), new Vector3(0.26f, 0.3f, 0.16f), Paper);
+        Piece(level, bag, "Band", new Vector3(0, 0.06f, 0), new Vector3(0.265f, 0.07f, 0.165f), Band);
+        Piece(level, bag, "Fold", new Vector3(0, 0.165f, 0), new Vector3(0.26f, 0.04f, 0.06f), Paper);
+        bag.SetActive(false);
+
+        // While the order is handed in, a view from ahead of the car on the diner's side: the server over
+        // the counter, the bag crossing to the driver's window, the Mother at the wheel, all above the talk box.
+        var eye = window.Position with { Y = 0 } + window.Forward * 4.8f + toWall * 0.9f + new Vector3(0, 2.1f, 0);
+        var aim = window.Position with { Y = 0 } + toWall * 1.5f + new Vector3(0, 0.55f, 0);
+        var shot = level.Empty("L3 Window Shot", eye);
+        shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
+        var camera = shot.AddComponent<Camera>();
+        camera.FieldOfView = 55;
+        camera.Far = 250;
+        shot.SetActive(false);
+
+        var root = level.Empty("L3 At The Window", window.Position);
+        root.SetActive(false);
+        var hand = root.AddComponent<WindowHandOver>();
+        hand.GM = level.Interface.GM;
+        hand.Server = server;
+        hand.Bag = bag.Transform;
+        hand.FistL = left;
+        hand.FistR = right;
+        hand.Window = wall with { Y = CounterHeight + 0.2f };
+        hand.Shot = shot;
+        return root;
+    }
+
+    private static void Piece(LevelContext level, GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var go = new GameObject(name, level.Scene);
+        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = size;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = MeshBuilder.UnitCube;
+        r.SetMaterials(new[] { material });
+    }
+}

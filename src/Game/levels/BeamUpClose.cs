@@ -1,0 +1,42 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>
+/// A mark's tall beam is for finding it from afar: with the camera right beside it (walking up to
+/// the car's door in the garage) it would stand as a wall of colour, so there only its ring shows.
+/// </summary>
+public sealed class BeamUpClose : Behaviour
+{
+    /// <summary>The beam to hide up close.</summary>
+    public MeshRenderer? beam;
+    public GameManager? GM;
+
+    /// <summary>Flat distance from the camera within which the beam goes.</summary>
+    public const float Near = 4f;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (beam is null) return;
+        var camera = Seeing();
+        var near = false;
+        if (camera is not null)
+        {
+            var d = camera.Transform.Position - Transform.Position;
+            d.Y = 0;
+            near = d.LengthSquared() < Near * Near;
+        }
+        if (beam.Enabled == near) beam.Enabled = !near;
+    }
+
+    private GameObject? Seeing()
+    {
+        // The level's context may be built after the interface and the marks.
+        GM ??= FindObjectOfType<GameManager>();
+        if (GM is null) return null;
+        if (GM.MainCamera is { } main && main.ActiveInHierarchy) return main;
+        if (GM.CarCamera is { } car && car.ActiveInHierarchy) return car;
+        return GM.LamboCam is { } lambo && lambo.ActiveInHierarchy ? lambo : null;
+    }
+}

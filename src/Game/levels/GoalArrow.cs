@@ -1,0 +1,114 @@
+using System.Numerics;
+using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
+
+namespace FamilyDay.Game;
+
+/// <summary>
+/// Points to the goal while it is out of view: the nearest mark shown on the map (the route's beam,
+/// a task spot, the car to board) gets an arrow at the screen's edge, turned its way, until the
+/// camera sees it again. Sits on the play interface, so it goes with it.
+/// </summary>
+public sealed class GoalArrow : Behaviour
+{
+    /// <summary>The arrow's picture, a child of this object, moved and shown by it.</summary>
+    public Image? arrow;
+    /// <summary>The arrow drawn per direction, evenly round the circle, the first pointing right.</summary>
+    public Sprite[] sprites = [];
+    public GameManager? GM;
+
+    /// <summary>Half the interface's reference size, in its pixels.</summary>
+    public Vector2 HalfScreen = new(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight / 2);
+
+    /// <summary>How far in from the screen's edge the arrow's middle stays, in reference pixels.</summary>
+    public const float Inset = 90f;
+
+    /// <summary>Height on a mark the camera is checked against: low on its beam, where its ring lies.</summary>
+    public const float LookAt = 1f;
+
+    /// <summary>Flat distance within which a goal needs no arrow: it stands right beside the player.</summary>
+    public const float Beside = 8f;
+
+    /// <summary>The mark pointed to now, or null.</summary>
+    public MiniMapMarker? Goal { get; private set; }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (arrow is null) return;
+        var show = Place(out var at, out var angle);
+        if (arrow.GameObject.ActiveSelf != show) arrow.GameObject.SetActive(show);
+        if (!show) return;
+        arrow.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = at;
+        if (sprites.Length > 0)
+        {
+            var step = MathF.Tau / sprites.Length;
+            var i = (int)MathF.Round(angle / step);
+            arrow.Sprite = sprites[((i % sprites.Length) + sprites.Length) % sprites.Length];
+        }
+    }
+
+    private bool Place(out Vector2 at, out float angle)
+    {
+        at = default;
+        angle = 0;
+        Goal = null;
+        var seeing = Seeing();
+        if (seeing?.GetComponent<Camera>() is not { } camera) return false;
+        var eye = camera.Transform;
+        Goal = Nearest(eye.Position);
+        if (Goal is null) return false;
+        var d = Goal.Transform.Position + new Vector3(0, LookAt, 0) - eye.Position;
+        if (new Vector2(d.X, d.Z).Length() < Beside) return false;
+        float x = Vector3.Dot(d, eye.Right), y = Vector3.Dot(d, eye.Up), z = Vector3.Dot(d, eye.Forward);
+        var tanY = MathF.Tan(MathUtil.Rad(camera.FieldOfView) / 2);
+        var tanX = tanY * HalfScreen.X / HalfScreen.Y;
+        // On screen (in front of the camera and inside the frame): its beam shows, no arrow.
+        if (z > 0.1f && MathF.Abs(x / z) < tanX * 0.95f && MathF.Abs(y / z) < tanY * 0.95f) return false;
+        // The way to turn, on the screen (y down); behind the camera, straight to the side it lies on.
+        var dir = z > 0.1f ? new Vector2(x / z / tanX, -y / z / tanY) : new Vector2(x, -MathF.Min(y, 0) * 0.2f);
+        if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0, 1);
+        var room = HalfScreen - new Vector2(Inset);
+        // Up top it keeps below the clock and the buttons, and clear of the map in the corner.
+        var top = HalfScreen.Y - TopBand;
+        var k = MathF.Min(MathF.Abs(dir.X) > 1e-5f ? room.X / MathF.Abs(dir.X) : float.MaxValue,
+            MathF.Abs(dir.Y) > 1e-5f ? (dir.Y < 0 ? top : room.Y) / MathF.Abs(dir.Y) : float.MaxValue);
+        at = dir * k;
+        if (at.X < -HalfScreen.X + MapCorner.X && at.Y < -HalfScreen.Y + MapCorner.Y) at.Y = -HalfScreen.Y + MapCorner.Y;
+        angle = MathF.Atan2(dir.Y, dir.X);
+        return true;
+    }
+
+    /// <summary>The band along the top (the clock, the pause and help buttons) the arrow stays under, in reference pixels.</summary>
+    public const float TopBand = 200f;
+
+    /// <summary>The corner the minimap takes at the top left, in reference pixels.</summary>
+    public static readonly Vector2 MapCorner = new(420, 420);
+
+    // The goal: the nearest mark shown on the map that leads somewhere (route, task or boarding).
+    private MiniMapMarker? Nearest(Vector3 from)
+    {
+        MiniMapMarker? best = null;
+        var bestDistance = float.MaxValue;
+        var markers = World.Current.GetSystem<RenderRegistry>().Markers;
+        for (var i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            if (m.Kind is not (MapMarkerKind.Checkpoint or MapMarkerKind.Task or MapMarkerKind.Boarding)) continue;
+            if (!m.Shown || m.IsDestroyed || !m.GameObject.ActiveInHierarchy) continue;
+            var d = Vector3.DistanceSquared(m.Transform.Position, from);
+            if (d < bestDistance) { bestDistance = d; best = m; }
+        }
+        return best;
+    }
+
+    private GameObject? Seeing()
+    {
+        // The level's context may be built after the interface and the marks.
+        GM ??= FindObjectOfType<GameManager>();
+        if (GM is null) return null;
+        if (GM.MainCamera is { } main && main.ActiveInHierarchy) return main;
+        if (GM.CarCamera is { } car && car.ActiveInHierarchy) return car;
+        return GM.LamboCam is { } lambo && lambo.ActiveInHierarchy ? lambo : null;
+    }
+}
