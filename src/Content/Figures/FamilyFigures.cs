@@ -26,6 +26,7 @@ public static class FamilyFigures
     {
         var look = FigureLook.For(who);
         var root = FigureBuilder.Build(scene, look, name);
+        GroundShadows.Add(root, look.ShoulderHalfWidth + 0.14f, look.ShoulderHalfWidth + 0.06f);
         var animator = root.AddComponent<Animator>();
         animator.Controller = FamilyAnimations.Controller(look);
         return root;

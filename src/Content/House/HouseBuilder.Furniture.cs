@@ -56,15 +56,21 @@ internal sealed partial class HouseBuilder
     {
         var disc = new MeshBuilder().Cylinder(Vector3.Zero, 0.28f, 0.22f, 0.08f, 12).Build("Ceiling Lamp");
         // Hung from the ceiling, it comes off with the roof.
+        _light.AddLamp(at);
         Shape(_lamps, name, at, disc, new[] { _m.Lamp });
     }
 
     /// <summary>A piece of furniture: a solid box resting on the floor, given by its footprint and height.</summary>
-    private GameObject Piece(string name, float x0, float z0, float x1, float z1, float bottom, float top, Material mat, bool solid = true) =>
-        Box(_furniture, name, new Vector3((x0 + x1) / 2, F + (bottom + top) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, top - bottom, z1 - z0), mat, solid);
+    private GameObject Piece(string name, float x0, float z0, float x1, float z1, float bottom, float top, Material mat, bool solid = true)
+    {
+        // What stands on the floor casts a soft shadow round its foot; a rug lies flat and casts none.
+        if (bottom <= 0 && top >= 0.2f) Standing(name, x0, z0, x1, z1, top, FloorUnder((x0 + x1) / 2, (z0 + z1) / 2));
+        return Box(_furniture, name, new Vector3((x0 + x1) / 2, F + (bottom + top) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, top - bottom, z1 - z0), mat, solid);
+    }
 
     private void Lamp(string name, Vector3 at, float radius)
     {
+        _light.AddLamp(at);
         var shade = new MeshBuilder().Cylinder(Vector3.Zero, radius, radius * 0.7f, radius * 0.9f, 10).Build("Shade");
         Shape(_furniture, name, at, shade, new[] { _m.Lamp });
     }

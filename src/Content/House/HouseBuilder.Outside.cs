@@ -54,7 +54,15 @@ internal sealed partial class HouseBuilder
             .Sphere(new Vector3(-0.6f * size, 2.6f * size, -0.4f * size), 0.85f * size, 9, 6)
             .Build("Tree");
         Shape(_outside, "Tree", at, mesh, new[] { _m.Bark, _m.Leaves }, (new Vector3(0, 1.1f * size, 0), new Vector3(0.36f * size, 2.2f * size, 0.36f * size)));
+        // The crown's soft shadow on the lawn, lit like the lawn so it reads as shade in any weather.
+        _treeShade ??= new[] { Darkened(_m["Lawn"], 0.62f), Darkened(_m["Lawn"], 0.8f) };
+        Shape(_outside, "Tree Shadow", at + new Vector3(0, 0.015f, 0), GroundShadows.Disc, _treeShade).Transform.LocalScale = new Vector3(1.7f * size, 1, 1.7f * size);
     }
+
+    private Material[]? _treeShade;
+
+    private static Material Darkened(Material m, float f) =>
+        new(m.Name + " Shade", new Color((byte)(m.Color.R * f), (byte)(m.Color.G * f), (byte)(m.Color.B * f)));
 
     private void FlowerBed(string name, Vector3 corner, Vector3 size)
     {

@@ -52,6 +52,7 @@ internal sealed partial class HouseBuilder
         Furniture();
         Doors();
         Outside();
+        BakeLight();
         Spots();
         Inside();
         return _layout;
@@ -71,6 +72,7 @@ internal sealed partial class HouseBuilder
         r.Mesh = MeshBuilder.UnitCube;
         r.SetMaterials(new[] { material });
         r.IsStatic = true;
+        if (rotation is null && TakesLight(center, size, material)) _toBake.Add((r, center, size, material, !ReferenceEquals(parent, _furniture)));
         if (solid) go.AddComponent<BoxCollider>();
         if (tag is not null) go.Tag = tag;
         return go;
@@ -108,6 +110,7 @@ internal sealed partial class HouseBuilder
                 var c = alongX ? new Vector3(mid, (o.Bottom + o.Top) / 2, at) : new Vector3(at, (o.Bottom + o.Top) / 2, mid);
                 var s = alongX ? new Vector3(o.B - o.A, o.Top - o.Bottom, 0.03f) : new Vector3(0.03f, o.Top - o.Bottom, o.B - o.A);
                 Box(_walls, name + " Glass", c, s, _m.Glass, tag: Env);
+                _light.AddWindow(c);
                 var sill = alongX ? new Vector3(mid, o.Bottom - 0.02f, at) : new Vector3(at, o.Bottom - 0.02f, mid);
                 var sillSize = alongX ? new Vector3(o.B - o.A + 0.1f, 0.05f, T + 0.1f) : new Vector3(T + 0.1f, 0.05f, o.B - o.A + 0.1f);
                 Box(_walls, name + " Sill", sill, sillSize, _m.Trim, tag: Env);
@@ -143,6 +146,7 @@ internal sealed partial class HouseBuilder
         foreach (var room in _data.Rooms)
         {
             var r = Need(room.Rect, 4, "the room " + room.Name);
+            _light.AddRoom(r[0], r[1], r[2], r[3]);
             _layout.AddRoom(new HouseRoom(room.Name, W(r[0] + T / 2, FloorTop, r[1] + T / 2), W(r[2] - T / 2, FloorTop, r[3] - T / 2)));
         }
     }

@@ -72,6 +72,7 @@ internal sealed partial class GameplayBuild
         var wz = size.Z * 0.32f;
         controller.WheelAnchors = new[] { new Vector3(-wx, 0.8f, wz), new Vector3(wx, 0.8f, wz), new Vector3(-wx, 0.8f, -wz), new Vector3(wx, 0.8f, -wz) };
         controller.Enabled = false;
+        GroundShadows.Add(go, size.X / 2 + 0.12f, size.Z / 2 + 0.1f);
         return go;
     }
 

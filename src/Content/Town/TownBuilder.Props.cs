@@ -10,6 +10,11 @@ internal sealed partial class TownBuilder
     /// <summary>The material key of hedges, standing alone or round a lot.</summary>
     private const string HedgeMaterial = "Hedge";
 
+    private Material[]? _treeShade;
+
+    private static Material Darkened(Material m, float f) =>
+        new(m.Name + " Shade", new Color((byte)(m.Color.R * f), (byte)(m.Color.G * f), (byte)(m.Color.B * f)));
+
     private void Prop(GameObject parent, TownData.PropRow p, string what)
     {
         var v = Need(p.At, 2, $"a {p.Prefab} of {what}");
@@ -19,6 +24,9 @@ internal sealed partial class TownBuilder
         {
             case "tree":
                 Shape(parent, "Tree", at, p.Yaw, TownProps.Tree, new[] { M("Bark"), M("Leaves") }, (new Vector3(0, 1.2f, 0), new Vector3(0.4f, 2.4f, 0.4f)), p.Size);
+                // The crown's soft shadow on the grass, lit like the grass so it reads as shade in any weather.
+                _treeShade ??= new[] { Darkened(M("Lawn"), 0.62f), Darkened(M("Lawn"), 0.8f) };
+                Shape(parent, "Tree Shadow", at + new Vector3(0, 0.015f, 0), 0, GroundShadows.Disc, _treeShade, scale: 2f * (p.Size > 0 ? p.Size : 1));
                 break;
             case "bench":
                 GivesWay(Shape(parent, "Bench", at, p.Yaw, TownProps.Bench, new[] { M("Bench"), M("Pole") }, (new Vector3(0, 0.3f, -0.05f), new Vector3(1.7f, 0.6f, 0.5f))));

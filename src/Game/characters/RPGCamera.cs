@@ -74,12 +74,27 @@ public sealed class RPGCamera : Behaviour
             target.Rotation = MathUtil.Euler(0, x, 0);
 
         var targetPosition = target.Position;
-        Transform.Position = targetPosition
-            - Vector3.Transform(new Vector3(targetSide, 0, 1), rotation) * distance
-            + new Vector3(0, targetHeight, 0);
-
         // The eye point is offset in world axes, not turned with the camera.
         var eye = targetPosition + new Vector3(-targetSide, targetHeight, 0);
+        // Under a roof the camera comes in close, easing there and back through a doorway.
+        var indoors = UnderRoof(eye, target);
+        var want = indoors ? MathF.Min(distance, IndoorDistance) : distance;
+        _reach = _placed ? MoveTowards(_reach, want, ReachRate * Time.DeltaTime) : want;
+        _placed = true;
+        // Close in, the camera looks from the shoulders, so the head stays in the picture.
+        var height = indoors ? MathF.Max(targetHeight, ShoulderHeight(target)) : targetHeight;
+        // Indoors the eye point stays on the member's own axis, clear of the walls the member stands against.
+        if (indoors) eye = targetPosition + new Vector3(0, height, 0);
+        Transform.Position = targetPosition
+            - Vector3.Transform(new Vector3(targetSide, 0, 1), rotation) * _reach
+            + new Vector3(0, height, 0);
+        if (indoors)
+        {
+            // Squeezed between the member and a wall, it rises over the head and looks down at the member.
+            if (!Indoors(eye, target, rotation)) OverHead(target, rotation);
+            return;
+        }
+
         // Only scenery tagged "Env" pulls the camera in. Furniture in front of such a wall must not
         // hide the wall from the test, or the camera would end up outside the house; so the cast goes
         // on past anything else, and when a wall lies behind, the camera stops in front of the first
@@ -102,6 +117,115 @@ public sealed class RPGCamera : Behaviour
         }
         KeepOutOf(target);
     }
+
+    /// <summary>How far behind the member the camera stays under a roof: head to below the knees in view, and the way ahead.</summary>
+    public const float IndoorDistance = 2.3f;
+    /// <summary>The height of the eye point over the member's feet indoors, the shoulders, where it has no capsule.</summary>
+    public const float IndoorEyeHeight = 1.45f;
+    /// <summary>The shoulders' share of the member's capsule, from its foot.</summary>
+    public const float ShoulderShare = 0.8f;
+    /// <summary>How high over the eye point a ceiling counts as a roof.</summary>
+    public const float RoofReach = 2.2f;
+    /// <summary>How far the camera keeps from any solid indoors, so its near plane never enters one.</summary>
+    public const float SolidClearance = 0.25f;
+    /// <summary>Closer than this to the eye point the camera stops looking for a better place along its line.</summary>
+    public const float Closest = 0.45f;
+    /// <summary>How fast the camera's reach eases between indoors and out, in metres a second.</summary>
+    private const float ReachRate = 3f;
+
+    private float _reach;
+    private bool _placed;
+
+    /// <summary>How far over the member's capsule the camera rises when backed against a wall, below any ceiling.</summary>
+    public const float OverHeadRise = 0.75f;
+
+    private static readonly Vector3[] NearCorners = { new(-1, -1, 0), new(1, -1, 0), new(-1, 1, 0), new(1, 1, 0) };
+
+    private static float ShoulderHeight(Transform body) =>
+        body.GameObject.GetComponent<CharacterController>() is { } c ? c.Center.Y - c.Height / 2 + c.Height * ShoulderShare : IndoorEyeHeight;
+
+    // A solid over the head: a ceiling, a garage's or a porch's roof.
+    private static bool UnderRoof(Vector3 eye, Transform body) =>
+        Physics.Linecast(eye, eye + new Vector3(0, RoofReach, 0), out var above) && !above.GameObject.Transform.IsChildOf(body);
+
+    // Indoors every solid pulls the camera in, walls and furniture alike, and it stops short enough that the
+    // corners of its near plane stay in the room too: the player never sees a screen of wall or the inside of one.
+    private bool Indoors(Vector3 eye, Transform body, Quaternion rotation)
+    {
+        var cam = GetComponent<Camera>();
+        var near = cam?.Near ?? 0.1f;
+        // The near plane's half height, with room to spare, and its half width on a wide screen.
+        var half = near * MathF.Tan(MathUtil.Rad(cam?.FieldOfView ?? 60) / 2) * 2f;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var wanted = Transform.Position - eye;
+        var reach = wanted.Length();
+        if (reach < 1e-4f) return false;
+        var back = wanted / reach;
+        for (var tries = 0; tries < 4; tries++)
+        {
+            var p = eye + back * reach;
+            var limit = reach;
+            if (Clear(eye, p + back * SolidClearance, body, out var d)) limit = MathF.Min(limit, d - SolidClearance);
+            foreach (var c in NearCorners)
+            {
+                var corner = p + forward * near + right * (c.X * half * 1.8f) + up * (c.Y * half);
+                var toward = corner - eye;
+                var len = toward.Length();
+                if (Clear(eye, corner + toward / len * 0.05f, body, out var dc)) limit = MathF.Min(limit, reach * (dc / (len + 0.05f)) - 0.05f);
+            }
+            if (limit >= reach - 1e-3f) break;
+            // Backed against a wall the camera may come right up to the member; it then rises over the head.
+            reach = MathF.Max(0.02f, limit);
+            if (reach <= Closest) return false;
+        }
+        Transform.Position = eye + back * reach;
+        return true;
+    }
+
+    // Over the member's head, a little behind it, under the ceiling: the near plane stays in the open
+    // space above the member, which is as far from the walls as the member is.
+    private void OverHead(Transform body, Quaternion rotation)
+    {
+        var capsule = body.GameObject.GetComponent<CharacterController>();
+        var top = capsule is null ? 1.8f : capsule.Center.Y + capsule.Height / 2;
+        var flat = Vector3.Transform(Vector3.UnitZ, rotation);
+        flat.Y = 0;
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var feet = body.Position;
+        // As high as the room allows, so the head does not fill the picture.
+        var p = feet + new Vector3(0, top + OverHeadRise, 0) - flat * 0.15f;
+        var under = feet + new Vector3(0, top * 0.5f, 0);
+        if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
+            p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
+        Transform.Position = p;
+        Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
+    }
+
+    // The distance to the first solid (not the member, never a trigger) on the line from the eye; false when clear.
+    private static bool Clear(Vector3 from, Vector3 to, Transform body, out float distance)
+    {
+        distance = 0;
+        var along = to - from;
+        var total = along.Length();
+        if (total < 1e-5f) return false;
+        var dir = along / total;
+        var start = from;
+        for (var tries = 0; tries < 4 && Physics.Linecast(start, to, out var found); tries++)
+        {
+            if (!found.GameObject.Transform.IsChildOf(body))
+            {
+                distance = Vector3.Distance(from, found.Point);
+                return true;
+            }
+            start = found.Point + dir * 0.02f;
+        }
+        return false;
+    }
+
+    private static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 
     /// <summary>Room the view needs between the camera and the member's body.</summary>
     private const float Clearance = 0.2f;

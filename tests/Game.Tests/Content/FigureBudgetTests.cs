@@ -1,5 +1,6 @@
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 
 namespace FamilyDay.Game.Tests.Content;
 
@@ -22,7 +23,11 @@ public sealed class FigureBudgetTests
         var triangles = renderers.Sum(r => Drawn(r.Mesh!));
         Assert.True(triangles <= MostTriangles, string.Join(", ", renderers.Select(r => $"{r.GameObject.Name} {Drawn(r.Mesh!)}")));
         // Plain colours with one lighting let the renderer draw each part in one call.
-        Assert.All(renderers, r => Assert.All(r.SharedMaterials, m => Assert.True(m.MainTexture is null && m.Color.A == 255 && m.Lit)));
+        var parts = renderers.Where(r => r.GetComponent<GroundShadow>() is null).ToList();
+        Assert.All(parts, r => Assert.All(r.SharedMaterials, m => Assert.True(m.MainTexture is null && m.Color.A == 255 && m.Lit)));
+        // The shadow underfoot is plain too; unlit, it shares the one call of every unlit moving thing (the cars' lamps).
+        var shadow = Assert.Single(renderers.Except(parts));
+        Assert.All(shadow.SharedMaterials, m => Assert.True(m.MainTexture is null && m.Color.A == 255 && !m.Lit));
     }
 
     // Triangles with area: the renderer leaves out the flat ones at the poles of spheres.

@@ -148,8 +148,12 @@ public sealed class HouseTests
         Assert.Equal(8, layout.Doors.Count);
         var triangles = renderers.Sum(r => r.Mesh!.Indices.Length / 3);
         Assert.InRange(triangles, 2000, 60000);
-        var materials = renderers.SelectMany(r => r.SharedMaterials).Distinct().Count();
+        // The baked light gives a surface several shades of its colour; each is one plain colour painted into the
+        // room's batch, so the shades cost no draw call, and the kinds of surface stay few.
+        var shades = renderers.SelectMany(r => r.SharedMaterials).Distinct().ToList();
+        var materials = shades.Select(m => m.Name).Distinct().Count();
         Assert.InRange(materials, 5, 45);
+        Assert.All(shades.Where(m => !m.Lit), m => Assert.True(m.MainTexture is null && m.Color.A == 255, $"{m.Name} is not one plain colour"));
 
         foreach (var group in new[] { "Walls", "Roof" })
             foreach (var piece in layout.Root.Transform.Find(group)!.Children)
