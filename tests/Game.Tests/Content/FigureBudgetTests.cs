@@ -8,6 +8,7 @@ namespace FamilyDay.Game.Tests.Content;
 public sealed class FigureBudgetTests
 {
     public const int MostTriangles = 1200;
+    public const int MostShadowTriangles = 48;
 
     [Theory]
     [InlineData(FamilyMember.Father)]
@@ -20,10 +21,12 @@ public sealed class FigureBudgetTests
         ContentScene.Start(s => figure = FamilyFigures.Build(s, who, who.ToString()));
         var renderers = new List<MeshRenderer>();
         figure.GetComponentsInChildren(renderers, includeInactive: true);
-        var triangles = renderers.Sum(r => Drawn(r.Mesh!));
-        Assert.True(triangles <= MostTriangles, string.Join(", ", renderers.Select(r => $"{r.GameObject.Name} {Drawn(r.Mesh!)}")));
-        // Plain colours with one lighting let the renderer draw each part in one call.
+        // The person in their budget; the shadow underfoot is a few triangles of its own on top.
         var parts = renderers.Where(r => r.GetComponent<GroundShadow>() is null).ToList();
+        var triangles = parts.Sum(r => Drawn(r.Mesh!));
+        Assert.True(triangles <= MostTriangles, string.Join(", ", parts.Select(r => $"{r.GameObject.Name} {Drawn(r.Mesh!)}")));
+        Assert.All(renderers.Except(parts), r => Assert.True(Drawn(r.Mesh!) <= MostShadowTriangles, $"{r.GameObject.Name} {Drawn(r.Mesh!)}"));
+        // Plain colours with one lighting let the renderer draw each part in one call.
         Assert.All(parts, r => Assert.All(r.SharedMaterials, m => Assert.True(m.MainTexture is null && m.Color.A == 255 && m.Lit)));
         // The shadow underfoot is plain too; unlit, it shares the one call of every unlit moving thing (the cars' lamps).
         var shadow = Assert.Single(renderers.Except(parts));
