@@ -111,7 +111,9 @@ public sealed partial class GameManager
     /// <summary>The info button: shows the instruction again and pauses.</summary>
     public void LevelInfo()
     {
-        InfoText.Text = StatementText.Text;
+        // The step to do now stands above the whole task.
+        var now = FindObjectOfType<StepLine>(includeInactive: true)?.Current ?? "";
+        InfoText.Text = now.Length > 0 ? $"Now: {now}\n\n{StatementText.Text}" : StatementText.Text;
         PopupCanvas.GameObject.SetActive(true);
         Info.SetActive(true);
         Time.TimeScale = 0;

@@ -175,7 +175,16 @@ public sealed class TaskGuideTests
         stove.GameObject.SetActive(false);
         Assert.Equal("Wash the vegetables", hint.Text);
         Assert.True(hint.GameObject.ActiveSelf);
+        // The line never goes blank: with no goal live the last step stays up until the next one says more.
         sink.GameObject.SetActive(false);
-        Assert.False(hint.GameObject.ActiveSelf);
+        Assert.True(hint.GameObject.ActiveSelf);
+        Assert.Equal("Wash the vegetables", hint.Text);
+
+        // Two goals live at once: the newer one's line is up, and as it goes the older one's comes back.
+        sink.GameObject.SetActive(true);
+        stove.GameObject.SetActive(true);
+        Assert.Equal("Cook lunch at the stove", hint.Text);
+        stove.GameObject.SetActive(false);
+        Assert.Equal("Wash the vegetables", hint.Text);
     }
 }
