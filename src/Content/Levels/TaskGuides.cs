@@ -29,10 +29,14 @@ internal static class TaskGuides
             var end = i;
             while (end < lines.Count - 1 && lines[end + 1] == lines[i]) end++;
             var n = end - start + 1;
-            counted.Add(lines[i] is null || n == 1 ? lines[i] : $"{lines[i]} ({i - start + 1} of {n})");
+            counted.Add(lines[i] is not { } line || n == 1 ? lines[i] : Count(line, i - start + 1, n));
         }
         return counted;
     }
+
+    // "Follow the beams (2 of 4)" reads better as "Follow the beams, 2 of 4" inside a bracket already there.
+    private static string Count(string line, int k, int n) =>
+        line.EndsWith(')') ? $"{line[..^1]}, {k} of {n})" : $"{line} ({k} of {n})";
 
     /// <summary>Guides each goal with its line, counting on where goals in a row share one.</summary>
     public static void AddCounted(LevelContext level, IReadOnlyList<(GameObject Goal, string Line)> goals)
