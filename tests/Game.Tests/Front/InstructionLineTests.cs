@@ -12,6 +12,8 @@ public sealed class InstructionLineTests
 
     // Once a checkpoint is passed the line says the next step within this much play.
     private const double MovesOnWithin = 2.0;
+    // A goal's dot may blink off while the next one comes on (a fade, a car coming to rest), never longer.
+    private const double NothingToFollowFor = 3.0;
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -27,6 +29,8 @@ public sealed class InstructionLineTests
         (string Before, double At)? passed = null;
         Label? line = null;
         var before = "";
+        double unmarked = 0;
+        var lost = new List<string>();
         while (walk.Judge() is null)
         {
             walk.Tick(game.Host.Ui, game.Host.ScreenWidth, game.Host.ScreenHeight);
@@ -44,6 +48,15 @@ public sealed class InstructionLineTests
             if (!InPlay(gm)) continue;
             play += Time.DeltaTime;
             if (seen.Count == 0 || seen[^1] != text) seen.Add(text);
+            // Something to follow: a goal on the map, but while the player is at a task and the line says what is going on.
+            var onMap = game.World.FindObjectsOfType<MiniMapMarker>().Any(m => m.Shown && m.Shape == MarkerShape.Diamond);
+            // At a task: the line says what is going on, the task's buttons are up, or the player stands
+            // in the goal (its mark steps aside); or the last goal is reached and the level closes.
+            var guides = game.World.FindObjectsOfType<TaskGuide>();
+            var atTask = text.EndsWith("...") || gm.DanceBtns is { ActiveInHierarchy: true } || guides.Count == 0
+                || guides.Any(g => g.Line == text && (g.GetComponent<MarkAway>() ?? g.Transform.Parent?.GameObject.GetComponent<MarkAway>()) is { Mark.ActiveSelf: false });
+            unmarked = onMap || atTask ? 0 : unmarked + Time.DeltaTime;
+            if (unmarked > NothingToFollowFor && lost.Count == 0) lost.Add($"{play:0.0} s: \"{text}\"");
             if (text.Trim().Length == 0 && (blank.Count == 0 || !blank[^1].EndsWith("…"))) blank.Add($"{play:0.0} s…");
             if (passed is { } p && play - p.At > MovesOnWithin)
             {
@@ -54,6 +67,7 @@ public sealed class InstructionLineTests
         Console.WriteLine($"level {level}: {walk.Verdict?.Message}; lines: {string.Join(" | ", seen)}");
         Assert.Equal(0, walk.Verdict!.Value.ExitCode);
         Assert.True(blank.Count == 0, $"level {level}: no step line from {string.Join(", ", blank)}");
+        Assert.True(lost.Count == 0, $"level {level}: no goal on the map for {NothingToFollowFor} s from {string.Join(", ", lost)}");
         Assert.True(stuck.Count == 0, $"level {level}: the line did not move on after a checkpoint: {string.Join("; ", stuck)}");
     }
 
