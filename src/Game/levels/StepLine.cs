@@ -41,6 +41,15 @@ public sealed class StepLine : Behaviour
     /// <summary>Puts the newest live goal's words on the label.</summary>
     public void Refresh()
     {
+        // What the player is in the middle of (filling the tank) stays up over the goal that already
+        // came on for afterwards, until it is done.
+        for (var i = _live.Count - 1; i >= 0; i--)
+        {
+            if (!_live[i].Busy) continue;
+            _last = _live[i].Line;
+            Put(_last);
+            return;
+        }
         for (var i = _live.Count - 1; i >= 0; i--)
         {
             if (_live[i].Line.Length == 0) continue;

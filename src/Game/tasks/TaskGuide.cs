@@ -19,7 +19,10 @@ public sealed class TaskGuide : Behaviour
     private bool _doing;
 
     /// <summary>What this goal says now: its goal, or what is going on once the player is in it.</summary>
-    public string Line => _doing && Doing.Length > 0 ? Doing : Goal;
+    public string Line => Busy ? Doing : Goal;
+
+    /// <summary>True while the player is at this goal's work and it says what is going on.</summary>
+    public bool Busy => _doing && Doing.Length > 0;
 
     /// <inheritdoc />
     protected override void OnEnable()
