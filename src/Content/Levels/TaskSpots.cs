@@ -67,6 +67,7 @@ internal static class TaskSpots
             .Build("Spot Arrow");
         var bob = Part(scene, spot, "Spot Arrow", new Vector3(0, 2.05f, 0), arrow, glow);
         bob.AddComponent<SpotBeacon>();
+        bob.AddComponent<KeepSize>();
     }
 
     private static GameObject Part(Scene scene, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
