@@ -13,6 +13,8 @@ internal sealed class WorldState
     public int BannerNo;
     public AdvertisementManager? AdManager;
     public bool DeveloperMode;
+    /// <summary>The level that Try Again, Replay or Restart opens again; -1 for none.</summary>
+    public int RetryLevel = -1;
 
     /// <summary>The state of the world now running.</summary>
     public static WorldState Current => World.Current.State<WorldState>();

@@ -46,14 +46,16 @@ internal static class Level01
         TaskGuides.Add(level, home.GameObject, "Drive home and park on the driveway");
 
         GameObject next = home.GameObject;
+        var around = new List<(GameObject, string)>();
         for (var i = WayHome.Length - 1; i >= 0; i--)
         {
             var corner = level.Spots[WayHome[i]];
             var (ahead, right) = PastTheJunction[i];
             next = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", corner.Position + corner.Forward * ahead + corner.Right * right, next).GameObject;
+            around.Insert(0, (next, "Drive on round the block and home"));
         }
         var wayHome = next;
-        TaskGuides.Add(level, wayHome, "Drive on round the block and home");
+        TaskGuides.AddCounted(level, around);
 
         // The school: the car stops at the drop-off; the children get out, walk to the door and go in.
         var drop = level.Spots["School Drop"];
@@ -72,6 +74,7 @@ internal static class Level01
         inside.AddComponent<HideMe>();
 
         var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -6, school.GameObject);
+        TaskGuides.Add(level, street.GameObject, "Drive the children to school (follow the beam)");
 
         // Out of their seats: each seated figure goes as its member steps out.
         var seats = level.Empty("L1 Seats", Vector3.Zero);

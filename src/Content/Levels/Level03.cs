@@ -79,11 +79,11 @@ internal static class Level03
         else Log.Error("Level 3: the pitch has no gate handing the drive on to the car; the Son leaves the pitch at the next boarding.");
 
         // Every beam on the way says where it leads.
-        foreach (var mark in route.Marks.TakeWhile(m => m != gate?.GameObject).Where(m => m.GetComponent<Checkpoint>() is not { NoPoint: true }))
-            TaskGuides.Add(level, mark, GuideLines.For(level, "toThePitch"));
-        foreach (var mark in route.Marks.SkipWhile(m => m != gate?.GameObject).Skip(1))
-            TaskGuides.Add(level, mark, GuideLines.For(level, "toTheDriveThrough"));
-        foreach (var mark in new[] { exit.GameObject, turn.GameObject, corner.GameObject, finish.GameObject })
-            TaskGuides.Add(level, mark, GuideLines.For(level, "home"));
+        // Beams in a row that share a line count on, so the line moves on at each one.
+        static List<(GameObject, string)> Lined(IEnumerable<GameObject> marks, string line) => marks.Select(m => (m, line)).ToList();
+        TaskGuides.AddCounted(level, Lined(route.Marks.TakeWhile(m => m != gate?.GameObject).Where(m => m.GetComponent<Checkpoint>() is not { NoPoint: true }), GuideLines.For(level, "toThePitch")));
+        TaskGuides.AddCounted(level, Lined(route.Marks.SkipWhile(m => m != gate?.GameObject).Skip(1), GuideLines.For(level, "toTheDriveThrough")));
+        TaskGuides.AddCounted(level, Lined([exit.GameObject, turn.GameObject, corner.GameObject], GuideLines.For(level, "home")));
+        TaskGuides.Add(level, finish.GameObject, GuideLines.For(level, "homeFinish"));
     }
 }

@@ -42,10 +42,9 @@ internal static class Level06Tasks
         kerb.nextCheckpoint = entry.GameObject;
 
         // Every beam on the way says where it leads.
-        foreach (var (mark, goal) in route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))
-                     .Append((washKerb.GameObject, ToTheWash)).Append((washEntry.GameObject, ToTheWash))
-                     .Append((washExit.GameObject, Home)).Append((finish.GameObject, Home)))
-            TaskGuides.Add(level, mark, goal);
+        TaskGuides.AddCounted(level, route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))
+            .Append((washKerb.GameObject, ToTheWash)).Append((washEntry.GameObject, ToTheWash))
+            .Append((washExit.GameObject, Home)).Append((finish.GameObject, Home)).ToList());
     }
 
     private const string ToTheFuel = "Drive to the fuel station (follow the beams)";

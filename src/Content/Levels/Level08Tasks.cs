@@ -60,10 +60,10 @@ internal static class Level08Tasks
         leave.Next = atWork;
 
         // Every beam on the way says where it leads.
-        foreach (var m in route.Marks) TaskGuides.Add(level, m, "Drive to work at the office (follow the beams)");
+        TaskGuides.AddCounted(level, route.Marks.Select(m => (m, "Drive to work at the office (follow the beams)")).ToList());
         TaskGuides.Add(level, avenueWest.GameObject, "Drive to the mall and pick up the Mother (follow the beams)");
-        foreach (var m in new[] { avenueEast.GameObject, eastCorner.GameObject, finish.GameObject })
-            TaskGuides.Add(level, m, "Drive the Mother home to the driveway (follow the beams)");
+        TaskGuides.AddCounted(level, new[] { avenueEast.GameObject, eastCorner.GameObject, finish.GameObject }
+            .Select(m => (m, "Drive the Mother home to the driveway (follow the beams)")).ToList());
     }
 
     // A beam stands on the straight past its junction, where a car that has made the turn drives through it.

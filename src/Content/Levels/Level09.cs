@@ -139,10 +139,14 @@ public static class Level09
         GameObject next = finish.GameObject;
         var street = RouteMarks.Checkpoint(level, "L9 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 8, next);
         next = street.GameObject;
+        var beams = new List<(GameObject, string)> { (next, text.Text("homeAgain")) };
         for (var i = WayHome.Length - 1; i >= 0; i--)
+        {
             next = RouteMarks.Checkpoint(level, $"L9 Home {i + 1}", level.Spots[WayHome[i]].Position, next).GameObject;
-        // Said as the car is handed back, and again at the goal.
-        TaskGuides.Add(level, next, text.Text("homeAgain"));
+            beams.Insert(0, (next, text.Text("homeAgain")));
+        }
+        // Said as the car is handed back, counting on at each beam, and again at the goal.
+        TaskGuides.AddCounted(level, beams);
         return next;
     }
 }

@@ -65,7 +65,8 @@ internal static class Level12
             var point = RouteMarks.Checkpoint(level, $"L12 Beam {i + 1}", spots[Way[i]].Position, next, shown: i == 0);
             // Across the road and both pavements: on foot the Son need not find the ring itself.
             point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
-            TaskGuides.Add(level, point.GameObject, i == Way.Length - 1 ? "Your friend's house: walk up to the door" : FollowLine);
+            var count = $" ({i + 1} of {Way.Length - 1})";
+            TaskGuides.Add(level, point.GameObject, i == Way.Length - 1 ? "Your friend's house: walk up to the door" : FollowLine + count);
             if (i < Way.Length - 1) point.GameObject.AddComponent<MapBackLine>().WithMap = MapLine;
             level.Name(point.GameObject);
             next = point.GameObject;

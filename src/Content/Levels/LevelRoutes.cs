@@ -30,13 +30,19 @@ public enum RouteMarkKind
 
 /// <summary>One mark of a route, in the order it is reached.</summary>
 public sealed record RouteMark(RouteMarkKind Kind, string At, float Ahead = 0, float Right = 0, string? Name = null,
-    bool NoPoint = false, bool InCar = true, float Delay = 1, string? Park = null, string[]? Out = null, bool Board = false);
+    bool NoPoint = false, bool InCar = true, float Delay = 1, string? Park = null, string[]? Out = null, bool Board = false,
+    string? Line = null);
 
 /// <summary>
 /// A level's drive in one car: the next-stage object its boarding shows (or the level start, for a
 /// level that begins at the wheel), who sits in the car, and the marks that lead on from there.
 /// </summary>
-public sealed record LevelRoute(int Level, string Car, string Stage, string? Driver, Dictionary<string, string>? Riders, List<RouteMark> Marks);
+/// <remarks>
+/// <c>Line</c> is the instruction line of the route's marks; a mark's own <c>Line</c> replaces it. Marks
+/// in a row that share one line count on ("2 of 4"), so the line moves on at every beam.
+/// </remarks>
+public sealed record LevelRoute(int Level, string Car, string Stage, string? Driver, Dictionary<string, string>? Riders, List<RouteMark> Marks,
+    string? Line = null);
 
 /// <summary>The routes of the levels (routes.json): named road points, and per level and car the chain of marks.</summary>
 public sealed record RouteTable(List<RouteWaypoint> Points, List<LevelRoute> Routes)
@@ -171,6 +177,9 @@ public static class LevelRoutes
             next = mark;
         }
         foreach (var m in marks) { level.Name(m); built.Marks.Add(m); }
+        if (marks.Count == route.Marks.Count)
+            foreach (var (mark, line) in marks.Zip(Lines(route)))
+                if (line is not null) TaskGuides.Add(level, mark, line);
 
         // The car's boarding shows the riders and the first mark; a level begun at the wheel shows them at once.
         var first = next;
@@ -186,6 +195,9 @@ public static class LevelRoutes
         if (!Hand(car, family, route.Stage, stage))
             Log.Error($"Level {level.Number}: the {route.Car} car has no next stage '{route.Stage}'; its route is never shown.");
     }
+
+    /// <summary>The instruction line of each mark of a route, or null where the route gives none.</summary>
+    public static List<string?> Lines(LevelRoute route) => TaskGuides.Counted(route.Marks.Select(m => m.Line ?? route.Line).ToList());
 
     /// <summary>The name of a mark the table leaves unnamed: level, car, kind and place in the route.</summary>
     public static string DefaultName(int level, string car, RouteMarkKind kind, int index) => $"L{level} {car} {kind} {index + 1}";

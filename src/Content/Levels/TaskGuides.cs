@@ -14,4 +14,34 @@ internal static class TaskGuides
         guide.Doing = doing;
         return guide;
     }
+
+    /// <summary>
+    /// Lines for goals in order: goals in a row that share a line count on, "(2 of 4)", so the
+    /// line moves on at every beam; null stays null (that goal says nothing of its own).
+    /// </summary>
+    public static List<string?> Counted(IReadOnlyList<string?> lines)
+    {
+        var counted = new List<string?>(lines.Count);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var start = i;
+            while (start > 0 && lines[start - 1] == lines[i]) start--;
+            var end = i;
+            while (end < lines.Count - 1 && lines[end + 1] == lines[i]) end++;
+            var n = end - start + 1;
+            counted.Add(lines[i] is not { } line || n == 1 ? lines[i] : Count(line, i - start + 1, n));
+        }
+        return counted;
+    }
+
+    // "Follow the beams (2 of 4)" reads better as "Follow the beams, 2 of 4" inside a bracket already there.
+    private static string Count(string line, int k, int n) =>
+        line.EndsWith(')') ? $"{line[..^1]}, {k} of {n})" : $"{line} ({k} of {n})";
+
+    /// <summary>Guides each goal with its line, counting on where goals in a row share one.</summary>
+    public static void AddCounted(LevelContext level, IReadOnlyList<(GameObject Goal, string Line)> goals)
+    {
+        var lines = Counted(goals.Select(g => (string?)g.Line).ToList());
+        for (var i = 0; i < goals.Count; i++) Add(level, goals[i].Goal, lines[i]!);
+    }
 }

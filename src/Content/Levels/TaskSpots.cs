@@ -29,7 +29,7 @@ internal static class TaskSpots
     public static GameObject Marked(LevelContext level, string name, Vector3 at, string goal, string doing)
     {
         var go = Volume(level, name, at, new Vector3(1.0f, 2, 1.0f));
-        go.AddComponent(new MiniMapMarker { Color = Glow, Size = 22 });
+        go.AddComponent(new MiniMapMarker { Color = Glow, Size = 22, Kind = MapMarkerKind.Task });
         var guide = go.AddComponent<TaskGuide>();
         guide.Hint = Hint(level);
         guide.Goal = goal;
@@ -67,6 +67,7 @@ internal static class TaskSpots
             .Build("Spot Arrow");
         var bob = Part(scene, spot, "Spot Arrow", new Vector3(0, 2.05f, 0), arrow, glow);
         bob.AddComponent<SpotBeacon>();
+        bob.AddComponent<KeepSize>();
     }
 
     private static GameObject Part(Scene scene, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)

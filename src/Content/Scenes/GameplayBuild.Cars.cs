@@ -14,7 +14,7 @@ internal sealed partial class GameplayBuild
         var carPaint = new Material("Family Car Paint", new Color(64, 108, 168));
         AddModel(Car, "Body", CarModels.FamilyBody, carPaint, Glass, Black, Chrome, Headlights, TailLights);
         AddWheels(Car, Car, CarModels.FamilyWheelPlaces);
-        MapDot(Car, carPaint.Color, 16f);
+        MapDot(Car, carPaint.Color, 16f, MapMarkerKind.Car);
 
         var lamboSpot = Spots["GarageSportsCarSlot"];
         Lambo = CarBody("SportsCar", lamboSpot.Position, 0, 1200, new Vector3(2f, 1.1f, 4.4f));
@@ -24,7 +24,7 @@ internal sealed partial class GameplayBuild
             Tyre, Glass, Headlights, new Material("Interior", new Color(40, 40, 45)), new Material("Trim", new Color(30, 30, 34)), Palette[0]);
         // The wheels ride with the body, so they turn with it in the show-off clips too.
         AddWheels(Lambo, LamboBody, CarModels.SportsWheelPlaces);
-        MapDot(Lambo, new Color(230, 60, 50), 16f);
+        MapDot(Lambo, new Color(230, 60, 50), 16f, MapMarkerKind.Car);
         Lambo.AddComponent<LamboCutScenes>().anims = SportsCarClips();
         BuildBoarding();
     }

@@ -48,7 +48,7 @@ internal sealed partial class GameplayBuild
         agent.Radius = mover.Radius;
         agent.Enabled = false;
         go.AddComponent<NavMeshTest>().Enabled = false;
-        MapDot(go, FigureLook.For(who).Shirt, 12f);
+        MapDot(go, FigureLook.For(who).Shirt, 12f, MapMarkerKind.Person);
         go.SetActive(false);
         return go;
     }
@@ -67,7 +67,7 @@ internal sealed partial class GameplayBuild
 
     // The minimap draws people and cars as dots of their own: a dot in their colour that stays on the map
     // only while they are in reach of it.
-    private void MapDot(GameObject body, Color color, float size)
+    private void MapDot(GameObject body, Color color, float size, MapMarkerKind kind)
     {
         var dot = new GameObject("MapDot", _scene);
         dot.Transform.SetParent(body.Transform, keepWorldPose: false);
@@ -75,5 +75,6 @@ internal sealed partial class GameplayBuild
         marker.Color = color;
         marker.Size = size;
         marker.ClampToEdge = false;
+        marker.Kind = kind;
     }
 }

@@ -18,11 +18,28 @@ internal sealed partial class GameplayBuild
             new LevelInterface(GM, Dialogue, Hud, Map));
         // The level's own content first: its opening looks for its shots in the zone's first child.
         LevelBuilders.Build(level);
+        GuideTheLevel(level);
         StartPoses[LevelNumber] = Spots.Marker(levels, row.Start, $"Start {LevelNumber}");
         Placements[LevelNumber] = FamilyRow(level, row.Placements, "Places", levels);
         Destinations[LevelNumber] = FamilyRow(level, row.Destinations, "Destinations", levels);
         Level = level;
     }
+
+    // The instruction line opens on the level's first step, and a car waiting to be boarded says so.
+    private void GuideTheLevel(LevelContext level)
+    {
+        var row = level.Row;
+        StepLine.On(TaskSpots.Hint(level))!.Opening = row.FirstStep;
+        if (row.CarBoarding is { } car && row.StartPose != LevelStart.AtTheWheel && CarScript.SitPlayer.GetComponent<TaskGuide>() is null)
+            TaskGuides.Add(level, CarScript.SitPlayer, car.Line.Length > 0 ? car.Line : BoardFamilyCar);
+        // Where both cars stand, the family car is the one the task needs.
+        if (row.SportsCarBoarding is { } sports && row.CarBoarding is null && LamboScript.SitPlayer is { } spot && spot.GetComponent<TaskGuide>() is null)
+            TaskGuides.Add(level, spot, sports.Line.Length > 0 ? sports.Line : BoardSportsCar);
+    }
+
+    /// <summary>The plain lines of a car waiting to be boarded.</summary>
+    public const string BoardFamilyCar = "Get into the family car: walk to the ring at its door",
+        BoardSportsCar = "Get into the sports car: walk to the ring at its door";
 
     private (GameObject? Son, GameObject? Daughter, GameObject? Mother, GameObject? Father) FamilyRow(LevelContext level, FamilySpots? spots, string holderName, GameObject parent)
     {

@@ -23,7 +23,8 @@ public static class TaskMarks
         var r = mark.AddComponent<MeshRenderer>();
         r.Mesh = Diamond;
         r.SetMaterials(new[] { Glow });
-        mark.AddComponent(new MiniMapMarker());
+        mark.AddComponent<KeepSize>();
+        mark.AddComponent(new MiniMapMarker { Kind = MapMarkerKind.Task, Color = MiniMapMarker.ColorOf(MapMarkerKind.Other) });
         // A place that is a volume hides its mark while the player stands in it.
         if (place.GetComponent<BoxCollider>() is { IsTrigger: true }) place.AddComponent<MarkAway>().Mark = mark;
         return mark;

@@ -32,6 +32,7 @@ public sealed class MiniMapRenderer : IDisposable
     private static readonly Raylib_cs.Color ArrowFill = new(40, 120, 255, 255);
     private static readonly Raylib_cs.Color ArrowEdge = new(255, 255, 255, 255);
     private static readonly Raylib_cs.Color MarkerEdge = new(30, 30, 40, 255);
+    private static readonly Raylib_cs.Color GoalRim = new(255, 255, 255, 255);
 
     private const int CornerSegments = 6;
 
@@ -297,9 +298,30 @@ public sealed class MiniMapRenderer : IDisposable
         var at = _mapCenter + p;
         var c = marker.Color;
         var a = (byte)Math.Clamp(c.A * _alpha, 0f, 255f);
-        Raylib.DrawCircleV(at, radius + MathF.Max(1.5f, radius * 0.2f), MarkerEdge with { A = a });
-        Raylib.DrawCircleV(at, radius, new Raylib_cs.Color(c.R, c.G, c.B, a));
+        var fill = new Raylib_cs.Color(c.R, c.G, c.B, a);
+        var rim = MathF.Max(1.5f, radius * 0.2f);
+        switch (marker.Shape)
+        {
+            case MarkerShape.Diamond:
+                // A goal: a diamond a little larger than the dots, with a light rim round its dark edge.
+                Diamond(at, radius * 1.35f + rim * 2, GoalRim with { A = a });
+                Diamond(at, radius * 1.35f + rim, MarkerEdge with { A = a });
+                Diamond(at, radius * 1.35f, fill);
+                break;
+            case MarkerShape.Box:
+                var outer = new Rectangle(at.X - radius - rim, at.Y - radius * 0.75f - rim, (radius + rim) * 2, (radius * 0.75f + rim) * 2);
+                Raylib.DrawRectangleRounded(outer, 0.4f, 4, MarkerEdge with { A = a });
+                Raylib.DrawRectangleRounded(new Rectangle(at.X - radius, at.Y - radius * 0.75f, radius * 2, radius * 1.5f), 0.4f, 4, fill);
+                break;
+            default:
+                Raylib.DrawCircleV(at, radius + rim, MarkerEdge with { A = a });
+                Raylib.DrawCircleV(at, radius, fill);
+                break;
+        }
     }
+
+    // A square on its corner: Raylib's four-sided polygon starts at angle 0, so it stands as a diamond.
+    private static void Diamond(Vector2 at, float half, Raylib_cs.Color color) => Raylib.DrawPoly(at, 4, half, 0, color);
 
     private static void DrawArrow(Vector2 at, Vector2 dir, float size, float alpha)
     {

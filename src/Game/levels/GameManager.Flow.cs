@@ -11,11 +11,22 @@ public sealed partial class GameManager
 
     internal IEnumerator<Wait> Instructions()
     {
+        _openingShown = false;
+        var quest = GetComponent<Quest>();
+        var s = quest is not null && Level < quest.LevelStatements.Length ? quest.LevelStatements[Level] : "";
+        if (Retry)
+        {
+            // Played again: the whole instruction at once, ready for Enter.
+            yield return Wait.Seconds(0.3);
+            Instruction.SetActive(true);
+            StatementText.Text = s;
+            OkButton.SetActive(true);
+            Time.TimeScale = 0;
+            yield break;
+        }
         yield return Wait.Seconds(2);
         Instruction.SetActive(true);
         StatementText.Text = "";
-        var quest = GetComponent<Quest>();
-        var s = quest is not null && Level < quest.LevelStatements.Length ? quest.LevelStatements[Level] : "";
         yield return Wait.Seconds(1);
         foreach (var ch in s)
         {
@@ -57,6 +68,7 @@ public sealed partial class GameManager
     /// <inheritdoc />
     protected override void Update()
     {
+        SkipOpeningOnEnter();
         // Esc is the back key: it closes the open pop-up, or pauses where the pause button would.
         if (Input.GetKeyDown(Key.Escape))
         {
@@ -112,7 +124,9 @@ public sealed partial class GameManager
     /// <summary>The info button: shows the instruction again and pauses.</summary>
     public void LevelInfo()
     {
-        InfoText.Text = StatementText.Text;
+        // The step to do now stands above the whole task.
+        var now = FindObjectOfType<StepLine>(includeInactive: true)?.Current ?? "";
+        InfoText.Text = now.Length > 0 ? $"Now: {now}\n\n{StatementText.Text}" : StatementText.Text;
         PopupCanvas.GameObject.SetActive(true);
         Info.SetActive(true);
         Time.TimeScale = 0;
@@ -303,6 +317,7 @@ public sealed partial class GameManager
     public void Restart()
     {
         AdvertisementManager.instance?.Restart();
+        MarkRetry();
         World.Current.Scenes.Load(Scenes.Loading);
     }
 

@@ -164,6 +164,7 @@ public sealed partial class GameManager : Behaviour
     private void Opening()
     {
         var cutScenes = References.GetComponent<CutScenes>();
+        ReadRetry();
         switch (Row.Opening)
         {
             case LevelOpening.Tutorial:

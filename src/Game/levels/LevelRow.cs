@@ -51,6 +51,8 @@ public sealed class BoardingRow
     public string Shown = "";
     /// <summary>Who leaves the walking scene while the car is driven: "Son", "Father", "Daughter", "Mother" or "FamilyCar".</summary>
     public string[] Leave = [];
+    /// <summary>The instruction line while the car waits to be boarded; empty for the plain one.</summary>
+    public string Line = "";
 }
 
 /// <summary>Where each member other than the controlled one stands or walks to; an empty name leaves that member alone.</summary>
@@ -82,6 +84,8 @@ public sealed class LevelRow
     public LevelStart StartPose = LevelStart.Standing;
     /// <summary>The name of the spot the controlled member starts at.</summary>
     public string Start = "";
+    /// <summary>The instruction line from the first second of play, until the level's first goal says more.</summary>
+    public string FirstStep = "";
     /// <summary>How the level opens.</summary>
     public LevelOpening Opening = LevelOpening.Instruction;
     /// <summary>True when the instruction's OK opens the level's first talk.</summary>

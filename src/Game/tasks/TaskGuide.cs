@@ -4,9 +4,9 @@ using FamilyDay.Engine.UI;
 namespace FamilyDay.Game;
 
 /// <summary>
-/// Tells the player what a spot wants: its goal on screen while the spot is live, and what is
-/// going on once the player stands in it. It clears only its own words, so the next spot's goal
-/// shown in the same moment stays up.
+/// Tells the player what a goal wants: its line on screen while the goal is live, and what is
+/// going on once the player stands in it. The instruction line keeps the newest live goal's words,
+/// so the next goal shown in the same moment stays up when this one goes.
 /// </summary>
 public sealed class TaskGuide : Behaviour
 {
@@ -16,31 +16,36 @@ public sealed class TaskGuide : Behaviour
     /// <summary>Turns the player to the work (the spot's own facing) as the task begins.</summary>
     public bool FaceTheWork;
 
+    private bool _doing;
+
+    /// <summary>What this goal says now: its goal, or what is going on once the player is in it.</summary>
+    public string Line => Busy ? Doing : Goal;
+
+    /// <summary>True while the player is at this goal's work and it says what is going on.</summary>
+    public bool Busy => _doing && Doing.Length > 0;
+
     /// <inheritdoc />
-    protected override void OnEnable() => Show(Goal);
+    protected override void OnEnable()
+    {
+        _doing = false;
+        StepLine.On(Hint)?.Show(this);
+    }
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
-        if (Doing.Length > 0) Show(Doing);
+        if (Doing.Length > 0)
+        {
+            _doing = true;
+            StepLine.On(Hint)?.Show(this);
+        }
         if (FaceTheWork) other.Transform.Rotation = Transform.Rotation;
     }
 
     /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (Hint is not null && (Hint.Text == Goal || Hint.Text == Doing)) Show("");
-    }
-
-    private void Show(string text)
-    {
-        if (Hint is null) return;
-        Hint.Text = text;
-        Hint.GameObject.SetActive(text.Length > 0);
-    }
+    protected override void OnDisable() => StepLine.On(Hint)?.Drop(this);
 }
-
 /// <summary>A spot's beacon: turns and bobs gently so it catches the eye from across the room.</summary>
 public sealed class SpotBeacon : Behaviour
 {

@@ -104,7 +104,9 @@ public sealed class LevelFlowTests
         game.ConfirmInstruction();
         Assert.True(game.Host.Click("InfoButton"));
         Assert.True(game.GM.Info.ActiveInHierarchy);
-        Assert.Equal(game.GM.StatementText.Text, game.GM.InfoText.Text);
+        // The step to do now stands above the whole task.
+        Assert.Equal($"Now: {game.Host.Find<StepLine>(includeInactive: true)!.Current}\n\n{game.GM.StatementText.Text}", game.GM.InfoText.Text);
+        Assert.StartsWith("Now: Get into the family car", game.GM.InfoText.Text);
         Assert.Equal(0, Time.TimeScale);
         game.Host.HoldKey(Key.Escape, 1);
         Assert.False(game.GM.Info.ActiveInHierarchy);

@@ -175,7 +175,45 @@ public sealed class TaskGuideTests
         stove.GameObject.SetActive(false);
         Assert.Equal("Wash the vegetables", hint.Text);
         Assert.True(hint.GameObject.ActiveSelf);
+        // The line never goes blank: with no goal live the last step stays up until the next one says more.
         sink.GameObject.SetActive(false);
-        Assert.False(hint.GameObject.ActiveSelf);
+        Assert.True(hint.GameObject.ActiveSelf);
+        Assert.Equal("Wash the vegetables", hint.Text);
+
+        // Two goals live at once: the newer one's line is up, and as it goes the older one's comes back.
+        sink.GameObject.SetActive(true);
+        stove.GameObject.SetActive(true);
+        Assert.Equal("Cook lunch at the stove", hint.Text);
+        stove.GameObject.SetActive(false);
+        Assert.Equal("Wash the vegetables", hint.Text);
+    }
+}
+
+public sealed class KeepSizeTests
+{
+    // Metres from the camera, and the share of its size the spot's arrow keeps there.
+    [Theory]
+    [InlineData(0.5f, KeepSize.Least)]
+    [InlineData(3.5f, 0.5f)]
+    [InlineData(7f, 1f)]
+    [InlineData(30f, 1f)]
+    public void A_spot_arrow_shrinks_as_the_camera_comes_up_to_it_and_has_its_full_size_from_afar(float metres, float share)
+    {
+        GameObject arrow = null!, camera = null!;
+        var t = TaskScene.Start((s, t) =>
+        {
+            camera = s.Create("Main Camera");
+            t.GM.MainCamera = camera;
+            arrow = s.Create("Spot Arrow");
+            arrow.Transform.LocalScale = new System.Numerics.Vector3(1, 1.6f, 1);
+            arrow.AddComponent<KeepSize>();
+        });
+        camera.Transform.Position = arrow.Transform.Position + new System.Numerics.Vector3(0, 0, metres);
+        t.Seconds(0.1);
+        Assert.Equal(share, arrow.Transform.LocalScale.X, 2);
+        Assert.Equal(1.6f * share, arrow.Transform.LocalScale.Y, 2);
+        // Switched off, it is its own size again.
+        arrow.SetActive(false);
+        Assert.Equal(1.6f, arrow.Transform.LocalScale.Y, 2);
     }
 }

@@ -63,6 +63,10 @@ public enum MapMarkerKind
     Task,
     /// <summary>A checkpoint or goal along the route.</summary>
     Checkpoint,
+    /// <summary>A member of the family.</summary>
+    Person,
+    /// <summary>A car.</summary>
+    Car,
     /// <summary>Number of kinds.</summary>
     Count,
 }
@@ -97,9 +101,31 @@ public sealed class MiniMapMarker : Component
         _ => new Color(255, 200, 40),
     };
 
+    /// <summary>How a marker of this kind is drawn: goals as diamonds, cars as boxes, people and the rest as dots.</summary>
+    public MarkerShape Shape => ShapeOf(Kind);
+
+    /// <summary>The shape of each kind, so goals, family and cars tell apart on the map at a glance.</summary>
+    public static MarkerShape ShapeOf(MapMarkerKind kind) => kind switch
+    {
+        MapMarkerKind.Boarding or MapMarkerKind.Task or MapMarkerKind.Checkpoint => MarkerShape.Diamond,
+        MapMarkerKind.Car => MarkerShape.Box,
+        _ => MarkerShape.Dot,
+    };
+
     internal bool Listed;
 
     internal override void InternalBecameLive() => World.Current.GetSystem<RenderRegistry>().Add(this);
     internal override void InternalBecameDead() => World.Current.GetSystem<RenderRegistry>().Remove(this);
     internal override void InternalDestroy() => World.Current.GetSystem<RenderRegistry>().Remove(this);
+}
+
+/// <summary>The outline a minimap marker is drawn with.</summary>
+public enum MarkerShape
+{
+    /// <summary>A round dot: a person, or anything else.</summary>
+    Dot,
+    /// <summary>A diamond with a light rim: a goal to go to.</summary>
+    Diamond,
+    /// <summary>A rounded box: a car.</summary>
+    Box,
 }
