@@ -24,7 +24,7 @@ public sealed class SettingsFileTests : IDisposable
             MasterVolume = 0.4f, MusicVolume = 0.25f, EffectsVolume = 0.7f, Display = DisplayMode.Borderless,
             WindowWidth = 1600, WindowHeight = 900, UiScale = 1.15f, VSync = false, FrameCap = 144,
             MouseSensitivity = 2.5f, InvertY = true, OnScreenControls = OnScreenControlsMode.Off, PauseOnFocusLoss = false,
-            ShowAdverts = false,
+            ShowAdverts = false, MouseLook = true,
         };
         s.Keys.Set(GameAction.Jump, 0, Key.J);
         s.Pad.Set(GameAction.Jump, PadButton.X);
@@ -44,6 +44,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(Key.None, back.Keys.Get(GameAction.Forward, 1));
         Assert.Equal(PadButton.X, back.Pad.Get(GameAction.Jump));
         Assert.False(back.ShowAdverts);
+        Assert.True(back.MouseLook);
         Assert.Empty(_log);
         Assert.Equal(System.IO.File.ReadAllBytes(Path), System.IO.File.ReadAllBytes(Path + ".bak"));
     }
@@ -123,6 +124,7 @@ public sealed class SettingsFileTests : IDisposable
         { "FrameCap", "{}", s => s.FrameCap, 60 },
         { "Keys", "[\"W\"]", s => s.Keys.Get(GameAction.Jump, 0), Key.Space },
         { "ShowAdverts", "\"no\"", s => s.ShowAdverts, true },
+        { "MouseLook", "1", s => s.MouseLook, false },
         { "Pad", "{\"Jump\": \"B\"}", s => s.Pad.Get(GameAction.Jump), PadButton.A },
         { "Pad", "[1]", s => s.Pad.Get(GameAction.Jump), PadButton.A },
     };

@@ -93,6 +93,7 @@ public static class OptionsPanel
         });
         ToggleRow(page, menu, 3, "PauseOnFocusLoss", "Pause when the window loses focus", () => s().PauseOnFocusLoss, v => s().PauseOnFocusLoss = v);
         ToggleRow(page, menu, 4, "ShowAdverts", "Show adverts", () => s().ShowAdverts, v => s().ShowAdverts = v);
+        ToggleRow(page, menu, 5, "MouseLook", "Mouse look without a button", () => s().MouseLook, v => s().MouseLook = v);
     }
 
     private static void KeysPage(GameObject page, OptionsMenu menu, Func<PlayerSettings> s)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Engine.TouchRig;
 using FamilyDay.Game;
 using FamilyDay.Engine.UI;
 using Raylib_cs;
@@ -24,6 +25,7 @@ public sealed class DesktopInput
     private readonly KeyboardPlay _play = new();
     private bool _focused = true;
     private readonly MenuKeys _menus = new();
+    private readonly MouseCapture _capture = new();
     private Vector2 _stickBefore;
     private readonly bool[] _tapped = new bool[512];
     private bool _f12Held;
@@ -82,6 +84,7 @@ public sealed class DesktopInput
         var focused = Raylib.IsWindowFocused();
         if (!focused)
         {
+            ApplyCursor(_capture.Frame(_options.Settings.MouseLook, focused: false, freePlay: false));
             if (_focused)
             {
                 ReleaseAll(input);
@@ -133,25 +136,17 @@ public sealed class DesktopInput
         var walking = _play.Feed(_physical, keys, capturing, frameSeconds, input, lx, ly, padHeld.Jump, padHeld.Run);
         if (walking && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
 
-        var mouse = Raylib.GetMousePosition();
+        var mouseLook = _options.Settings.MouseLook;
+        var freePlay = mouseLook && world.ActiveScene.Name == Scenes.Gameplay && world.FindObjectOfType<GameManager>() is { FreePlay: true };
+        ApplyCursor(_capture.Frame(mouseLook, focused: true, freePlay));
+        // A captured cursor sits nowhere on the screen: it neither points at nor clicks the interface.
+        var mouse = _capture.Captured ? new Vector2(-1, -1) : Raylib.GetMousePosition();
         input.MousePosition = mouse;
-        var sensitivity = _options.Settings.MouseSensitivity;
-        var invert = _options.Settings.InvertY ? -1f : 1f;
-        float lookX = 0, lookY = 0;
         var rightHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (rightHeld)
-        {
-            var d = Raylib.GetMouseDelta();
-            lookX = d.X * 0.1f * sensitivity;
-            lookY = -d.Y * 0.1f * sensitivity * invert;
-        }
-        if (rx != 0 || ry != 0)
-        {
-            lookX += rx * frameSeconds * 10f * sensitivity;
-            lookY += ry * frameSeconds * 10f * sensitivity * invert;
-        }
-        input.SetAxis("Mouse X", lookX);
-        input.SetAxis("Mouse Y", lookY);
+        var moved = rightHeld || _capture.Looking ? Raylib.GetMouseDelta() : Vector2.Zero;
+        var look = LookMapping.Look(moved, new Vector2(rx, ry), frameSeconds, _options.Settings.MouseSensitivity, _options.Settings.InvertY);
+        input.SetAxis(InputNames.MouseX, look.X);
+        input.SetAxis(InputNames.MouseY, look.Y);
 
         var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetMouseButton(0, leftDown);
@@ -162,7 +157,7 @@ public sealed class DesktopInput
         {
             var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
             ui.Pointer(mouse, leftPressed, Raylib.IsMouseButtonReleased(MouseButton.Left));
-            if (leftPressed && world.ActiveScene.Name == Scenes.Gameplay) _options.PointerPressed(ui.PointerOverUi);
+            if (leftPressed && !_capture.Captured && world.ActiveScene.Name == Scenes.Gameplay) _options.PointerPressed(ui.PointerOverUi);
         }
         catch (Exception ex) when (world.CatchScriptErrors)
         {
@@ -171,6 +166,12 @@ public sealed class DesktopInput
 
         var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
         input.SetButton("Fire1", fire);
+    }
+
+    private static void ApplyCursor(CursorChange change)
+    {
+        if (change == CursorChange.Capture) Raylib.DisableCursor();
+        else if (change == CursorChange.Release) Raylib.EnableCursor();
     }
 
     // Buttons run the game's handlers outside the world's frame; a failing one is logged like any script error.

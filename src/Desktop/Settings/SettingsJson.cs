@@ -58,6 +58,7 @@ public static class SettingsJson
             case nameof(PlayerSettings.UiScale): s.UiScale = Ranged(p, s.UiScale, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale, notes); break;
             case nameof(PlayerSettings.MouseSensitivity): s.MouseSensitivity = Ranged(p, s.MouseSensitivity, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, notes); break;
             case nameof(PlayerSettings.InvertY): s.InvertY = Flag(p, s.InvertY, notes); break;
+            case nameof(PlayerSettings.MouseLook): s.MouseLook = Flag(p, s.MouseLook, notes); break;
             case nameof(PlayerSettings.VSync): s.VSync = Flag(p, s.VSync, notes); break;
             case nameof(PlayerSettings.PauseOnFocusLoss): s.PauseOnFocusLoss = Flag(p, s.PauseOnFocusLoss, notes); break;
             case nameof(PlayerSettings.ShowAdverts): s.ShowAdverts = Flag(p, s.ShowAdverts, notes); break;
@@ -158,6 +159,7 @@ public static class SettingsJson
             w.WriteNumber(nameof(s.FrameCap), s.FrameCap);
             w.WriteNumber(nameof(s.MouseSensitivity), Math.Round(s.MouseSensitivity, 3));
             w.WriteBoolean(nameof(s.InvertY), s.InvertY);
+            w.WriteBoolean(nameof(s.MouseLook), s.MouseLook);
             w.WriteString(nameof(s.OnScreenControls), s.OnScreenControls.ToString());
             w.WriteBoolean(nameof(s.PauseOnFocusLoss), s.PauseOnFocusLoss);
             w.WriteBoolean(nameof(s.ShowAdverts), s.ShowAdverts);

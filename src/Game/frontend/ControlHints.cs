@@ -80,15 +80,15 @@ public sealed class ControlHints : Behaviour
             DriveHint.Text = options.PadPlayed
                 ? "Left stick  drive, brake and steer"
                 : $"{P(GameAction.Forward)} / {P(GameAction.Back)}  drive and brake\n{P(GameAction.Left)} / {P(GameAction.Right)}  steer";
-        if (Card is not null) Card.Text = options.PadPlayed ? PadCardText(options.Settings.Pad) : CardText(options.Settings.Keys);
+        if (Card is not null) Card.Text = options.PadPlayed ? PadCardText(options.Settings.Pad) : CardText(options.Settings.Keys, options.Settings.MouseLook);
     }
 
     /// <summary>The controls card: one line per thing to do.</summary>
-    public static string CardText(KeyBindings keys) => string.Join("\n",
+    public static string CardText(KeyBindings keys, bool mouseLook = false) => string.Join("\n",
         $"Walk: {keys.ShortKey(GameAction.Forward)} {keys.ShortKey(GameAction.Left)} {keys.ShortKey(GameAction.Back)} {keys.ShortKey(GameAction.Right)}",
         $"Run: hold {keys.ShortKey(GameAction.Run)} walking forward",
         $"Jump: {keys.ShortKey(GameAction.Jump)}   Get in: {keys.ShortKey(GameAction.GetIn)}",
-        "Look: hold the right mouse button",
+        mouseLook ? "Look: move the mouse" : "Look: hold the right mouse button",
         $"Drive: {keys.ShortKey(GameAction.Forward)} / {keys.ShortKey(GameAction.Back)}, steer {keys.ShortKey(GameAction.Left)} / {keys.ShortKey(GameAction.Right)}",
         $"Pause: {keys.KeysText(GameAction.Pause)}",
         $"Fullscreen: {keys.ShortKey(GameAction.Fullscreen)}   Picture: {keys.ShortKey(GameAction.Screenshot)}");

@@ -36,10 +36,10 @@ public static class Prompts
 
     /// <summary>How to turn the camera.</summary>
     public static string Look(PlayerOptions options) =>
-        options.PadPlayed ? "Push the right stick" : "Hold the right mouse button and move the mouse";
+        options.PadPlayed ? "Push the right stick" : options.Settings.MouseLook ? "Move the mouse" : "Hold the right mouse button and move the mouse";
 
     /// <summary>The look control in a few words, for the walk hint.</summary>
-    public static string LookShort(PlayerOptions options) => options.PadPlayed ? "right stick: look" : "right mouse: look";
+    public static string LookShort(PlayerOptions options) => options.PadPlayed ? "right stick: look" : options.Settings.MouseLook ? "mouse: look" : "right mouse: look";
 
     /// <summary>The button that confirms: Enter, or the pad's A.</summary>
     public static string Confirm(PlayerOptions options) => options.PadPlayed ? "A" : "Enter";

@@ -85,6 +85,9 @@ public sealed partial class GameManager
         if (CanPause()) PauseMenu();
     }
 
+    /// <summary>The level is in free play: no talk, pop-up, cut scene or ending is showing, so it could be paused.</summary>
+    public bool FreePlay => CanPause();
+
     // The pause button is shown only in free play (never over a talk, the tutorial, a cut scene or
     // an ending), so Esc pauses exactly when that button could be clicked, and never over a talk.
     private bool CanPause() =>

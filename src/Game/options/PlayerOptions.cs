@@ -33,7 +33,7 @@ public sealed class PlayerOptions : IWorldSystem
     public PadButton PadPress { get; private set; }
 
     /// <summary>Changes whenever a prompt would read differently: a key or pad button moved, or the other device taken up.</summary>
-    public int PromptStamp => HashCode.Combine(Settings.Keys.Version, Settings.Pad.Version, PadPlayed, Settings);
+    public int PromptStamp => HashCode.Combine(Settings.Keys.Version, Settings.Pad.Version, PadPlayed, Settings, Settings.MouseLook);
 
     /// <summary>The pad (true) or the keyboard and mouse (false) was just used.</summary>
     public void DeviceUsed(bool pad) => PadPlayed = pad;

@@ -46,10 +46,12 @@ public sealed class PlayerSettings
     public bool VSync { get; set; } = true;
     /// <summary>Most frames a second, 0 for no cap.</summary>
     public int FrameCap { get; set; } = 60;
-    /// <summary>Look speed: 1 turns ten pixels of mouse movement into one unit of look.</summary>
+    /// <summary>Look speed: 1 turns a 100-pixel drag into a fifth of a right angle (see the look mapping).</summary>
     public float MouseSensitivity { get; set; } = 1f;
     /// <summary>Moving the mouse up looks down.</summary>
     public bool InvertY { get; set; }
+    /// <summary>The mouse turns the camera without a button held, the cursor captured while the level plays.</summary>
+    public bool MouseLook { get; set; }
     /// <summary>When the on-screen buttons show.</summary>
     public OnScreenControlsMode OnScreenControls { get; set; } = OnScreenControlsMode.Automatic;
     /// <summary>Open the pause pop-up when the window loses focus during play.</summary>

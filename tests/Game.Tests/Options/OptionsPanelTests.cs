@@ -69,6 +69,11 @@ public sealed class OptionsPanelTests
         Assert.Equal(OnScreenControlsMode.On, Settings(game).OnScreenControls);
         Assert.True(game.Host.Click("PauseOnFocusLossToggle"));
         Assert.False(Settings(game).PauseOnFocusLoss);
+        Assert.Equal("Off", game.Host.Require("MouseLookToggle").GetComponentInChildren<Label>()!.Text);
+        Assert.True(game.Host.Click("MouseLookToggle"));
+        Assert.True(Settings(game).MouseLook);
+        game.Host.Step();
+        Assert.Equal("On", game.Host.Require("MouseLookToggle").GetComponentInChildren<Label>()!.Text);
 
         Assert.True(game.Host.Click("TabSound"));
         var music = game.Host.Require("MusicVolume").GetComponent<Slider>()!;

@@ -63,6 +63,25 @@ public sealed class PromptAndAdvertOptionTests
     }
 
     [Fact]
+    public void Mouse_look_switched_on_in_the_controls_tab_is_what_the_walk_hint_the_card_and_the_prompts_say()
+    {
+        var game = new GameFixture().Level(6);
+        game.ConfirmInstruction();
+        var hints = game.Host.Find<ControlHints>()!;
+        var walkHint = new List<Label>();
+        game.Host.Require("WalkHint").GetComponentsInChildren(walkHint);
+        Assert.Contains(walkHint, l => l.Text == "walk, right mouse: look");
+        Assert.False(Options(game).Settings.MouseLook);                   // off until the player asks for it
+
+        Options(game).Settings.MouseLook = true;
+        Options(game).Change();
+        game.Host.Step();
+        Assert.Contains(walkHint, l => l.Text == "walk, mouse: look");
+        Assert.Contains("Look: move the mouse", hints.Card!.Text);
+        Assert.Equal("Move the mouse to look.", Prompts.Fill("{look} to look.", Options(game)));
+    }
+
+    [Fact]
     public void The_keys_tab_lists_getting_in_and_rebinds_the_pads_buttons_without_two_doing_one_thing()
     {
         var game = new GameFixture();

@@ -1,0 +1,126 @@
+using System.Numerics;
+using FamilyDay.Content;
+using FamilyDay.Desktop.Input;
+using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
+using FamilyDay.Engine.TouchRig;
+using FamilyDay.Game;
+
+namespace FamilyDay.Desktop.Tests;
+
+/// <summary>
+/// Walking on foot fed as the window feeds it (the bindings, the ramp and the look mapping), in level 12's
+/// front garden: W holds its line, A and D step aside, and a small drag turns the camera a little.
+/// </summary>
+public sealed class WalkingLineTests
+{
+    private const float Frame = 0.02f;
+
+    private sealed class Player(HeadlessHost host)
+    {
+        private readonly bool[] _held = new bool[(int)Key.Count];
+        private readonly KeyboardPlay _play = new();
+        private readonly KeyBindings _keys = new();
+        private readonly PlayerSettings _settings = new();
+
+        public void Hold(Key key, bool held) => _held[(int)key] = held;
+
+        /// <summary>Plays a while; a drag of so many pixels is spread evenly over its frames, as a hand moves.</summary>
+        public void Play(double seconds, Vector2 drag = default)
+        {
+            var frames = (int)Math.Round(seconds / Frame);
+            for (var i = 0; i < frames; i++)
+            {
+                _play.Feed(_held, _keys, capturing: false, Frame, host.Input);
+                var look = LookMapping.Look(drag / frames, Vector2.Zero, Frame, _settings.MouseSensitivity, _settings.InvertY);
+                host.Input.SetAxis(InputNames.MouseX, look.X);
+                host.Input.SetAxis(InputNames.MouseY, look.Y);
+                host.Step();
+            }
+            host.Input.SetAxis(InputNames.MouseX, 0);
+            host.Input.SetAxis(InputNames.MouseY, 0);
+        }
+    }
+
+    private static (HeadlessHost Host, Player Hands, GameObject Son, Transform Camera) OnFoot()
+    {
+        var host = new HeadlessHost(GameContent.Register, frameTime: Frame);
+        host.World.Prefs.SetInt(PrefKeys.Level, 12);
+        host.Load(Scenes.Gameplay);
+        Assert.True(host.StepUntil(() => host.Find<GameManager>() is { OkButton.ActiveInHierarchy: true }, 80), "the instruction's OK never came up");
+        Assert.True(host.Click("OkButton"));
+        host.Step();
+        var gm = host.Find<GameManager>()!;
+        return (host, new Player(host), gm.Son, gm.MainCamera.Transform);
+    }
+
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    private static float Apart(float a, float b)
+    {
+        var d = (a - b) % 360f;
+        if (d > 180) d -= 360;
+        if (d < -180) d += 360;
+        return MathF.Abs(d);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    [Fact]
+    public void W_held_for_three_seconds_walks_straight_where_the_camera_looks()
+    {
+        var (_, hands, son, camera) = OnFoot();
+        // Turn to walk along the garden, off the town's axes, so the line is the walk's own.
+        hands.Play(0.4, new Vector2(-440, 0));
+        var looking = Yaw(Flat(camera.Forward));
+        var start = son.Transform.Position;
+        hands.Hold(Key.W, true);
+        var last = start;
+        var worst = 0f;
+        var seen = "";
+        for (var t = 0; t < 6; t++)
+        {
+            hands.Play(0.5);
+            var now = son.Transform.Position;
+            worst = MathF.Max(worst, Apart(Yaw(Flat(now - last)), looking));
+            seen += $" {Yaw(Flat(now - last)):0.0}@{now}";
+            last = now;
+        }
+        Assert.True(Vector3.Distance(Flat(start), Flat(last)) > 8, "the Son did not walk on");
+        Assert.True(worst < 3, $"the walk wandered {worst:0.0} degrees off the camera's {looking:0.0}:{seen}");
+        Assert.True(Apart(Yaw(Flat(camera.Forward)), looking) < 1, "the camera swung while walking");
+        Assert.True(Apart(son.Transform.EulerAngles.Y, looking) < 1, "the Son does not face where the camera looks");
+    }
+
+    [Theory]
+    [InlineData(Key.A, -90f)]
+    [InlineData(Key.D, 90f)]
+    public void A_and_D_step_aside_and_leave_the_facing_and_the_camera_as_they_were(Key key, float side)
+    {
+        var (_, hands, son, camera) = OnFoot();
+        hands.Play(0.4, new Vector2(-20, 0));
+        var looking = Yaw(Flat(camera.Forward));
+        var start = son.Transform.Position;
+        hands.Hold(key, true);
+        hands.Play(1.5);
+        var step = Flat(son.Transform.Position - start);
+        Assert.True(step.Length() > 4, "the Son did not step aside");
+        Assert.True(Apart(Yaw(step), looking + side) < 3, $"the step went {Yaw(step):0.0}, not {looking + side:0.0}");
+        // The member faces where the camera looks, never the way of the step.
+        Assert.True(Apart(son.Transform.EulerAngles.Y, looking) < 1, $"the Son turned to {son.Transform.EulerAngles.Y:0.0} instead of stepping");
+        Assert.True(Apart(Yaw(Flat(camera.Forward)), looking) < 1, "the camera turned");
+    }
+
+    [Theory]
+    [InlineData(100f, 0f, 15f, 25f)]
+    [InlineData(-100f, 0f, 15f, 25f)]
+    [InlineData(20f, 0f, 2f, 6f)]
+    public void A_small_drag_at_the_default_look_speed_turns_the_camera_a_sensible_amount(float dx, float dy, float least, float most)
+    {
+        var (_, hands, _, camera) = OnFoot();
+        var before = Yaw(Flat(camera.Forward));
+        hands.Play(0.3, new Vector2(dx, dy));
+        var turned = Apart(Yaw(Flat(camera.Forward)), before);
+        Assert.InRange(turned, least, most);
+    }
+}
