@@ -11,13 +11,15 @@ namespace FamilyDay.Content;
 internal static class CarWash
 {
     private static readonly Material Frame = new("Wash Gantry", new Color(200, 204, 210));
-    private static readonly Material BristleBlue = new("Wash Bristles", new Color(60, 150, 230));
-    private static readonly Material BristleDeep = new("Wash Bristles Deep", new Color(30, 90, 190));
-    private static readonly Material BristleLight = new("Wash Bristles Light", new Color(170, 220, 250));
-    private static readonly Material FoamWhite = new("Wash Foam", new Color(250, 250, 255));
-    private static readonly Material FoamPink = new("Wash Foam Pink", new Color(250, 214, 232));
+    // Bright against the bay's blue walls, each board its own colour so the turning shows.
+    private static readonly Material BristleCyan = new("Wash Bristles", new Color(70, 205, 255));
+    private static readonly Material BristleWhite = new("Wash Bristles White", new Color(236, 246, 255));
+    private static readonly Material BristleRed = new("Wash Bristles Red", new Color(236, 70, 80));
+    // Foam reads white in any light.
+    private static readonly Material FoamWhite = new("Wash Foam", new Color(252, 252, 255)) { Lit = false };
+    private static readonly Material FoamPink = new("Wash Foam Pink", new Color(255, 222, 238)) { Lit = false };
     // See-through, so the car shows behind the rinse.
-    private static readonly Material Water = new("Wash Water", new Color(150, 205, 255, 130));
+    private static readonly Material Water = new("Wash Water", new Color(205, 232, 255, 150));
     private static readonly Material Nozzle = new("Wash Spray Bar", new Color(70, 76, 86));
 
     // A few faces each: the wash adds well under a thousand triangles to the view.
@@ -69,7 +71,7 @@ internal static class CarWash
 
         var shot = level.Empty("L6 Wash Shot", bay);
         var camera = shot.AddComponent<Camera>();
-        camera.FieldOfView = 60;
+        camera.FieldOfView = 64;
         camera.Far = 250;
         shot.SetActive(false);
 
@@ -88,7 +90,7 @@ internal static class CarWash
         return root;
     }
 
-    // A brush: a core with three boards of bristles through it, each its own blue, so the turning shows.
+    // A brush: a core with four boards of bristles through it, so it reads round and its turning shows.
     // Upright it turns about its height; lying it spans the car and turns about its length.
     private static Transform Brush(LevelContext level, GameObject gantry, string name, bool upright)
     {
@@ -105,11 +107,11 @@ internal static class CarWash
         var cr = core.AddComponent<MeshRenderer>();
         cr.Mesh = Core;
         cr.SetMaterials(new[] { Frame });
-        var bristles = new[] { BristleBlue, BristleDeep, BristleLight };
+        var bristles = new[] { BristleCyan, BristleWhite, BristleCyan, BristleRed };
         for (var b = 0; b < bristles.Length; b++)
         {
-            var board = Piece(level, spin, "Bristles " + (b + 1), Vector3.Zero, new Vector3(WashingTheCar.BrushRadius * 2, length, 0.07f), bristles[b]);
-            board.LocalRotation = MathUtil.Euler(0, b * 60, 0);
+            var board = Piece(level, spin, "Bristles " + (b + 1), Vector3.Zero, new Vector3(WashingTheCar.BrushRadius * 2, length, 0.08f), bristles[b]);
+            board.LocalRotation = MathUtil.Euler(0, b * 45, 0);
         }
         return spin.Transform;
     }

@@ -30,7 +30,7 @@ public sealed class WashingTheCar : Behaviour
     /// <summary>A brush's radius, the height of an upright one and the length of the roller.</summary>
     public const float BrushRadius = 0.28f, BrushLength = 1.6f, RollerLength = 1.7f;
     /// <summary>How many streaks of water the rinse has.</summary>
-    public const int Streaks = 9;
+    public const int Streaks = 11;
     /// <summary>How far before and behind the car's middle the gantry turns round.</summary>
     public const float Reach = 2.9f;
     /// <summary>Where the gantry waits, back from the middle of the bay towards its way in.</summary>
@@ -225,7 +225,7 @@ public sealed class WashingTheCar : Behaviour
             blob.Rotation = _carTurn;
             // It swells from a small dab; a little wobble keeps it alive.
             var wobble = 1 + 0.05f * MathF.Sin(_since * 9 + i * 1.3f);
-            blob.LocalScale = FoamSpots[i].Size * (0.3f + 0.7f * f) * wobble;
+            blob.LocalScale = FoamSpots[i].Size * (0.4f + 0.85f * f) * wobble;
         }
     }
 
@@ -242,7 +242,7 @@ public sealed class WashingTheCar : Behaviour
             if (i < Water.Length - 4)
             {
                 var across = Water.Length - 4;
-                x = -0.6f + 1.2f * i / Math.Max(1, across - 1);
+                x = -0.66f + 1.32f * i / Math.Max(1, across - 1);
                 bottom = Outline(_along + 0.22f);
             }
             else
@@ -255,7 +255,7 @@ public sealed class WashingTheCar : Behaviour
             // The falling water flickers: each streak ends a little higher or lower from frame to frame.
             bottom += 0.12f * (0.5f + 0.5f * MathF.Sin(_since * 23 + i * 1.7f));
             streak.LocalPosition = new Vector3(x, (top + bottom) / 2, 0.22f);
-            streak.LocalScale = new Vector3(0.07f, MathF.Max(0.05f, top - bottom), 0.05f);
+            streak.LocalScale = new Vector3(0.11f, MathF.Max(0.05f, top - bottom), 0.06f);
         }
     }
 
@@ -277,7 +277,8 @@ public sealed class WashingTheCar : Behaviour
             var forward = Vector3.Transform(Vector3.UnitZ, _carTurn);
             var right = Vector3.Transform(Vector3.UnitX, _carTurn);
             var eye = _carAt + forward * 5.6f + right * 1.3f + new Vector3(0, 2.5f, 0);
-            var aim = _carAt + forward * 0.3f + new Vector3(0, 0.55f, 0);
+            // Aimed low, so the car stands above the talk along the foot of the screen.
+            var aim = _carAt + forward * 0.3f + new Vector3(0, -0.45f, 0);
             Shot.Transform.Position = eye;
             Shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
         }
