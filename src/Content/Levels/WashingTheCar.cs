@@ -22,6 +22,8 @@ public sealed class WashingTheCar : Behaviour
     public Transform[] Foam = Array.Empty<Transform>();
     /// <summary>The view of the wash, shown in place of the driving camera while the car is washed.</summary>
     public GameObject? Shot;
+    /// <summary>The way on, shown once the car is free to drive.</summary>
+    public GameObject? Then;
 
     /// <summary>Height of the gantry's bar; the driving camera passes under it and under the raised roller.</summary>
     public const float BarHeight = 3.5f;
@@ -134,6 +136,7 @@ public sealed class WashingTheCar : Behaviour
         {
             if (body is not null) body.Drag = DrivingDrag;
             Free(car);
+            Then?.SetActive(true);
             return;
         }
         if (body is not null) body.Drag = LevelFinisher.HaltDrag;
