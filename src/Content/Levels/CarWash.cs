@@ -87,6 +87,8 @@ internal static class CarWash
         washing.Foam = foam.ToArray();
         washing.Shot = shot;
         washing.Park(gantry.Transform);
+        // The line says what goes on until the car is free and the way on takes over.
+        TaskGuides.Add(level, root, "Washing the car...");
         return root;
     }
 

@@ -26,7 +26,7 @@ internal static class Level06Tasks
         var bayAt = spots["Car Wash Bay"].Position;
         var washing = CarWash.Build(level, bayAt, spots["Car Wash Entry"].Position, spots["Car Wash Exit"].Position);
         var wash = CarStops.Stop(level, "L6 Car Wash Bay", bayAt,
-            "Drive into the car wash (the beam in the bay)", "Washing the car...", then: [washing]);
+            "Drive into the car wash (the beam in the bay)", "", then: [washing]);
         // The way out shows once the car is rinsed and free, not while it is still held in the bay.
         washing.GetComponent<WashingTheCar>()!.Then = washExit.GameObject;
         // The beam a little on from the bay's middle: braked on touching it, the car comes to rest in the

@@ -9,7 +9,7 @@ namespace FamilyDay.Game.Tests.Walkthroughs;
 // A stop at the wheel holds the car while it shows what it does, and gives it back the moment it is over.
 public sealed class StopHandBackWalkTests
 {
-    private sealed record Held(float Speed, float Drag, bool ExitShown, bool DrivingView);
+    private sealed record Held(float Speed, float Drag, bool ExitShown, bool DrivingView, string Line);
 
     private static IEnumerable<string?> FootDown(Hands h, float seconds, List<float> speeds)
     {
@@ -33,11 +33,13 @@ public sealed class StopHandBackWalkTests
         var game = new GameFixture();
         var held = new List<Held>();
         var speeds = new List<float>();
+        var freedLine = "";
         var walk = LevelWalkthroughs.ToTheWash(LevelWalkthroughs.ToThePump(new Walkthrough("level 6 through the wash")).Talk())
             .WaitFor("the brushes on the car", h => h.World.FindObjectOfType<WashingTheCar>() is { Brushing: true }, timeout: 8)
             .Step("the foot down while the car is washed", 15, h => PushWhileWashed(h, held))
             .Talk()
             .WaitFor("the car free and the way out shown", h => h.Shows("Dashboard") && ExitShown(h), timeout: 5)
+            .Step("read the line", 1, h => { freedLine = TaskLine(h.World); return [null]; })
             .Step("drive out with W held", 5, h => FootDown(h, 2f, speeds));
         var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
         Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
@@ -49,12 +51,17 @@ public sealed class StopHandBackWalkTests
             Assert.Equal(LevelFinisher.HaltDrag, f.Drag);
             Assert.False(f.ExitShown);
             Assert.False(f.DrivingView);
+            Assert.Equal("Washing the car...", f.Line);
         });
+        Assert.Contains("Drive home", freedLine);
         // From a standstill, within a second and a half of W, the car is well under way.
         var frames = (int)(1.5f / GameFixture.Frame);
         Assert.True(speeds.Take(frames).Max() > 4f, $"out of the wash the car reaches only {speeds.Take(frames).Max():0.0} m/s in 1.5 s");
         Assert.True(game.GM.CarCamera!.ActiveSelf);
     }
+
+    private static string TaskLine(World world) =>
+        world.FindObjectsOfType<FamilyDay.Engine.UI.Label>().FirstOrDefault(l => l.GameObject.Name == "TaskHint")?.Text ?? "";
 
     private static bool ExitShown(Hands h) => GameObject.Find("L6 Car Wash Exit") is { ActiveInHierarchy: true };
 
@@ -65,7 +72,7 @@ public sealed class StopHandBackWalkTests
         while (h.World.FindObjectOfType<WashingTheCar>() is { Washed: false })
         {
             h.Stick(0, 1);
-            held.Add(new Held(body.Velocity.Length(), body.Drag, ExitShown(h), gm.CarCamera!.ActiveSelf));
+            held.Add(new Held(body.Velocity.Length(), body.Drag, ExitShown(h), gm.CarCamera!.ActiveSelf, TaskLine(h.World)));
             yield return "washing";
         }
         h.Stick(0, 0);
