@@ -23,7 +23,7 @@ internal static class CarWash
     private static readonly Material Nozzle = new("Wash Spray Bar", new Color(70, 76, 86));
 
     // A few faces each: the wash adds well under a thousand triangles to the view.
-    private static readonly Mesh Bubble = new MeshBuilder().Ellipsoid(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 7, 4).Build("Foam");
+    private static readonly Mesh Bubble = new MeshBuilder().Ellipsoid(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 6, 3).Build("Foam");
     private static readonly Mesh Core = new MeshBuilder().Cylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1f, 8).Build("Brush Core");
 
     /// <summary>Builds the gantry parked in the middle of the bay, and the washing, off until the stop switches it on.</summary>
