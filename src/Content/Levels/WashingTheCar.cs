@@ -73,7 +73,9 @@ public sealed class WashingTheCar : Behaviour
     private float _since, _spin;
     private bool _still, _free;
     private Vector3 _carAt;
-    private Quaternion _carTurn;
+    private Quaternion _carTurn, _runTurn = Quaternion.Identity;
+    // 1 when the car faces on through the bay, -1 when it faces back towards the gantry's place.
+    private float _ends = 1;
     private float _along, _rollerY, _brushOut;
     private Vector3 _freedAt;
     private readonly float[] _foam = new float[FoamSpots.Length];
@@ -127,7 +129,12 @@ public sealed class WashingTheCar : Behaviour
             _carAt = car.Transform.Position;
             // Its heading only: the gantry runs level even while the car rocks on its springs.
             var heading = car.Transform.Forward with { Y = 0 };
-            _carTurn = MathUtil.LookRotation(heading.LengthSquared() > 1e-4f ? Vector3.Normalize(heading) : Vector3.UnitZ, Vector3.UnitY);
+            heading = heading.LengthSquared() > 1e-4f ? Vector3.Normalize(heading) : Vector3.UnitZ;
+            _carTurn = MathUtil.LookRotation(heading, Vector3.UnitY);
+            // The gantry always starts from its own end of the bay: a car driven in the other way
+            // round is washed from its nose, never passed through.
+            _ends = Vector3.Dot(heading, Vector3.Transform(Vector3.UnitZ, _parkTurn)) >= 0 ? 1 : -1;
+            _runTurn = MathUtil.LookRotation(heading * _ends, Vector3.UnitY);
             ShowShot(car, true);
         }
         var dashboardBack = GM!.DashboardCanvas is not { ActiveSelf: false };
@@ -156,13 +163,14 @@ public sealed class WashingTheCar : Behaviour
     // The gantry's run: up behind the car, brushing along it to its front, rinsing back to behind it.
     private void Run(float dt)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, _carTurn);
+        // Along the run, from the car's middle: negative towards the gantry's place.
+        var forward = Vector3.Transform(Vector3.UnitZ, _runTurn);
         bool brushing = false, rinsing = false;
         if (_since < Approach)
         {
             var t = Smooth(_since / Approach);
             Gantry!.Position = Vector3.Lerp(_parkAt, _carAt - forward * Reach, t) with { Y = _parkAt.Y };
-            Gantry.Rotation = Quaternion.Slerp(_parkTurn, _carTurn, t);
+            Gantry.Rotation = Quaternion.Slerp(_parkTurn, _runTurn, t);
             _along = -Reach;
         }
         else
@@ -171,21 +179,21 @@ public sealed class WashingTheCar : Behaviour
             else if (_since < Rinsed) { _along = Reach - 2 * Reach * Smooth((_since - Brushed) / (Rinsed - Brushed)); rinsing = true; }
             else _along = -Reach;
             Gantry!.Position = (_carAt + forward * _along) with { Y = _parkAt.Y };
-            Gantry.Rotation = _carTurn;
+            Gantry.Rotation = _runTurn;
         }
 
         // Brushing, the brushes press in on the car and the roller rides its outline; otherwise they stand back.
         var onTheCar = brushing && MathF.Abs(_along) < 2.35f;
         var step = Math.Min(1, dt * 6);
         _brushOut += ((onTheCar ? 0 : 1) - _brushOut) * step;
-        _rollerY += ((brushing ? Outline(_along) + BrushRadius - 0.04f : RaisedRoller) - _rollerY) * step;
+        _rollerY += ((brushing ? Outline(_along * _ends) + BrushRadius - 0.04f : RaisedRoller) - _rollerY) * step;
         if (brushing || _since < Approach) _spin += Spin * dt;
         PoseBrushes();
 
         // The foam swells where the brushes have been, and washes away where the rinse has been.
         for (var i = 0; i < _foam.Length; i++)
         {
-            var z = FoamSpots[i].At.Z;
+            var z = FoamSpots[i].At.Z * _ends;
             if (brushing && _along > z) _foam[i] = Math.Min(1, _foam[i] + dt / FoamGrow);
             if (rinsing && _along < z) _foam[i] = Math.Max(0, _foam[i] - dt / FoamGrow);
         }
@@ -246,7 +254,7 @@ public sealed class WashingTheCar : Behaviour
             {
                 var across = Water.Length - 4;
                 x = -0.66f + 1.32f * i / Math.Max(1, across - 1);
-                bottom = Outline(_along + 0.22f);
+                bottom = Outline((_along + 0.22f) * _ends);
             }
             else
             {
@@ -277,8 +285,9 @@ public sealed class WashingTheCar : Behaviour
             _wheel = car.GetComponent<DriverAtWheel>();
             if (_wheel is not null) _wheel.Enabled = false;
             // From ahead of the car, up to one side under the roof: the gantry, the brushes and the foam over the car.
-            var forward = Vector3.Transform(Vector3.UnitZ, _carTurn);
-            var right = Vector3.Transform(Vector3.UnitX, _carTurn);
+            // On the far side of the car from the gantry's place, so the gantry never comes through the view.
+            var forward = Vector3.Transform(Vector3.UnitZ, _runTurn);
+            var right = Vector3.Transform(Vector3.UnitX, _runTurn);
             var eye = _carAt + forward * 5.6f + right * 1.3f + new Vector3(0, 2.5f, 0);
             // Aimed low, so the car stands above the talk along the foot of the screen.
             var aim = _carAt + forward * 0.3f + new Vector3(0, -0.45f, 0);

@@ -60,6 +60,42 @@ public sealed class StopHandBackWalkTests
         Assert.True(game.GM.CarCamera!.ActiveSelf);
     }
 
+    // However the car stands in the bay, the gantry comes up from its own end, runs the brushes over
+    // the car leaving foam, and the view of it is from the far side, clear of the gantry's run.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_gantry_runs_from_its_own_end_of_the_bay_whichever_way_the_car_faces(float facing)
+    {
+        var game = new GameFixture().Level(6);
+        var wash = game.World.FindObjectOfType<WashingTheCar>(includeInactive: true)!;
+        var gantry = wash.Gantry!;
+        var on = gantry.Forward;
+        var middle = gantry.Position + on * WashingTheCar.ParkBack;
+        var car = game.GM.Car.Transform;
+        car.Position = middle + on * 0.4f;
+        car.Rotation = MathUtil.LookRotation(on * facing, System.Numerics.Vector3.UnitY);
+        wash.GameObject.SetActive(true);
+
+        var approach = new List<float>();
+        float? firstBrush = null;
+        var foam = 0;
+        for (var f = 0; f < 12 / GameFixture.Frame && !wash.Washed; f++)
+        {
+            game.Host.Step();
+            var along = System.Numerics.Vector3.Dot(gantry.Position - car.Position, on);
+            if (wash.Brushing) firstBrush ??= along;
+            else if (firstBrush is null) approach.Add(along);
+            foam = Math.Max(foam, wash.FoamOnTheCar);
+        }
+
+        Assert.True(wash.Washed);
+        Assert.All(approach, a => Assert.True(a <= -WashingTheCar.Reach + 0.05f, $"the gantry came {a:0.0} m along the car before brushing"));
+        Assert.InRange(firstBrush!.Value, -WashingTheCar.Reach - 0.1f, -WashingTheCar.Reach + 0.3f);
+        Assert.Equal(WashingTheCar.FoamSpots.Length, foam);
+        Assert.True(System.Numerics.Vector3.Dot(wash.Shot!.Transform.Position - car.Position, on) > 3f);
+    }
+
     private static string TaskLine(World world) =>
         world.FindObjectsOfType<FamilyDay.Engine.UI.Label>().FirstOrDefault(l => l.GameObject.Name == "TaskHint")?.Text ?? "";
 
