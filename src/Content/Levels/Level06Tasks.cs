@@ -23,8 +23,16 @@ internal static class Level06Tasks
         // Out of the wash's far side and home along the street.
         var finish = RouteMarks.Finish(level, "L6 Home", spots["Driveway"].Position, 1, inCar: true);
         var washExit = RouteMarks.Checkpoint(level, "L6 Car Wash Exit", spots["Car Wash Exit"].Position, finish.GameObject);
-        var wash = CarStops.Stop(level, "L6 Car Wash Bay", spots["Car Wash Bay"].Position,
-            "Drive into the car wash (the beam in the bay)", "Washing the car...", then: [washExit.GameObject]);
+        var bayAt = spots["Car Wash Bay"].Position;
+        var washing = CarWash.Build(level, bayAt, spots["Car Wash Entry"].Position, spots["Car Wash Exit"].Position);
+        var wash = CarStops.Stop(level, "L6 Car Wash Bay", bayAt,
+            "Drive into the car wash (the beam in the bay)", "", then: [washing]);
+        // The way out shows once the car is rinsed and free, not while it is still held in the bay.
+        washing.GetComponent<WashingTheCar>()!.Then = washExit.GameObject;
+        // The beam a little on from the bay's middle: braked on touching it, the car comes to rest in the
+        // middle, with room behind it for the gantry to come up.
+        var inWard = Vector3.Normalize((spots["Car Wash Exit"].Position - spots["Car Wash Entry"].Position) with { Y = 0 });
+        wash.Transform.Position = bayAt + inWard * 2f;
         var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, wash.GameObject);
         var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, washEntry.GameObject);
 

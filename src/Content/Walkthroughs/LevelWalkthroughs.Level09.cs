@@ -29,7 +29,9 @@ public static partial class LevelWalkthroughs
         .Wait(0.5)
         .Enter(L9.TakeSeatButton)
         .WaitFor("the Son at the wheel again", h => h.DrivenCar() is not null, timeout: 5)
-        .DriveRoute(new Waypoint[] { new("Style Garage", Ahead: 7) }, cruise: 4, within: 4)
+        // Up to the stop, whose beam takes the car and coasts it to rest short of the point; the car is
+        // not driven again until the eyes open in the bay.
+        .DriveRoute(new Waypoint[] { new("Style Garage", Ahead: 7) }, cruise: 4, within: 6.5f)
         .WaitFor("the car parked in the bay and the eye-blink's words", h => h.TextShown(LevelTexts.All[9].Text("styleDone")), timeout: 8)
         .WaitFor("the eyes open on the car in its bay, handed back with the dashboard on", h => HandedBackInTheBay(h), timeout: 10)
         .DriveRoute(new Waypoint[] { "Style Garage", "Style Entry", "Style Turn", "East Corner", new("Street", Ahead: 8), "Street", "Driveway" }, cruise: 10)

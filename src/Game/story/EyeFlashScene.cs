@@ -34,14 +34,27 @@ public sealed class EyeFlashScene : Behaviour
         if (Disables.Length > 0) Destroy(GameObject);
     }
 
-    /// <summary>Behind the closed eyelids: the scene changes, and the sports car may be handed back.</summary>
+    /// <summary>Longest the sports car waits for the eyelids to open before it is handed back all the same.</summary>
+    public const float HandBackAtMost = 15f;
+
+    /// <summary>
+    /// Behind the closed eyelids: the scene changes. The sports car, when it is handed back, is handed
+    /// back once the eyes are open again: nobody drives with their eyes shut.
+    /// </summary>
     public void AbleDisable()
     {
         EnableObjects();
+        // The trigger may be used up here, so the hand-back waits on the game manager instead.
+        if (CarControls && GM is not null) GM.StartCoroutine(HandBackOnceOpen(GM));
         DisableObjects();
-        if (!CarControls || GM is null) return;
-        GM.DashboardCanvas?.SetActive(true);
-        var body = GM.Lambo?.GetComponent<Rigidbody>();
+    }
+
+    private static IEnumerator<Wait> HandBackOnceOpen(GameManager gm)
+    {
+        var since = Time.TimeSinceStart;
+        yield return Wait.Until(() => gm.EyeCutScene is not { ActiveSelf: true } || Time.TimeSinceStart - since > HandBackAtMost);
+        gm.DashboardCanvas?.SetActive(true);
+        var body = gm.Lambo?.GetComponent<Rigidbody>();
         if (body is not null) body.Drag = 0.05f;
     }
 }

@@ -89,7 +89,7 @@ public sealed class StoryEffectTests
     public void Handing_the_sports_car_back_frees_it_and_shows_the_dashboard()
     {
         EyeFlashScene flash = null!; Rigidbody body = null!;
-        var (t, _) = Eyelids((s, t) =>
+        var (t, eyes) = Eyelids((s, t) =>
         {
             t.GM.DashboardCanvas = s.Create("Dashboard"); t.GM.DashboardCanvas.SetActive(false);
             t.GM.Lambo = s.Create("Lambo");
@@ -98,11 +98,45 @@ public sealed class StoryEffectTests
             flash.CarControls = true;
         });
         flash.OnTriggerEnter(t.Player);
-        t.Seconds(2.1);
+        // Behind the closed eyelids, and while they open again, the car stays held and the pedals hidden.
+        var heldUntil = 0.0;
+        while (eyes.GameObject.ActiveSelf && heldUntil < 12)
+        {
+            Assert.Equal(6, body.Drag);
+            Assert.False(t.GM.DashboardCanvas!.ActiveSelf);
+            t.Host.Step();
+            heldUntil += t.Host.FrameTime;
+        }
+        // Closing, a second closed, a second before opening, opening: about 5.3 s with no caption.
+        Assert.InRange(heldUntil, 5, 6);
+        t.Host.Step();
         Assert.Equal(0.05f, body.Drag);
         Assert.True(t.GM.DashboardCanvas!.ActiveSelf);
         // With nothing to hide the trigger stays and fires again.
         Assert.False(flash.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_used_up_hand_back_trigger_still_hands_the_sports_car_back_once_the_eyes_open()
+    {
+        EyeFlashScene flash = null!; Rigidbody body = null!;
+        var (t, eyes) = Eyelids((s, t) =>
+        {
+            t.GM.DashboardCanvas = s.Create("Dashboard"); t.GM.DashboardCanvas.SetActive(false);
+            t.GM.Lambo = s.Create("Lambo");
+            body = t.GM.Lambo.AddComponent<Rigidbody>(); body.IsKinematic = true; body.Drag = 6;
+            flash = s.Create("Style Bay").AddComponent<EyeFlashScene>();
+            flash.CarControls = true;
+            flash.Disables = new GameObject?[] { flash.GameObject };
+        });
+        flash.OnTriggerEnter(t.Player);
+        t.Seconds(3);
+        Assert.True(flash.IsDestroyed);
+        Assert.Equal(6, body.Drag);
+        t.Seconds(5);
+        Assert.False(eyes.GameObject.ActiveSelf);
+        Assert.Equal(0.05f, body.Drag);
+        Assert.True(t.GM.DashboardCanvas!.ActiveSelf);
     }
 
     [Fact]
