@@ -1,15 +1,43 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game;
 
-/// <summary>The celebration camera: hangs above the player and drifts to its left while it keeps the car in view.</summary>
+/// <summary>
+/// The celebration camera: hangs above the player and drifts to its left while it keeps them in
+/// view. The member played (or the car they came in) stands in the clear band left of the success
+/// panel, the guiding marks are put out, and the dim over the scene is let up so the shot is light.
+/// </summary>
 public sealed class Success : Behaviour
 {
+    /// <summary>Where the camera starts, over the one played.</summary>
+    public static readonly Vector3 Over = new(2, 4, 2);
+    /// <summary>How long the camera drifts before the game stands still (the success sequence's own timing, with room to spare).</summary>
+    public const float DriftSeconds = 5f;
+    /// <summary>Where on the picture the one played stands: the middle of the band left of the panel, a little low (−1..1 each way).</summary>
+    public static readonly Vector2 OnScreen = new(-0.72f, -0.08f);
+    /// <summary>The picture's shape the framing is made for.</summary>
+    public const float Aspect = 16f / 9f;
+    /// <summary>The lens: a member on foot is shot a little closer than a car.</summary>
+    public const float MemberLens = 45f, CarLens = 60f;
+    // Over the chest of a member; over the middle of a car.
+    private const float MemberAim = 1.05f, MemberHead = 1.6f, CarAim = 0.8f;
+    // What is left of the dim while the celebration shows: the panel is opaque and needs none.
+    private const byte LightDim = 40;
+
     /// <summary>The level context.</summary>
     public GameManager? GM;
-    /// <summary>What the camera looks at: the car driven last, or the one the driving camera follows.</summary>
+    /// <summary>The car the level was driven in, or the one the driving camera follows.</summary>
     public Transform? Target;
+    /// <summary>What the shot frames: the member played, or the car they are in.</summary>
+    public Transform? Subject;
+
+    private bool _inCar;
+    private Image? _dim;
+    private Color _dimColour;
+    private readonly List<MeshRenderer> _marks = new();
+    private readonly List<MeshRenderer> _found = new();
 
     /// <inheritdoc />
     protected override void Start()
@@ -17,8 +45,13 @@ public sealed class Success : Behaviour
         GM = FindObjectOfType<GameManager>();
         if (GM is null) return;
         Target = FollowedCar(GM);
-        var played = PlayedBody(GM);
-        if (played is not null) Transform.Position = played.Position + new Vector3(2, 4, 2);
+        Subject = PlayedBody(GM);
+        if (Subject is null) return;
+        _inCar = Subject == GM.Car?.Transform || Subject == GM.Lambo?.Transform;
+        if (GetComponent<Camera>() is { } lens) lens.FieldOfView = _inCar ? CarLens : MemberLens;
+        PutOutMarks();
+        Transform.Position = Subject.Position + ClearStart(Subject.Position);
+        Frame();
     }
 
     /// <summary>
@@ -44,10 +77,126 @@ public sealed class Success : Behaviour
         return driving?.Target;
     }
 
+    /// <summary>The point the shot is aimed at: the chest of a member, the middle of a car.</summary>
+    public Vector3 Aim => Subject is null ? Transform.Position + Transform.Forward : Subject.Position + new Vector3(0, _inCar ? CarAim : MemberAim, 0);
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        // The dim under the panels is for the pop-ups that need the scene kept back; this one shows it.
+        _dim = Transform.Parent?.Parent?.Find("Dim")?.GameObject.GetComponent<Image>();
+        if (_dim is null) return;
+        _dimColour = _dim.Color;
+        _dim.Color = _dimColour with { A = Math.Min(_dimColour.A, LightDim) };
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (_dim is not null) _dim.Color = _dimColour;
+        _dim = null;
+        foreach (var r in _marks) r.Enabled = true;
+        _marks.Clear();
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Target is not null) Transform.LookAt(Target.Position);
+        if (Subject is null)
+        {
+            if (Target is not null) Transform.LookAt(Target.Position);
+            Transform.Translate(new Vector3(-1, 0, 0) * Time.DeltaTime);
+            return;
+        }
+        // Turn to it, then a metre a second to the camera's own left: a slow circle round the one played.
+        Transform.LookAt(Aim);
         Transform.Translate(new Vector3(-1, 0, 0) * Time.DeltaTime);
+        Frame();
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate() => PutOutMarks();
+
+    // Looks at the aim, then turns so the aim stands at its place on the picture, clear of the panel.
+    private void Frame()
+    {
+        Transform.LookAt(Aim);
+        var lens = GetComponent<Camera>()?.FieldOfView ?? CarLens;
+        var tan = MathF.Tan(lens * MathF.PI / 360);
+        var seen = Vector3.Normalize(new Vector3(OnScreen.X * tan * Aspect, OnScreen.Y * tan, 1));
+        // The turn that takes straight ahead onto the aim's place on the picture, undone about the aim.
+        var axis = Vector3.Cross(Vector3.UnitZ, seen);
+        var angle = MathF.Acos(Math.Clamp(seen.Z, -1, 1));
+        if (axis.LengthSquared() < 1e-10f) return;
+        Transform.Rotation *= Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
+    }
+
+    /// <summary>
+    /// The start over the one played: the usual place up and to one side, unless a wall, a tree or
+    /// anything else solid would stand before them on the way round; then the same height from
+    /// another side, then higher.
+    /// </summary>
+    private Vector3 ClearStart(Vector3 at)
+    {
+        var world = World.Current;
+        var sight = new SightLine(world, at, 14, Subject);
+        var best = Over;
+        var bestClear = -1;
+        foreach (var height in new[] { 1f, 1.6f, 2.2f })
+        {
+            for (var turn = 0; turn < 8; turn++)
+            {
+                var offset = Vector3.Transform(Over with { Y = Over.Y * height }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 4));
+                var clear = ClearRound(sight, at + offset);
+                if (clear < 0) return offset;
+                if (clear > bestClear) (best, bestClear) = (offset, clear);
+            }
+        }
+        return best;
+    }
+
+    // How many moments of the drift from this start see the one played; -1 when every one does.
+    private int ClearRound(SightLine sight, Vector3 from)
+    {
+        const float step = 0.25f;
+        var aim = Aim;
+        var head = Subject!.Position + new Vector3(0, _inCar ? CarAim + 0.6f : MemberHead, 0);
+        var seen = 0;
+        var all = true;
+        var p = from;
+        for (var t = 0f; t <= DriftSeconds; t += step)
+        {
+            if (sight.Clear(p, aim) && sight.Clear(p, head)) seen++;
+            else if (t == 0) return 0;
+            else all = false;
+            var forward = Vector3.Normalize(aim - p);
+            var left = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+            p += left * step;
+        }
+        return all ? -1 : seen;
+    }
+
+    // The beams, rings, diamonds and arrows that lead the player are lights without a light's use now.
+    private void PutOutMarks()
+    {
+        foreach (var marker in World.Current.GetSystem<RenderRegistry>().Markers)
+        {
+            marker.GameObject.GetComponentsInChildren(_found, includeInactive: true);
+            foreach (var r in _found)
+            {
+                if (!r.Enabled || !Glows(r)) continue;
+                r.Enabled = false;
+                _marks.Add(r);
+            }
+            _found.Clear();
+        }
+    }
+
+    private static bool Glows(MeshRenderer r)
+    {
+        if (r.SharedMaterials.Count == 0) return false;
+        for (var i = 0; i < r.SharedMaterials.Count; i++)
+            if (r.SharedMaterials[i].Lit) return false;
+        return true;
     }
 }
