@@ -5,9 +5,10 @@ using FamilyDay.Engine.UI;
 namespace FamilyDay.Game;
 
 /// <summary>
-/// The celebration camera: hangs above the player and drifts to its left while it keeps them in
-/// view. The member played (or the car they came in) stands in the clear band left of the success
-/// panel, the guiding marks are put out, and the dim over the scene is let up so the shot is light.
+/// The celebration camera: hangs above the player and drifts to its left while it keeps the car in
+/// view. Its lens, a child, frames the member played (or the car they came in) from there, in the
+/// clear band left of the success panel; the guiding marks are put out, and the dim over the scene
+/// is let up so the shot is light.
 /// </summary>
 public sealed class Success : Behaviour
 {
@@ -32,8 +33,15 @@ public sealed class Success : Behaviour
     public Transform? Target;
     /// <summary>What the shot frames: the member played, or the car they are in.</summary>
     public Transform? Subject;
+    /// <summary>The camera the shot is seen through, riding on this one.</summary>
+    public Camera? Lens;
+
+    // How fast the lens lets out again once it has pulled in before a wall, metres a second.
+    private const float LetOut = 2f;
 
     private bool _inCar;
+    private SightLine? _sight;
+    private float _pulled;
     private Image? _dim;
     private Color _dimColour;
     private readonly List<MeshRenderer> _marks = new();
@@ -48,9 +56,11 @@ public sealed class Success : Behaviour
         Subject = PlayedBody(GM);
         if (Subject is null) return;
         _inCar = Subject == GM.Car?.Transform || Subject == GM.Lambo?.Transform;
-        if (GetComponent<Camera>() is { } lens) lens.FieldOfView = _inCar ? CarLens : MemberLens;
+        Lens = GetComponentInChildren<Camera>();
+        if (Lens is not null) Lens.FieldOfView = _inCar ? CarLens : MemberLens;
         PutOutMarks();
         Transform.Position = Subject.Position + ClearStart(Subject.Position);
+        Turn();
         Frame();
     }
 
@@ -102,34 +112,68 @@ public sealed class Success : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Subject is null)
-        {
-            if (Target is not null) Transform.LookAt(Target.Position);
-            Transform.Translate(new Vector3(-1, 0, 0) * Time.DeltaTime);
-            return;
-        }
-        // Turn to it, then a metre a second to the camera's own left: a slow circle round the one played.
-        Transform.LookAt(Aim);
+        // Turn to the car, then a metre a second to its own left: a slow circle while it watches.
+        Turn();
         Transform.Translate(new Vector3(-1, 0, 0) * Time.DeltaTime);
         Frame();
+    }
+
+    // The car is watched; with none, the one played.
+    private Vector3 Watched => Target?.Position ?? Aim;
+
+    private void Turn()
+    {
+        if (Target is not null || Subject is not null) Transform.LookAt(Watched);
     }
 
     /// <inheritdoc />
     protected override void LateUpdate() => PutOutMarks();
 
-    // Looks at the aim, then turns so the aim stands at its place on the picture, clear of the panel.
+    // The lens looks at the aim, then turns so the aim stands at its place on the picture, clear of the panel.
     private void Frame()
     {
-        Transform.LookAt(Aim);
-        var lens = GetComponent<Camera>()?.FieldOfView ?? CarLens;
+        if (Subject is null || Lens is null || Lens.Transform == Transform) return;
+        var eye = Lens.Transform;
+        PullIn(eye);
+        eye.LookAt(Aim);
+        var lens = Lens.FieldOfView;
         var tan = MathF.Tan(lens * MathF.PI / 360);
         var seen = Vector3.Normalize(new Vector3(OnScreen.X * tan * Aspect, OnScreen.Y * tan, 1));
         // The turn that takes straight ahead onto the aim's place on the picture, undone about the aim.
         var axis = Vector3.Cross(Vector3.UnitZ, seen);
         var angle = MathF.Acos(Math.Clamp(seen.Z, -1, 1));
         if (axis.LengthSquared() < 1e-10f) return;
-        Transform.Rotation *= Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
+        eye.Rotation *= Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
     }
+
+    // Anything solid before the one played: the lens moves in along its line until it is past it.
+    private void PullIn(Transform eye)
+    {
+        var from = Transform.Position;
+        var aim = Aim;
+        var wanted = 0f;
+        if (_sight is not null && !Sees(from))
+        {
+            float lo = 0, hi = 0.85f;
+            if (Sees(Along(hi)))
+            {
+                for (var i = 0; i < 7; i++)
+                {
+                    var mid = (lo + hi) / 2;
+                    if (Sees(Along(mid))) hi = mid; else lo = mid;
+                }
+            }
+            wanted = hi;
+        }
+        var length = Vector3.Distance(from, aim);
+        _pulled = wanted >= _pulled ? wanted : MathF.Max(wanted, _pulled - LetOut * Time.DeltaTime / MathF.Max(length, 0.1f));
+        eye.Position = Along(_pulled);
+
+        Vector3 Along(float t) => Vector3.Lerp(from, aim, t);
+        bool Sees(Vector3 p) => _sight!.Clear(p, aim) && _sight.Clear(p, Head);
+    }
+
+    private Vector3 Head => Subject!.Position + new Vector3(0, _inCar ? CarAim + 0.6f : MemberHead, 0);
 
     /// <summary>
     /// The start over the one played: the usual place up and to one side, unless a wall, a tree or
@@ -138,8 +182,10 @@ public sealed class Success : Behaviour
     /// </summary>
     private Vector3 ClearStart(Vector3 at)
     {
-        var world = World.Current;
-        var sight = new SightLine(world, at, 14, Subject);
+        _sight = new SightLine(World.Current, at, 16, Subject);
+        var sight = _sight;
+        // The usual place whenever the one played is seen from it; the lens pulls in past anything met on the way round.
+        if (ClearRound(sight, at + Over) != 0) return Over;
         var best = Over;
         var bestClear = -1;
         foreach (var height in new[] { 1f, 1.6f, 2.2f })
@@ -160,7 +206,8 @@ public sealed class Success : Behaviour
     {
         const float step = 0.25f;
         var aim = Aim;
-        var head = Subject!.Position + new Vector3(0, _inCar ? CarAim + 0.6f : MemberHead, 0);
+        var head = Head;
+        var watched = Watched;
         var seen = 0;
         var all = true;
         var p = from;
@@ -169,7 +216,7 @@ public sealed class Success : Behaviour
             if (sight.Clear(p, aim) && sight.Clear(p, head)) seen++;
             else if (t == 0) return 0;
             else all = false;
-            var forward = Vector3.Normalize(aim - p);
+            var forward = Vector3.Normalize(watched - p);
             var left = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
             p += left * step;
         }

@@ -47,7 +47,7 @@ public sealed class SuccessViewTests
         Win(game, level);
         Assert.True(game.Host.StepUntil(() => game.Host.Find<Success>() is { Subject: not null }, 3), $"level {level}: no celebration camera");
         var success = game.Host.Find<Success>()!;
-        var camera = success.GetComponent<Camera>()!;
+        var camera = success.Lens!;
         var subject = success.Subject!;
         var gm = game.GM;
         var inCar = subject == gm.Car.Transform || subject == gm.Lambo.Transform;
