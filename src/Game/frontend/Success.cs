@@ -22,8 +22,8 @@ public sealed class Success : Behaviour
     public const float Aspect = 16f / 9f;
     /// <summary>The lens: a member on foot is shot a little closer than a car.</summary>
     public const float MemberLens = 45f, CarLens = 60f;
-    // Over the chest of a member; over the middle of a car.
-    private const float MemberAim = 1.05f, MemberHead = 1.6f, CarAim = 0.8f;
+    // A body with nothing drawn is taken to stand this tall.
+    private const float StandingHeight = 1.7f;
     // What is left of the dim while the celebration shows: the panel is opaque and needs none.
     private const byte LightDim = 40;
 
@@ -42,6 +42,7 @@ public sealed class Success : Behaviour
     private bool _inCar;
     private SightLine? _sight;
     private float _pulled;
+    private float _reach;
     private Image? _dim;
     private Color _dimColour;
     private readonly List<MeshRenderer> _marks = new();
@@ -53,7 +54,7 @@ public sealed class Success : Behaviour
         GM = FindObjectOfType<GameManager>();
         if (GM is null) return;
         Target = FollowedCar(GM);
-        Subject = PlayedBody(GM);
+        Subject = StandIn(PlayedBody(GM));
         if (Subject is null) return;
         _inCar = Subject == GM.Car?.Transform || Subject == GM.Lambo?.Transform;
         Lens = GetComponentInChildren<Camera>();
@@ -88,7 +89,48 @@ public sealed class Success : Behaviour
     }
 
     /// <summary>The point the shot is aimed at: the chest of a member, the middle of a car.</summary>
-    public Vector3 Aim => Subject is null ? Transform.Position + Transform.Forward : Subject.Position + new Vector3(0, _inCar ? CarAim : MemberAim, 0);
+    public Vector3 Aim => Subject is null ? Transform.Position + Transform.Forward : (Body.Low + Body.High) / 2;
+
+    /// <summary>The box the one played fills as drawn, in world space.</summary>
+    public (Vector3 Low, Vector3 High) Body
+    {
+        get
+        {
+            var low = new Vector3(float.MaxValue);
+            var high = new Vector3(float.MinValue);
+            if (Subject is null) return (Transform.Position, Transform.Position);
+            Subject.GameObject.GetComponentsInChildren(_found);
+            foreach (var r in _found)
+            {
+                if (!r.Enabled || r.Mesh is not { } mesh) continue;
+                var (min, max) = mesh.Bounds;
+                var toWorld = r.Transform.LocalToWorld;
+                for (var c = 0; c < 8; c++)
+                {
+                    var corner = Vector3.Transform(new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z), toWorld);
+                    low = Vector3.Min(low, corner);
+                    high = Vector3.Max(high, corner);
+                }
+            }
+            _found.Clear();
+            return low.X > high.X ? (Subject.Position, Subject.Position + new Vector3(0, StandingHeight, 0)) : (low, high);
+        }
+    }
+
+    // A member sat down at a place of the level is drawn as a seated copy, the member meanwhile out of the world.
+    private static Transform? StandIn(Transform? played)
+    {
+        if (played is null || played.GameObject.ActiveInHierarchy) return played;
+        Transform? best = null;
+        var nearest = float.MaxValue;
+        foreach (var seat in World.Current.FindObjectsOfType<SitHere>(includeInactive: true))
+        {
+            if (seat.Duplicate is not { ActiveInHierarchy: true } copy) continue;
+            var d = Vector3.Distance(copy.Transform.Position, played.Position);
+            if (d < nearest) (best, nearest) = (copy.Transform, d);
+        }
+        return best ?? played;
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -149,8 +191,11 @@ public sealed class Success : Behaviour
     // Anything solid before the one played: the lens moves in along its line until it is past it.
     private void PullIn(Transform eye)
     {
-        var from = Transform.Position;
         var aim = Aim;
+        // The rig circles the car; the lens keeps the distance it started at from the one played.
+        var away = Transform.Position - aim;
+        if (_reach <= 0) _reach = away.Length();
+        var from = away.Length() > _reach ? aim + Vector3.Normalize(away) * _reach : Transform.Position;
         var wanted = 0f;
         if (_sight is not null && !Sees(from))
         {
@@ -173,7 +218,14 @@ public sealed class Success : Behaviour
         bool Sees(Vector3 p) => _sight!.Clear(p, aim) && _sight.Clear(p, Head);
     }
 
-    private Vector3 Head => Subject!.Position + new Vector3(0, _inCar ? CarAim + 0.6f : MemberHead, 0);
+    private Vector3 Head
+    {
+        get
+        {
+            var (low, high) = Body;
+            return new Vector3((low.X + high.X) / 2, high.Y - 0.1f, (low.Z + high.Z) / 2);
+        }
+    }
 
     /// <summary>
     /// The start over the one played: the usual place up and to one side, unless a wall, a tree or

@@ -60,13 +60,18 @@ public sealed class SuccessViewTests
             var aim = success.Aim;
             var (x, y, ahead) = OnPicture(camera, aim);
             Assert.True(ahead > 1, $"{moment}: not ahead of the camera");
+            Console.Error.WriteLine($"SUCCESSDBG {moment} x {x:0.00} y {y:0.00} ahead {ahead:0.0} active {subject.GameObject.ActiveInHierarchy}");
             Assert.InRange(x, -0.95f, PanelLeft - 0.1f);
             Assert.InRange(y, -0.5f, 0.5f);
             if (!inCar)
             {
                 // The whole member is on the picture and fills a good part of its height.
-                var feet = OnPicture(camera, subject.Position).Y;
-                var head = OnPicture(camera, subject.Position + new Vector3(0, 1.7f, 0)).Y;
+                var (low, high) = success.Body;
+                Assert.True(high.Y - low.Y > 1, $"{moment}: {subject.GameObject.Name} is drawn {high.Y - low.Y:0.00} m tall");
+                var middle = (low + high) / 2;
+                var feet = OnPicture(camera, middle with { Y = low.Y }).Y;
+                var head = OnPicture(camera, middle with { Y = high.Y }).Y;
+                Console.Error.WriteLine($"SUCCESSDBG {moment} tall {head - feet:0.00}");
                 Assert.True(feet > -1 && head < 1, $"{moment}: the member runs off the picture ({feet:0.00} to {head:0.00})");
                 Assert.True(head - feet > 0.45f, $"{moment}: the member is small on the picture ({head - feet:0.00} of 2)");
             }
