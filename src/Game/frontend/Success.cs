@@ -22,6 +22,8 @@ public sealed class Success : Behaviour
     public const float Aspect = 16f / 9f;
     /// <summary>The lens: a member on foot is shot a little closer than a car.</summary>
     public const float MemberLens = 45f, CarLens = 60f;
+    // A car is seen whole from further off than the rig hangs over it.
+    private const float CarReach = 9f;
     // A body with nothing drawn is taken to stand this tall.
     private const float StandingHeight = 1.7f;
     // What is left of the dim while the celebration shows: the panel is opaque and needs none.
@@ -171,21 +173,24 @@ public sealed class Success : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate() => PutOutMarks();
 
-    // The lens looks at the aim, then turns so the aim stands at its place on the picture, clear of the panel.
+    // The lens looks at the aim, turned (level, no roll) so the aim stands at its place on the picture, clear of the panel.
     private void Frame()
     {
         if (Subject is null || Lens is null || Lens.Transform == Transform) return;
         var eye = Lens.Transform;
         PullIn(eye);
-        eye.LookAt(Aim);
-        var lens = Lens.FieldOfView;
-        var tan = MathF.Tan(lens * MathF.PI / 360);
-        var seen = Vector3.Normalize(new Vector3(OnScreen.X * tan * Aspect, OnScreen.Y * tan, 1));
-        // The turn that takes straight ahead onto the aim's place on the picture, undone about the aim.
-        var axis = Vector3.Cross(Vector3.UnitZ, seen);
-        var angle = MathF.Acos(Math.Clamp(seen.Z, -1, 1));
-        if (axis.LengthSquared() < 1e-10f) return;
-        eye.Rotation *= Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
+        var to = Aim - eye.Position;
+        if (to.LengthSquared() < 1e-6f) return;
+        to = Vector3.Normalize(to);
+        var tan = MathF.Tan(Lens.FieldOfView * MathF.PI / 360);
+        var a = OnScreen.X * tan * Aspect;
+        var b = OnScreen.Y * tan;
+        var n = MathF.Sqrt(a * a + b * b + 1);
+        // Pitch down by p: the aim's way on the lens, (a, b, 1), drops to b cos p − sin p.
+        var pitch = MathF.Acos(Math.Clamp(n * to.Y / MathF.Sqrt(b * b + 1), -1, 1)) - MathF.Atan2(1, b);
+        var ahead = b * MathF.Sin(pitch) + MathF.Cos(pitch);
+        var yaw = MathF.Atan2(to.X, to.Z) - MathF.Atan2(a, ahead);
+        eye.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
     }
 
     // Anything solid before the one played: the lens moves in along its line until it is past it.
@@ -194,8 +199,9 @@ public sealed class Success : Behaviour
         var aim = Aim;
         // The rig circles the car; the lens keeps the distance it started at from the one played.
         var away = Transform.Position - aim;
-        if (_reach <= 0) _reach = away.Length();
-        var from = away.Length() > _reach ? aim + Vector3.Normalize(away) * _reach : Transform.Position;
+        // A car is seen whole from further off; a member sitting down, nearer.
+        if (_reach <= 0) _reach = _inCar ? MathF.Max(away.Length(), CarReach) : away.Length() * Math.Clamp((Body.High.Y - Body.Low.Y) / StandingHeight, 0.6f, 1f);
+        var from = aim + Vector3.Normalize(away) * _reach;
         var wanted = 0f;
         if (_sight is not null && !Sees(from))
         {

@@ -60,7 +60,6 @@ public sealed class SuccessViewTests
             var aim = success.Aim;
             var (x, y, ahead) = OnPicture(camera, aim);
             Assert.True(ahead > 1, $"{moment}: not ahead of the camera");
-            Console.Error.WriteLine($"SUCCESSDBG {moment} x {x:0.00} y {y:0.00} ahead {ahead:0.0} active {subject.GameObject.ActiveInHierarchy}");
             Assert.InRange(x, -0.95f, PanelLeft - 0.1f);
             Assert.InRange(y, -0.5f, 0.5f);
             if (!inCar)
@@ -71,7 +70,6 @@ public sealed class SuccessViewTests
                 var middle = (low + high) / 2;
                 var feet = OnPicture(camera, middle with { Y = low.Y }).Y;
                 var head = OnPicture(camera, middle with { Y = high.Y }).Y;
-                Console.Error.WriteLine($"SUCCESSDBG {moment} tall {head - feet:0.00}");
                 Assert.True(feet > -1 && head < 1, $"{moment}: the member runs off the picture ({feet:0.00} to {head:0.00})");
                 Assert.True(head - feet > 0.45f, $"{moment}: the member is small on the picture ({head - feet:0.00} of 2)");
             }
