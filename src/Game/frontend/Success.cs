@@ -24,6 +24,8 @@ public sealed class Success : Behaviour
     public const float MemberLens = 45f, CarLens = 60f;
     // A car is seen whole from further off than the rig hangs over it.
     private const float CarReach = 9f;
+    // The steepest a car is looked down on: the sine of 32 degrees.
+    private const float CarSlope = 0.53f;
     // A body with nothing drawn is taken to stand this tall.
     private const float StandingHeight = 1.7f;
     // What is left of the dim while the celebration shows: the panel is opaque and needs none.
@@ -201,7 +203,14 @@ public sealed class Success : Behaviour
         var away = Transform.Position - aim;
         // A car is seen whole from further off; a member sitting down, nearer.
         if (_reach <= 0) _reach = _inCar ? MathF.Max(away.Length(), CarReach) : away.Length() * Math.Clamp((Body.High.Y - Body.Low.Y) / StandingHeight, 0.6f, 1f);
-        var from = aim + Vector3.Normalize(away) * _reach;
+        var way = Vector3.Normalize(away);
+        if (_inCar && way.Y > CarSlope && way.Y < 0.99f)
+        {
+            // A car from high above reads as a roof: the lens comes down to a lower slope on the same side.
+            var flat = Vector3.Normalize(way with { Y = 0 });
+            way = flat * MathF.Sqrt(1 - CarSlope * CarSlope) + Vector3.UnitY * CarSlope;
+        }
+        var from = aim + way * _reach;
         var wanted = 0f;
         if (_sight is not null && !Sees(from))
         {
