@@ -171,7 +171,10 @@ internal sealed partial class GameplayBuild
     {
         var cam = new GameObject("SuccessCamera", _scene);
         cam.Transform.SetParent(panel.Transform, keepWorldPose: false);
-        cam.AddComponent<Camera>().Depth = 5;
+        // The rig moves and watches the car; its lens frames the one played from there.
+        var lens = new GameObject("SuccessLens", _scene);
+        lens.Transform.SetParent(cam.Transform, keepWorldPose: false);
+        lens.AddComponent<Camera>().Depth = 5;
         cam.AddComponent<Success>();
         cam.AddComponent<LiftRoofIndoors>();
     }
