@@ -136,23 +136,7 @@ internal sealed partial class TownBuilder
         // The roof: a flat cap, or a ridge along x over gable ends.
         if (b.Gable > 0)
         {
-            var mesh = new MeshBuilder();
-            const float over = 0.35f;
-            var ridge = new Vector3(0, h + b.Gable, 0);
-            foreach (var s in new[] { -1f, 1f })
-            {
-                var eave = new Vector3(0, h - 0.15f, s * (depth / 2 + over));
-                mesh.Quad(new Vector3(-width / 2 - over, 0, 0) + eave, new Vector3(width / 2 + over, 0, 0) + eave,
-                          new Vector3(width / 2 + over, 0, 0) + ridge, new Vector3(-width / 2 - over, 0, 0) + ridge);
-            }
-            mesh.NextSubMesh();
-            foreach (var s in new[] { -1f, 1f })
-            {
-                var x = s * width / 2;
-                var top = new Vector3(x, h + b.Gable, 0);
-                mesh.Quad(new Vector3(x, h, -depth / 2), new Vector3(x, h, depth / 2), top, top);
-            }
-            Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, mesh.Build(b.Name + " Roof"), new[] { roof, walls });
+            Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, GableRoof(width, depth, h, b.Gable), new[] { roof, walls });
         }
         else
         {
@@ -169,6 +153,37 @@ internal sealed partial class TownBuilder
             if (b.Gable > 0) signY = MathF.Min(signY, doorTop + 0.5f);
             Sign(go, text, new Vector3(midX, signY, z0 - 0.12f), 180, width * 0.8f, height, posts: false);
         }
+    }
+
+    /// <summary>
+    /// A whole gable roof as one closed prism, the ridge along x: two slopes meeting at the ridge and
+    /// reaching past the walls at the eaves, the gable ends in the walls' colour, and a soffit underneath,
+    /// every face turned outwards so it reads from every side.
+    /// </summary>
+    internal static Mesh GableRoof(float width, float depth, float height, float gable)
+    {
+        const float over = 0.35f;
+        float w = width / 2 + over, d = depth / 2 + over, eave = height - 0.15f, top = height + gable;
+        var mid = new Vector3(0, (eave * 2 + top) / 3, 0);
+        var mesh = new MeshBuilder();
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 e)
+        {
+            // Wound so the face's front looks away from the roof's middle.
+            var n = Vector3.Cross(c - a, b - a);
+            if (Vector3.Dot(n, (a + b + c + e) / 4 - mid) < 0) mesh.Quad(c, b, a, e);
+            else mesh.Quad(a, b, c, e);
+        }
+        foreach (var s in new[] { -1f, 1f })
+            Face(new Vector3(-w, eave, s * d), new Vector3(w, eave, s * d), new Vector3(w, top, 0), new Vector3(-w, top, 0));
+        Face(new Vector3(-w, eave, -d), new Vector3(w, eave, -d), new Vector3(w, eave, d), new Vector3(-w, eave, d));
+        mesh.NextSubMesh();
+        foreach (var s in new[] { -1f, 1f })
+        {
+            // A triangle: two of its corners at the ridge.
+            var ridge = new Vector3(s * w, top, 0);
+            Face(new Vector3(s * w, eave, -d), new Vector3(s * w, eave, d), ridge, ridge);
+        }
+        return mesh.Build("Gable Roof");
     }
 
     /// <summary>Bands of glass round the building, one per storey, left open round the door on the ground floor.</summary>
