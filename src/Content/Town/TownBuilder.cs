@@ -4,7 +4,7 @@ using FamilyDay.Engine;
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Builds the town from its data with a few prefab functions: ground, sea and hills; roads with
+/// Builds the town from its data with a few prefab functions: ground, sea, hills and what closes each edge; roads with
 /// pavements, junctions, markings and lamps; lots with floors, buildings, pieces, signs and props.
 /// Everything that stands still is static, so the renderer merges it per material in patches.
 /// </summary>
@@ -135,18 +135,6 @@ internal sealed partial class TownBuilder
             var r = Rect(sea.Rect, "the sea");
             Slab(_ground, "Sea", r[0], r[1], r[2], r[3], sea.Top, 1, M("Sea"), solid: false);
         }
-        if (_data.Hills.Count > 0)
-        {
-            // One mesh for every hill: low mounds far off, a steep foot and a gentle top, seen through the haze.
-            var hills = new MeshBuilder();
-            foreach (var h in _data.Hills)
-            {
-                var v = Need(h, 4, "a hill");
-                var foot = new Vector3(v[0], -0.5f, v[1]);
-                hills.Cylinder(foot, v[2], v[2] * 0.62f, v[3] * 0.55f, 14, caps: false);
-                hills.Cylinder(foot + new Vector3(0, v[3] * 0.55f, 0), v[2] * 0.62f, v[2] * 0.12f, v[3] * 0.45f, 14);
-            }
-            Shape(_ground, "Hills", Vector3.Zero, 0, hills.Build("Hills"), new[] { M("Hills") });
-        }
+        Skyline();
     }
 }
