@@ -6,7 +6,7 @@ namespace FamilyDay.Content;
 internal sealed partial class TownBuilder
 {
     /// <summary>Metres along a ridge between the points of its crest.</summary>
-    private const float RidgeStep = 24f;
+    private const float RidgeStep = 30f;
 
     /// <summary>
     /// The far scenery round the town as one static mesh, a sub-mesh per material: the hills far off,
@@ -24,11 +24,11 @@ internal sealed partial class TownBuilder
         }
         foreach (var h in _data.Hills)
         {
-            // Low mounds far off, a steep foot and a gentle top, seen through the haze.
+            // Low mounds far off, a steep foot and a gentle top, seen through the haze over the ridges.
             var v = Need(h, 4, "a hill");
             var foot = new Vector3(v[0], -0.5f, v[1]);
-            In("Hills").Cylinder(foot, v[2], v[2] * 0.62f, v[3] * 0.55f, 14, caps: false);
-            In("Hills").Cylinder(foot + new Vector3(0, v[3] * 0.55f, 0), v[2] * 0.62f, v[2] * 0.12f, v[3] * 0.45f, 14);
+            In("Hills").Cylinder(foot, v[2], v[2] * 0.62f, v[3] * 0.55f, 8, caps: false);
+            In("Hills").Cylinder(foot + new Vector3(0, v[3] * 0.55f, 0), v[2] * 0.62f, v[2] * 0.12f, v[3] * 0.45f, 8);
         }
         var centre = GroundCentre();
         foreach (var e in _data.Edges) Edge(e, centre, In);
@@ -87,8 +87,9 @@ internal sealed partial class TownBuilder
                 Block(wall, P(0, e.Gap, 0), P(length, e.Gap, 0), P(length, e.Gap + e.Depth, 0), P(0, e.Gap + e.Depth, 0), -0.3f, low);
                 var o = e.Gap + e.Depth / 2;
                 Block(rail, P(0, o - 0.05f, 0), P(length, o - 0.05f, 0), P(length, o + 0.05f, 0), P(0, o + 0.05f, 0), high - 0.08f, high);
-                for (var s = 0.05f; s < length; s += 4f)
-                    Block(rail, P(s, o - 0.05f, 0), P(s + 0.1f, o - 0.05f, 0), P(s + 0.1f, o + 0.05f, 0), P(s, o + 0.05f, 0), low, high - 0.08f);
+                // The posts are flat bars facing the town: nobody sees them edge on from inside.
+                for (var s = 0.05f; s < length; s += 6f)
+                    Pane(rail, P(s, o - 0.05f, low), P(s + 0.1f, o - 0.05f, low), P(s + 0.1f, o - 0.05f, high - 0.08f), P(s, o - 0.05f, high - 0.08f), P(s, o + 1, low));
                 break;
             case "fronts":
                 Fronts(e, length, low, high, P, Rand, Pick, into);
@@ -101,35 +102,40 @@ internal sealed partial class TownBuilder
         }
     }
 
-    /// <summary>A row of house fronts facing the town, shoulder to shoulder, each with a roof cap, windows and a door.</summary>
+    /// <summary>A row of house fronts facing the town, shoulder to shoulder, each with its roof line, windows and a door.</summary>
     private void Fronts(TownData.EdgeRow e, float length, float low, float high, Func<float, float, float, Vector3> P, Func<int, float> rand,
         Func<int, string, string> pick, Func<string, MeshBuilder> into)
     {
         var roof = into(e.Roof ?? "SchoolRoof"); var glass = into("Glass"); var dark = into("Dark");
-        float o0 = e.Gap, o1 = e.Gap + e.Depth;
+        var o1 = e.Gap + e.Depth;
         var i = 0;
         for (var s = 0f; s < length - 4; i++)
         {
-            var w = MathF.Min(8 + rand(i * 3) * 9, length - s);
+            var w = MathF.Min(10 + rand(i * 3) * 9, length - s);
             var h = low + (high - low) * rand(i * 3 + 1);
             // Now and then a house stands back a little, so the row does not read as one wall.
-            var back = rand(i * 3 + 2) > 0.7f ? 1.5f : 0f;
-            var a = o0 + back;
-            Block(into(pick(i, "Cream")), P(s, a, 0), P(s + w, a, 0), P(s + w, o1, 0), P(s, o1, 0), 0, h);
-            Block(roof, P(s - 0.2f, a - 0.3f, 0), P(s + w + 0.2f, a - 0.3f, 0), P(s + w + 0.2f, o1, 0), P(s, o1, 0), h, h + 0.4f);
-            // The windows and the door on the face towards the town, just proud of it.
+            var a = e.Gap + (rand(i * 3 + 2) > 0.7f ? 1.5f : 0f);
+            var walls = into(pick(i, "Cream"));
+            // Only what the town can see: the front, the two ends and the top; the back looks out of the world.
+            var inside = P(s + w / 2, (a + o1) / 2, h / 2);
+            Pane(walls, P(s, a, 0), P(s + w, a, 0), P(s + w, a, h), P(s, a, h), inside);
+            Pane(walls, P(s, a, 0), P(s, o1, 0), P(s, o1, h), P(s, a, h), inside);
+            Pane(walls, P(s + w, a, 0), P(s + w, o1, 0), P(s + w, o1, h), P(s + w, a, h), inside);
+            Pane(roof, P(s, a, h), P(s + w, a, h), P(s + w, o1, h), P(s, o1, h), inside);
+            // The roof line, the windows and the door on the face towards the town, just proud of it.
             var face = a - 0.04f;
-            for (var y = 1.0f; y + 1.4f < h - 0.4f; y += 3f)
-                Pane(glass, P(s + 0.9f, face, y), P(s + w - 0.9f, face, y), P(s + w - 0.9f, face, y + 1.4f), P(s + 0.9f, face, y + 1.4f), P(s + w / 2, a + 1, y));
+            Pane(roof, P(s, face, h - 0.5f), P(s + w, face, h - 0.5f), P(s + w, face, h), P(s, face, h), inside);
+            for (var y = 1.0f; y + 1.4f < h - 0.6f; y += 3f)
+                Pane(glass, P(s + 0.9f, face, y), P(s + w - 0.9f, face, y), P(s + w - 0.9f, face, y + 1.4f), P(s + 0.9f, face, y + 1.4f), inside);
             var door = s + w / 2;
-            Pane(dark, P(door - 0.6f, face - 0.01f, 0), P(door + 0.6f, face - 0.01f, 0), P(door + 0.6f, face - 0.01f, 2.2f), P(door - 0.6f, face - 0.01f, 2.2f), P(door, a + 1, 1));
+            Pane(dark, P(door - 0.6f, face - 0.01f, 0), P(door + 0.6f, face - 0.01f, 0), P(door + 0.6f, face - 0.01f, 2.2f), P(door - 0.6f, face - 0.01f, 2.2f), inside);
             s += w + (rand(i * 5 + 4) > 0.8f ? 2f : 0f);
         }
     }
 
     /// <summary>
-    /// A ridge of hills along the edge: a foot just past the edge, a shoulder, a crest of peaks of
-    /// varying height, and a back slope; flat-shaded faces, lower towards the ends like a headland.
+    /// A ridge of hills along the edge: a foot just past the edge, a shoulder and a crest of peaks of
+    /// varying height; flat-shaded faces, lower towards the ends like a headland.
     /// </summary>
     private static void Ridge(MeshBuilder into, TownData.EdgeRow e, float length, float low, float high, Func<float, float, float, Vector3> P, Func<int, float> rand)
     {
@@ -149,7 +155,8 @@ internal sealed partial class TownBuilder
         {
             var a = profile[i]; var b = profile[i + 1];
             var inside = (a[0] + a[3] + b[0] + b[3]) / 4 + new Vector3(0, MathF.Min(a[1].Y, b[1].Y) * 0.4f, 0);
-            for (var k = 0; k < 3; k++) Pane(into, a[k], b[k], b[k + 1], a[k + 1], inside);
+            // The foot, the shoulder and the crest face the town; the back slope beyond the crest is never seen from it.
+            for (var k = 0; k < 2; k++) Pane(into, a[k], b[k], b[k + 1], a[k + 1], inside);
         }
         // The ends closed, so a ridge running out into the sea is a headland, not a shell.
         foreach (var (cap, next) in new[] { (profile[0], profile[1]), (profile[n], profile[n - 1]) })

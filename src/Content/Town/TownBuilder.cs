@@ -96,8 +96,24 @@ internal sealed partial class TownBuilder
     }
 
     /// <summary>A slab over a rectangle [x0, z0, x1, z1] with its top at a height.</summary>
-    private GameObject Slab(GameObject parent, string name, float x0, float z0, float x1, float z1, float top, float thickness, Material m, bool solid = true) =>
-        Box(parent, name, new Vector3((x0 + x1) / 2, top - thickness / 2, (z0 + z1) / 2), new Vector3(x1 - x0, thickness, z1 - z0), m, solid);
+    private GameObject Slab(GameObject parent, string name, float x0, float z0, float x1, float z1, float top, float thickness, Material m, bool solid = true)
+    {
+        var slab = Box(parent, name, new Vector3((x0 + x1) / 2, top - thickness / 2, (z0 + z1) / 2), new Vector3(x1 - x0, thickness, z1 - z0), m, solid);
+        // A slab sunk into the ground is never seen from below: it is drawn without its underside.
+        if (top - thickness <= 0) slab.GetComponent<MeshRenderer>()!.Mesh = OpenBottomCube;
+        return slab;
+    }
+
+    /// <summary>The unit cube without its bottom face.</summary>
+    private static readonly Mesh OpenBottomCube = OpenBottom();
+
+    private static Mesh OpenBottom()
+    {
+        var cube = MeshBuilder.UnitCube;
+        // The cube's faces come in the order +Z, -Z, +X, -X, +Y, -Y, two triangles each: the last two go.
+        var indices = cube.Indices[..^6];
+        return new Mesh("Open Bottom Cube", cube.Vertices, cube.Normals, cube.Uvs, indices);
+    }
 
     private static float[] Need(float[]? values, int count, string what) =>
         values is { } v && v.Length == count ? v : throw new InvalidOperationException($"The town data gives {what} {values?.Length ?? 0} numbers, not {count}.");
