@@ -22,6 +22,9 @@ internal sealed partial class TownBuilder
             if (!parts.TryGetValue(key, out var b)) parts[key] = b = new MeshBuilder();
             return b;
         }
+        // The edges first: drawn in this order, the far hills behind the ridges fail the depth test unpainted.
+        var centre = GroundCentre();
+        foreach (var e in _data.Edges) Edge(e, centre, In);
         foreach (var h in _data.Hills)
         {
             // Low mounds far off, a steep foot and a gentle top, seen through the haze over the ridges.
@@ -30,8 +33,6 @@ internal sealed partial class TownBuilder
             In("Hills").Cylinder(foot, v[2], v[2] * 0.62f, v[3] * 0.55f, 8, caps: false);
             In("Hills").Cylinder(foot + new Vector3(0, v[3] * 0.55f, 0), v[2] * 0.62f, v[2] * 0.12f, v[3] * 0.45f, 8);
         }
-        var centre = GroundCentre();
-        foreach (var e in _data.Edges) Edge(e, centre, In);
         if (parts.Count == 0) return;
         var mesh = new MeshBuilder();
         var materials = new List<Material>();

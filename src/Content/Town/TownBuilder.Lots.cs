@@ -194,29 +194,26 @@ internal sealed partial class TownBuilder
         var storey = b.Height / floors;
         var mesh = new MeshBuilder();
         var midX = (x0 + x1) / 2;
+        var centre = new Vector3(midX, b.Height / 2, (z0 + z1) / 2);
         for (var f = 0; f < floors; f++)
         {
             var bottom = f * storey + MathF.Min(1.0f, storey * 0.3f);
             var top = f * storey + storey * 0.78f;
             if (b.Gable > 0) top = MathF.Min(top, b.Height - 0.4f);
             if (top - bottom < 0.5f) continue;
-            var y = (bottom + top) / 2; var hh = top - bottom;
-            // Front, in two halves round the door on the ground floor.
+            // Panes just proud of the walls, each a single face looking out: front in two halves round the door on the ground floor.
             var gap = f == 0 && doorTop > bottom ? doorWidth / 2 + 0.6f : 0;
             var inset = 0.8f;
             if (gap > 0)
             {
-                var leftW = midX - gap - (x0 + inset); var rightW = x1 - inset - (midX + gap);
-                if (leftW > 0.4f) mesh.Box(new Vector3(x0 + inset + leftW / 2, y, z0 - 0.03f), new Vector3(leftW, hh, 0.04f));
-                if (rightW > 0.4f) mesh.Box(new Vector3(midX + gap + rightW / 2, y, z0 - 0.03f), new Vector3(rightW, hh, 0.04f));
+                if (midX - gap - (x0 + inset) > 0.4f) Pane(mesh, new Vector3(x0 + inset, bottom, z0 - 0.03f), new Vector3(midX - gap, bottom, z0 - 0.03f), new Vector3(midX - gap, top, z0 - 0.03f), new Vector3(x0 + inset, top, z0 - 0.03f), centre);
+                if (x1 - inset - (midX + gap) > 0.4f) Pane(mesh, new Vector3(midX + gap, bottom, z0 - 0.03f), new Vector3(x1 - inset, bottom, z0 - 0.03f), new Vector3(x1 - inset, top, z0 - 0.03f), new Vector3(midX + gap, top, z0 - 0.03f), centre);
             }
-            else mesh.Box(new Vector3(midX, y, z0 - 0.03f), new Vector3(x1 - x0 - 2 * inset, hh, 0.04f));
-            mesh.Box(new Vector3(midX, y, z1 + 0.03f), new Vector3(x1 - x0 - 2 * inset, hh, 0.04f));
+            else Pane(mesh, new Vector3(x0 + inset, bottom, z0 - 0.03f), new Vector3(x1 - inset, bottom, z0 - 0.03f), new Vector3(x1 - inset, top, z0 - 0.03f), new Vector3(x0 + inset, top, z0 - 0.03f), centre);
+            Pane(mesh, new Vector3(x0 + inset, bottom, z1 + 0.03f), new Vector3(x1 - inset, bottom, z1 + 0.03f), new Vector3(x1 - inset, top, z1 + 0.03f), new Vector3(x0 + inset, top, z1 + 0.03f), centre);
             if (z1 - z0 - 2 * inset > 0.4f)
-            {
-                mesh.Box(new Vector3(x0 - 0.03f, y, (z0 + z1) / 2), new Vector3(0.04f, hh, z1 - z0 - 2 * inset));
-                mesh.Box(new Vector3(x1 + 0.03f, y, (z0 + z1) / 2), new Vector3(0.04f, hh, z1 - z0 - 2 * inset));
-            }
+                foreach (var x in new[] { x0 - 0.03f, x1 + 0.03f })
+                    Pane(mesh, new Vector3(x, bottom, z0 + inset), new Vector3(x, bottom, z1 - inset), new Vector3(x, top, z1 - inset), new Vector3(x, top, z0 + inset), centre);
         }
         if (!mesh.IsEmpty) Shape(go, b.Name + " Windows", Vector3.Zero, 0, mesh.Build(b.Name + " Windows"), new[] { glass });
     }
