@@ -9,8 +9,8 @@ internal sealed partial class TownBuilder
     private const float RidgeStep = 30f;
 
     /// <summary>
-    /// The far scenery round the town as one static mesh, a sub-mesh per material: the hills far off,
-    /// and along each edge of the town what closes it (the hedge or railing at the edge, a row of house
+    /// The far scenery round the town as one static mesh, a sub-mesh per material: the fields and the
+    /// sea beyond the edge, the hills far off, and along each edge of the town what closes it (the hedge or railing at the edge, a row of house
     /// fronts, a ridge of hills). One mesh, so the whole horizon costs a single batch.
     /// </summary>
     private void Skyline()
@@ -22,7 +22,14 @@ internal sealed partial class TownBuilder
             if (!parts.TryGetValue(key, out var b)) parts[key] = b = new MeshBuilder();
             return b;
         }
-        // The edges first: drawn in this order, the far hills behind the ridges fail the depth test unpainted.
+        // The fields beyond the edge and the sea: flat faces looking up, never walked on.
+        foreach (var g in _data.Ground.Where(g => !g.Solid))
+        {
+            var r = Rect(g.Rect, "the ground " + g.Name);
+            Flat(In("FarGrass"), r, 0);
+        }
+        if (_data.Sea is { } sea) Flat(In("Sea"), Rect(sea.Rect, "the sea"), sea.Top);
+        // The edges before the far hills: drawn in this order, the hills behind the ridges fail the depth test unpainted.
         var centre = GroundCentre();
         foreach (var e in _data.Edges) Edge(e, centre, In);
         foreach (var h in _data.Hills)
@@ -44,6 +51,10 @@ internal sealed partial class TownBuilder
         }
         Shape(_ground, "Skyline", Vector3.Zero, 0, mesh.Build("Skyline"), materials.ToArray());
     }
+
+    /// <summary>A flat face looking up over a rectangle [x0, z0, x1, z1] at a height.</summary>
+    private static void Flat(MeshBuilder into, float[] r, float y) =>
+        into.Quad(new Vector3(r[0], y, r[1]), new Vector3(r[2], y, r[1]), new Vector3(r[2], y, r[3]), new Vector3(r[0], y, r[3]));
 
     /// <summary>The middle of the town's solid ground: what lies away from it along an edge is outside.</summary>
     private Vector2 GroundCentre()

@@ -139,17 +139,11 @@ internal sealed partial class TownBuilder
     private void Ground()
     {
         var lawn = M("Lawn");
-        var far = M("FarGrass");
-        foreach (var g in _data.Ground)
+        // The town's ground is solid; the fields beyond the edge and the sea are only seen, and are drawn with the skyline.
+        foreach (var g in _data.Ground.Where(g => g.Solid))
         {
             var r = Rect(g.Rect, "the ground " + g.Name);
-            // The town's ground is solid; the fields beyond the edge are only seen.
-            Slab(_ground, g.Name, r[0], r[1], r[2], r[3], 0, 1, g.Solid ? lawn : far, g.Solid);
-        }
-        if (_data.Sea is { } sea)
-        {
-            var r = Rect(sea.Rect, "the sea");
-            Slab(_ground, "Sea", r[0], r[1], r[2], r[3], sea.Top, 1, M("Sea"), solid: false);
+            Slab(_ground, g.Name, r[0], r[1], r[2], r[3], 0, 1, lawn);
         }
         Skyline();
     }

@@ -74,9 +74,15 @@ public sealed class TownEdgeTests
             var name = r.GameObject.Name;
             if (r.Mesh is not { } m || SeenPast.Contains(name) || name.StartsWith("Sign ", StringComparison.Ordinal)) continue;
             var world = r.Transform.LocalToWorld;
-            for (var i = 0; i < m.Indices.Length; i += 3)
-                triangles.Add((Vector3.Transform(m.Vertices[m.Indices[i]], world), Vector3.Transform(m.Vertices[m.Indices[i + 1]], world),
-                    Vector3.Transform(m.Vertices[m.Indices[i + 2]], world), name));
+            // Named by the material, so the sea reads as the sea wherever it is drawn.
+            for (var sub = 0; sub < m.SubMeshes.Length && sub < r.SharedMaterials.Count; sub++)
+            {
+                var (start, count) = m.SubMeshes[sub];
+                var what = r.SharedMaterials[sub]?.Name ?? name;
+                for (var i = start; i < start + count; i += 3)
+                    triangles.Add((Vector3.Transform(m.Vertices[m.Indices[i]], world), Vector3.Transform(m.Vertices[m.Indices[i + 1]], world),
+                        Vector3.Transform(m.Vertices[m.Indices[i + 2]], world), what));
+            }
         }
         (float T, string Name)? Cast(Vector3 from, Vector3 dir, float far)
         {
