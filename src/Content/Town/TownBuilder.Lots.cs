@@ -138,27 +138,7 @@ internal sealed partial class TownBuilder
         // The roof: a flat cap, or a ridge along x over gable ends.
         if (b.Gable > 0)
         {
-            var mesh = new MeshBuilder();
-            const float over = 0.35f;
-            var ridge = new Vector3(0, h + b.Gable, 0);
-            foreach (var s in new[] { -1f, 1f })
-            {
-                var eave = new Vector3(0, h - 0.15f, s * (depth / 2 + over));
-                // Each slope wound to face up and out, so neither is culled to leave a loose slab.
-                var (left, right) = s < 0 ? (-width / 2 - over, width / 2 + over) : (width / 2 + over, -width / 2 - over);
-                mesh.Quad(new Vector3(left, 0, 0) + eave, new Vector3(right, 0, 0) + eave,
-                          new Vector3(right, 0, 0) + ridge, new Vector3(left, 0, 0) + ridge);
-            }
-            mesh.NextSubMesh();
-            foreach (var s in new[] { -1f, 1f })
-            {
-                var x = s * width / 2;
-                var top = new Vector3(x, h + b.Gable, 0);
-                // Wound to face out of its own end.
-                var (near, far) = s > 0 ? (-depth / 2, depth / 2) : (depth / 2, -depth / 2);
-                mesh.Quad(new Vector3(x, h, near), new Vector3(x, h, far), top, top);
-            }
-            Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, mesh.Build(b.Name + " Roof"), new[] { roof, walls });
+            Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, GableRoof(width, depth, h, b.Gable), new[] { roof, walls });
         }
         else
         {
@@ -177,6 +157,37 @@ internal sealed partial class TownBuilder
         }
     }
 
+    /// <summary>
+    /// A whole gable roof as one closed prism, the ridge along x: two slopes meeting at the ridge and
+    /// reaching past the walls at the eaves, the gable ends in the walls' colour, and a soffit underneath,
+    /// every face turned outwards so it reads from every side.
+    /// </summary>
+    internal static Mesh GableRoof(float width, float depth, float height, float gable)
+    {
+        const float over = 0.35f;
+        float w = width / 2 + over, d = depth / 2 + over, eave = height - 0.15f, top = height + gable;
+        var mid = new Vector3(0, (eave * 2 + top) / 3, 0);
+        var mesh = new MeshBuilder();
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 e)
+        {
+            // Wound so the face's front looks away from the roof's middle.
+            var n = Vector3.Cross(c - a, b - a);
+            if (Vector3.Dot(n, (a + b + c + e) / 4 - mid) < 0) mesh.Quad(c, b, a, e);
+            else mesh.Quad(a, b, c, e);
+        }
+        foreach (var s in new[] { -1f, 1f })
+            Face(new Vector3(-w, eave, s * d), new Vector3(w, eave, s * d), new Vector3(w, top, 0), new Vector3(-w, top, 0));
+        Face(new Vector3(-w, eave, -d), new Vector3(w, eave, -d), new Vector3(w, eave, d), new Vector3(-w, eave, d));
+        mesh.NextSubMesh();
+        foreach (var s in new[] { -1f, 1f })
+        {
+            // A triangle: two of its corners at the ridge.
+            var ridge = new Vector3(s * w, top, 0);
+            Face(new Vector3(s * w, eave, -d), new Vector3(s * w, eave, d), ridge, ridge);
+        }
+        return mesh.Build("Gable Roof");
+    }
+
     /// <summary>Bands of glass round the building, one per storey, left open round the door on the ground floor.</summary>
     private void Windows(GameObject go, TownData.BuildingRow b, float[] r, Material glass, float doorWidth, float doorTop)
     {
@@ -185,29 +196,26 @@ internal sealed partial class TownBuilder
         var storey = b.Height / floors;
         var mesh = new MeshBuilder();
         var midX = (x0 + x1) / 2;
+        var centre = new Vector3(midX, b.Height / 2, (z0 + z1) / 2);
         for (var f = 0; f < floors; f++)
         {
             var bottom = f * storey + MathF.Min(1.0f, storey * 0.3f);
             var top = f * storey + storey * 0.78f;
             if (b.Gable > 0) top = MathF.Min(top, b.Height - 0.4f);
             if (top - bottom < 0.5f) continue;
-            var y = (bottom + top) / 2; var hh = top - bottom;
-            // Front, in two halves round the door on the ground floor.
+            // Panes just proud of the walls, each a single face looking out: front in two halves round the door on the ground floor.
             var gap = f == 0 && doorTop > bottom ? doorWidth / 2 + 0.6f : 0;
             var inset = 0.8f;
             if (gap > 0)
             {
-                var leftW = midX - gap - (x0 + inset); var rightW = x1 - inset - (midX + gap);
-                if (leftW > 0.4f) mesh.Box(new Vector3(x0 + inset + leftW / 2, y, z0 - 0.03f), new Vector3(leftW, hh, 0.04f));
-                if (rightW > 0.4f) mesh.Box(new Vector3(midX + gap + rightW / 2, y, z0 - 0.03f), new Vector3(rightW, hh, 0.04f));
+                if (midX - gap - (x0 + inset) > 0.4f) Pane(mesh, new Vector3(x0 + inset, bottom, z0 - 0.03f), new Vector3(midX - gap, bottom, z0 - 0.03f), new Vector3(midX - gap, top, z0 - 0.03f), new Vector3(x0 + inset, top, z0 - 0.03f), centre);
+                if (x1 - inset - (midX + gap) > 0.4f) Pane(mesh, new Vector3(midX + gap, bottom, z0 - 0.03f), new Vector3(x1 - inset, bottom, z0 - 0.03f), new Vector3(x1 - inset, top, z0 - 0.03f), new Vector3(midX + gap, top, z0 - 0.03f), centre);
             }
-            else mesh.Box(new Vector3(midX, y, z0 - 0.03f), new Vector3(x1 - x0 - 2 * inset, hh, 0.04f));
-            mesh.Box(new Vector3(midX, y, z1 + 0.03f), new Vector3(x1 - x0 - 2 * inset, hh, 0.04f));
+            else Pane(mesh, new Vector3(x0 + inset, bottom, z0 - 0.03f), new Vector3(x1 - inset, bottom, z0 - 0.03f), new Vector3(x1 - inset, top, z0 - 0.03f), new Vector3(x0 + inset, top, z0 - 0.03f), centre);
+            Pane(mesh, new Vector3(x0 + inset, bottom, z1 + 0.03f), new Vector3(x1 - inset, bottom, z1 + 0.03f), new Vector3(x1 - inset, top, z1 + 0.03f), new Vector3(x0 + inset, top, z1 + 0.03f), centre);
             if (z1 - z0 - 2 * inset > 0.4f)
-            {
-                mesh.Box(new Vector3(x0 - 0.03f, y, (z0 + z1) / 2), new Vector3(0.04f, hh, z1 - z0 - 2 * inset));
-                mesh.Box(new Vector3(x1 + 0.03f, y, (z0 + z1) / 2), new Vector3(0.04f, hh, z1 - z0 - 2 * inset));
-            }
+                foreach (var x in new[] { x0 - 0.03f, x1 + 0.03f })
+                    Pane(mesh, new Vector3(x, bottom, z0 + inset), new Vector3(x, bottom, z1 - inset), new Vector3(x, top, z1 - inset), new Vector3(x, top, z0 + inset), centre);
         }
         if (!mesh.IsEmpty) Shape(go, b.Name + " Windows", Vector3.Zero, 0, mesh.Build(b.Name + " Windows"), new[] { glass });
     }

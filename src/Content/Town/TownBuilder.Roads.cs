@@ -88,7 +88,7 @@ internal sealed partial class TownBuilder
                 {
                     if (junctions.Exists(j => s + 2 > j.At - j.Half + 0.5f && s < j.At + j.Half - 0.5f)) continue;
                     var c = road.Point(s + 1, 0, 0.013f);
-                    markings.Box(c, road.AlongX ? new Vector3(2, 0.004f, 0.15f) : new Vector3(0.15f, 0.004f, 2));
+                    Paint(markings, c, road.AlongX ? new Vector2(2, 0.15f) : new Vector2(0.15f, 2));
                 }
             }
             Lamps(lamps, road, junctions, zebras);
@@ -97,9 +97,18 @@ internal sealed partial class TownBuilder
             for (var k = -3; k <= 3; k++)
             {
                 var c = road.Point(at, k * (road.Width - 1) / 6, 0.014f);
-                markings.Box(c, road.AlongX ? new Vector3(2.6f, 0.004f, 0.5f) : new Vector3(0.5f, 0.004f, 2.6f));
+                Paint(markings, c, road.AlongX ? new Vector2(2.6f, 0.5f) : new Vector2(0.5f, 2.6f));
             }
         if (!markings.IsEmpty) Shape(_streets, "Road Markings", Vector3.Zero, 0, markings.Build("Road Markings"), new[] { lines });
+    }
+
+    /// <summary>A painted mark on the road: one face looking up, its middle at a point, its size along x and z.</summary>
+    private static void Paint(MeshBuilder into, Vector3 c, Vector2 size)
+    {
+        var h = size / 2;
+        // At the top of the thin box it once was, clear of the asphalt below.
+        c.Y += 0.002f;
+        into.Quad(new Vector3(c.X - h.X, c.Y, c.Z - h.Y), new Vector3(c.X + h.X, c.Y, c.Z - h.Y), new Vector3(c.X + h.X, c.Y, c.Z + h.Y), new Vector3(c.X - h.X, c.Y, c.Z + h.Y));
     }
 
     /// <summary>The run from a to b without the cut stretches.</summary>

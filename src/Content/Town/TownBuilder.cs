@@ -4,7 +4,7 @@ using FamilyDay.Engine;
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Builds the town from its data with a few prefab functions: ground, sea and hills; roads with
+/// Builds the town from its data with a few prefab functions: ground, sea, hills and what closes each edge; roads with
 /// pavements, junctions, markings and lamps; lots with floors, buildings, pieces, signs and props.
 /// Everything that stands still is static, so the renderer merges it per material in patches.
 /// </summary>
@@ -96,8 +96,24 @@ internal sealed partial class TownBuilder
     }
 
     /// <summary>A slab over a rectangle [x0, z0, x1, z1] with its top at a height.</summary>
-    private GameObject Slab(GameObject parent, string name, float x0, float z0, float x1, float z1, float top, float thickness, Material m, bool solid = true) =>
-        Box(parent, name, new Vector3((x0 + x1) / 2, top - thickness / 2, (z0 + z1) / 2), new Vector3(x1 - x0, thickness, z1 - z0), m, solid);
+    private GameObject Slab(GameObject parent, string name, float x0, float z0, float x1, float z1, float top, float thickness, Material m, bool solid = true)
+    {
+        var slab = Box(parent, name, new Vector3((x0 + x1) / 2, top - thickness / 2, (z0 + z1) / 2), new Vector3(x1 - x0, thickness, z1 - z0), m, solid);
+        // A slab sunk into the ground is never seen from below: it is drawn without its underside.
+        if (top - thickness <= 0) slab.GetComponent<MeshRenderer>()!.Mesh = OpenBottomCube;
+        return slab;
+    }
+
+    /// <summary>The unit cube without its bottom face.</summary>
+    private static readonly Mesh OpenBottomCube = OpenBottom();
+
+    private static Mesh OpenBottom()
+    {
+        var cube = MeshBuilder.UnitCube;
+        // The cube's faces come in the order +Z, -Z, +X, -X, +Y, -Y, two triangles each: the last two go.
+        var indices = cube.Indices[..^6];
+        return new Mesh("Open Bottom Cube", cube.Vertices, cube.Normals, cube.Uvs, indices);
+    }
 
     private static float[] Need(float[]? values, int count, string what) =>
         values is { } v && v.Length == count ? v : throw new InvalidOperationException($"The town data gives {what} {values?.Length ?? 0} numbers, not {count}.");
@@ -123,30 +139,12 @@ internal sealed partial class TownBuilder
     private void Ground()
     {
         var lawn = M("Lawn");
-        var far = M("FarGrass");
-        foreach (var g in _data.Ground)
+        // The town's ground is solid; the fields beyond the edge and the sea are only seen, and are drawn with the skyline.
+        foreach (var g in _data.Ground.Where(g => g.Solid))
         {
             var r = Rect(g.Rect, "the ground " + g.Name);
-            // The town's ground is solid; the fields beyond the edge are only seen.
-            Slab(_ground, g.Name, r[0], r[1], r[2], r[3], 0, 1, g.Solid ? lawn : far, g.Solid);
+            Slab(_ground, g.Name, r[0], r[1], r[2], r[3], 0, 1, lawn);
         }
-        if (_data.Sea is { } sea)
-        {
-            var r = Rect(sea.Rect, "the sea");
-            Slab(_ground, "Sea", r[0], r[1], r[2], r[3], sea.Top, 1, M("Sea"), solid: false);
-        }
-        if (_data.Hills.Count > 0)
-        {
-            // One mesh for every hill: low mounds far off, a steep foot and a gentle top, seen through the haze.
-            var hills = new MeshBuilder();
-            foreach (var h in _data.Hills)
-            {
-                var v = Need(h, 4, "a hill");
-                var foot = new Vector3(v[0], -0.5f, v[1]);
-                hills.Cylinder(foot, v[2], v[2] * 0.62f, v[3] * 0.55f, 14, caps: false);
-                hills.Cylinder(foot + new Vector3(0, v[3] * 0.55f, 0), v[2] * 0.62f, v[2] * 0.12f, v[3] * 0.45f, 14);
-            }
-            Shape(_ground, "Hills", Vector3.Zero, 0, hills.Build("Hills"), new[] { M("Hills") });
-        }
+        Skyline();
     }
 }

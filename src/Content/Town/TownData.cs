@@ -18,6 +18,7 @@ internal sealed class TownData
     public List<GroundRow> Ground { get; init; } = new();
     public SeaRow? Sea { get; init; }
     public List<float[]> Hills { get; init; } = new();
+    public List<EdgeRow> Edges { get; init; } = new();
     public List<RoadRow> Roads { get; init; } = new();
     public HouseStreetRow? HouseStreet { get; init; }
     public List<CrossingRow> Crossings { get; init; } = new();
@@ -28,6 +29,7 @@ internal sealed class TownData
     internal sealed record MaterialRow(string Name, int[] Color, bool Lit = true);
     internal sealed record GroundRow(string Name, float[] Rect, bool Solid = false);
     internal sealed record SeaRow(float[] Rect, float Top);
+    internal sealed record EdgeRow(string Kind, float[] From, float[] To, float[] Height, float Depth = 1, float Gap = 0, string[]? Materials = null, string? Roof = null);
     internal sealed record RoadRow(string Name, float[] From, float[] To, float Width = 7);
     internal sealed record HouseStreetRow(float From, float To, float Z, float Width);
     internal sealed record CrossingRow(string Road, float At);
