@@ -38,8 +38,8 @@ public sealed class TalkStage
     public void Begin(GameManager gm, bool inCar, Vector3? subject = null)
     {
         End();
-        var player = gm.Player;
-        if (inCar || player is not { ActiveInHierarchy: true } || gm.CarCamera is { ActiveInHierarchy: true }) return;
+        var player = Speaker(gm);
+        if (inCar || player is null || gm.CarCamera is { ActiveInHierarchy: true }) return;
         var at = player.Transform.Position;
         var others = new List<GameObject>();
         foreach (var rig in World.Current.FindObjectsOfType<Rig>())
@@ -228,6 +228,19 @@ public sealed class TalkStage
         var dir = Vector3.Normalize(toPartner) + Vector3.Normalize(toEye) * TurnToCamera;
         if (dir.LengthSquared() < 1e-4f) dir = toEye;
         who.Transform.Rotation = MathUtil.Euler(0, MathF.Atan2(dir.X, dir.Z) * 180 / MathF.PI, 0);
+    }
+
+    // Whoever plays the player's part: the player on foot, or, while they sit (at the table, on a
+    // bench), the seated figure that stands in for them.
+    private static GameObject? Speaker(GameManager gm)
+    {
+        if (gm.Player is { ActiveInHierarchy: true } player) return player;
+        foreach (var rig in World.Current.FindObjectsOfType<Rig>())
+        {
+            var who = rig.GameObject;
+            if (who.ActiveInHierarchy && who.Tag == Tags.Player && rig.PartNames.Contains(RigParts.Head) && !Riding(who)) return who;
+        }
+        return null;
     }
 
     private Camera? LiveView()
