@@ -12,7 +12,7 @@ public sealed class RoomPortalsTests
     private const float Eye = 1.6f;
     private const int Columns = 96, Rows = 54;
 
-    private sealed record Fixture(HouseLayout Layout, Interior Interior, List<(Vector3 Min, Vector3 Max, Vector3[] Triangles, int Room, ulong Reach, string Name)> Surfaces);
+    private sealed record Fixture(HouseLayout Layout, Interior Interior, List<(Vector3 Min, Vector3 Max, Vector3[] Triangles, int Room, ulong Reach)> Surfaces);
 
     private static readonly Lazy<Fixture> House = new(Build);
 
@@ -24,7 +24,7 @@ public sealed class RoomPortalsTests
         var interior = layout.Root.GetComponent<Interior>()!;
         var renderers = new List<MeshRenderer>();
         foreach (var root in world.ActiveScene.Roots) root.GetComponentsInChildren(renderers);
-        var surfaces = new List<(Vector3, Vector3, Vector3[], int, ulong, string)>();
+        var surfaces = new List<(Vector3, Vector3, Vector3[], int, ulong)>();
         foreach (var r in renderers)
         {
             if (!r.IsStatic || !r.Enabled || r.Mesh is null || !r.GameObject.ActiveInHierarchy) continue;
@@ -41,8 +41,7 @@ public sealed class RoomPortalsTests
             }
             // The room the batcher files it under: the one its box's middle lies in.
             Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, Space.ToRaylib(m), out var center, out _);
-            var home = interior.SpaceOf(Space.ToRaylib(center));
-            surfaces.Add((min, max, tris, home, home >= 0 ? StaticBatcher.RoomsReached(interior, home, m, mesh) : 0, r.GameObject.Name));
+            surfaces.Add((min, max, tris, interior.SpaceOf(Space.ToRaylib(center)), StaticBatcher.RoomsReached(interior, m, mesh)));
         }
         return new Fixture(layout, interior, surfaces);
     }
@@ -79,11 +78,11 @@ public sealed class RoomPortalsTests
             var ny = (row + 0.5f) / Rows * 2 - 1;
             var from = Unproject(toWorld, nx, ny, -1);
             var dir = Vector3.Normalize(Unproject(toWorld, nx, ny, 1) - from);
-            var (room, reach, name, at) = FirstRoomHit(f, from, dir);
+            var (room, reach) = FirstRoomHit(f, from, dir);
             if (room < 0) continue;
             // A room's batches are drawn while any room they reach into is seen.
             Assert.True((seen & reach) != 0,
-                $"{spot}: {f.Layout.Rooms[room].Name} shows at ({nx:0.00}, {ny:0.00}) ({name} at {at - Origin}) but is left out");
+                $"{spot}: {f.Layout.Rooms[room].Name} shows at ({nx:0.00}, {ny:0.00}) but is left out");
         }
     }
 
@@ -131,13 +130,12 @@ public sealed class RoomPortalsTests
     }
 
     // The room of the nearest surface the ray meets from its front (faces seen from behind are not drawn).
-    private static (int Room, ulong Reach, string Name, Vector3 At) FirstRoomHit(Fixture f, Vector3 from, Vector3 dir)
+    private static (int Room, ulong Reach) FirstRoomHit(Fixture f, Vector3 from, Vector3 dir)
     {
         var best = float.MaxValue;
         var room = -1;
         var reach = 0UL;
-        var name = "";
-        foreach (var (min, max, tris, r, rr, n) in f.Surfaces)
+        foreach (var (min, max, tris, r, rr) in f.Surfaces)
         {
             if (!HitsBox(from, dir, min, max, best)) continue;
             for (var i = 0; i + 2 < tris.Length; i += 3)
@@ -156,10 +154,10 @@ public sealed class RoomPortalsTests
                 var v = Vector3.Dot(dir, q) / det;
                 if (v < 0 || u + v > 1) continue;
                 var d = Vector3.Dot(e2, q) / det;
-                if (d > 0 && d < best) { best = d; room = r; reach = rr; name = n; }
+                if (d > 0 && d < best) { best = d; room = r; reach = rr; }
             }
         }
-        return (room, reach, name, from + dir * best);
+        return (room, reach);
     }
 
     private static bool HitsBox(Vector3 from, Vector3 dir, Vector3 min, Vector3 max, float limit)

@@ -71,8 +71,7 @@ internal sealed partial class HouseBuilder
                 var cursor = s0;
                 foreach (var (c0, c1) in closed)
                 {
-                    var end = MathF.Min(c0, s1);
-                    if (end - cursor > Eps) Passage(inside, i, j, alongX, at, cursor, end, 0, Ceiling + 0.12f);
+                    if (c0 - cursor > Eps) Passage(inside, i, j, alongX, at, cursor, MathF.Min(c0, s1), 0, Ceiling + 0.12f);
                     cursor = MathF.Max(cursor, c1);
                 }
                 if (s1 - cursor > Eps) Passage(inside, i, j, alongX, at, cursor, s1, 0, Ceiling + 0.12f);

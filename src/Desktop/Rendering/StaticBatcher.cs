@@ -106,12 +106,6 @@ public sealed class StaticBatcher : IDisposable
         foreach (var b in _batches) BuildParts(b);
     }
 
-    /// <summary>
-    /// How far a surface may reach into the next room's box and stay hidden in the wall between: half the house's
-    /// wall and not a hair more (a shadow rim poking 4 mm out of a wall shows in the room beyond).
-    /// </summary>
-    public const float HiddenInWall = 0.076f;
-
     /// <summary>Open-world batches with fewer triangles than this join their neighbours in a coarser patch.</summary>
     public const int SmallBatch = 200;
 
@@ -259,7 +253,7 @@ public sealed class StaticBatcher : IDisposable
         foreach (var (member, slot) in b.Slots)
         {
             if (!member.Live) continue;
-            if (b.Interior >= 0) b.Reach |= RoomsReached(_interiors[b.Interior], b.Key.CellX, member.Renderer.Transform.LocalToWorld, member.Mesh);
+            if (b.Interior >= 0) b.Reach |= RoomsReached(_interiors[b.Interior], member.Renderer.Transform.LocalToWorld, member.Mesh);
             var world = Space.ToRaylib(member.Renderer.Transform.LocalToWorld);
             var (start, count) = member.Mesh.SubMeshes[slot];
             Engine.Color? paint = b.Painted ? member.Renderer.SharedMaterials[slot].Color : null;
@@ -315,24 +309,21 @@ public sealed class StaticBatcher : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// The boxes of space (bit each) a surface's box meets by more than <see cref="HiddenInWall"/> (a wall's half
-    /// only touches the next room's box; a floor laid on to the wall's middle reaches under its other half), and
-    /// always <paramref name="room"/>, the one it is filed under.
-    /// </summary>
-    public static ulong RoomsReached(Interior interior, int room, in Matrix4x4 localToWorld, Engine.Mesh mesh)
+    /// <summary>The boxes of space (bit each) a surface's box meets by more than a sliver (a wall's half only touches the next room's).</summary>
+    public static ulong RoomsReached(Interior interior, in Matrix4x4 localToWorld, Engine.Mesh mesh)
     {
         var spaces = interior.Spaces;
-        if (spaces.Count > 64 || (uint)room >= 64 || !Matrix4x4.Invert(interior.Transform.LocalToWorld, out var toLocal)) return ulong.MaxValue;
+        if (spaces.Count > 64 || !Matrix4x4.Invert(interior.Transform.LocalToWorld, out var toLocal)) return ulong.MaxValue;
         Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, localToWorld * toLocal, out var c, out var e);
-        var mask = 1UL << room;
+        ulong mask = 0;
+        const float Sliver = 0.02f;
         for (var i = 0; i < spaces.Count; i++)
         {
             var (min, max) = spaces[i];
-            if (c.X + e.X > min.X + HiddenInWall && c.X - e.X < max.X - HiddenInWall && c.Y + e.Y > min.Y + HiddenInWall && c.Y - e.Y < max.Y - HiddenInWall &&
-                c.Z + e.Z > min.Z + HiddenInWall && c.Z - e.Z < max.Z - HiddenInWall) mask |= 1UL << i;
+            if (c.X + e.X > min.X + Sliver && c.X - e.X < max.X - Sliver && c.Y + e.Y > min.Y + Sliver && c.Y - e.Y < max.Y - Sliver &&
+                c.Z + e.Z > min.Z + Sliver && c.Z - e.Z < max.Z - Sliver) mask |= 1UL << i;
         }
-        return mask;
+        return mask == 0 ? ulong.MaxValue : mask;
     }
 
     private static void Unload(List<GpuPart> parts)
