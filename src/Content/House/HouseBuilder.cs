@@ -98,7 +98,6 @@ internal sealed partial class HouseBuilder
         var spans = new List<(float A, float B, float Bottom, float Top)>();
         var cursor = a0;
         var outer = ReferenceEquals(neg, _m.Outside) || ReferenceEquals(pos, _m.Outside);
-        if (!outer) _innerWalls.Add((alongX, at, a0, a1, openings));
         foreach (var o in openings.OrderBy(o => o.A))
         {
             if (outer) OuterOpening(alongX, at, o);

@@ -35,8 +35,6 @@ public sealed class SceneRenderer : IDisposable
         /// <summary>An opening meets the view; when it wraps round the eye, the whole view counts.</summary>
         public bool Seen, Wrap;
         public int X, Y, W, H;
-        /// <summary>With the eye in one of its rooms: the rooms it can see (bit per room); 0 draws them all.</summary>
-        public ulong Rooms;
     }
 
     /// <summary>How far outside a building's walls the eye still counts as inside it (a camera in a doorway).</summary>
@@ -52,7 +50,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly GpuMeshCache _meshes = new();
     private readonly StaticBatcher _batcher = new();
-    private readonly RoomPortals _portals = new();
     private readonly SurfaceDrawer _drawer;
     private readonly List<Camera> _cameras = new(8);
     private readonly List<MeshRenderer> _renderers = new(1024);
@@ -407,8 +404,6 @@ public sealed class SceneRenderer : IDisposable
             v = default;
             if (overhead || interior.IsDestroyed) continue;
             v.Near = interior.Contains(engineEye, -InsideReach);
-            // From inside, rooms that no doorway in view shows are left out.
-            if (v.Near) v.Rooms = _portals.Find(interior, viewProj, frustum, engineEye);
             // Well inside, the world outside shows only through the openings.
             if (_around < 0 && interior.Contains(engineEye, WellInside)) _around = i;
             var toWorld = Space.ToRaylib(interior.Transform.LocalToWorld);
@@ -474,11 +469,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 ref var v = ref _interiorState[b.Interior];
                 // The building the eye stands in hides most of the world: it goes first, whole.
-                if (v.Near)
-                {
-                    if (v.Rooms != 0 && (v.Rooms & b.Reach) == 0) continue;
-                    rank = RankAround;
-                }
+                if (v.Near) rank = RankAround;
                 else if (!v.Seen) continue;
                 else
                 {

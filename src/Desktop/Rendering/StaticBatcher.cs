@@ -49,11 +49,6 @@ public sealed class StaticBatcher : IDisposable
         /// <summary>The uploaded pieces, in raylib's frame.</summary>
         public readonly List<GpuPart> Parts = new();
         internal bool Dirty;
-        /// <summary>
-        /// Inside a building: the rooms its surfaces reach into (bit per box of space; a ceiling filed under one
-        /// room may span several). It is drawn while any of them can be seen. All bits when unknown.
-        /// </summary>
-        public ulong Reach = ulong.MaxValue;
     }
 
     private readonly List<Member> _members = new();
@@ -249,11 +244,9 @@ public sealed class StaticBatcher : IDisposable
     {
         Unload(b.Parts);
         _scratchParts.Clear();
-        b.Reach = b.Interior >= 0 ? 0 : ulong.MaxValue;
         foreach (var (member, slot) in b.Slots)
         {
             if (!member.Live) continue;
-            if (b.Interior >= 0) b.Reach |= RoomsReached(_interiors[b.Interior], member.Renderer.Transform.LocalToWorld, member.Mesh);
             var world = Space.ToRaylib(member.Renderer.Transform.LocalToWorld);
             var (start, count) = member.Mesh.SubMeshes[slot];
             Engine.Color? paint = b.Painted ? member.Renderer.SharedMaterials[slot].Color : null;
@@ -307,23 +300,6 @@ public sealed class StaticBatcher : IDisposable
         _members.RemoveAll(static m => !m.Live);
         foreach (var b in _batches) b.Slots.RemoveAll(static s => !s.Member.Live);
         return true;
-    }
-
-    /// <summary>The boxes of space (bit each) a surface's box meets by more than a sliver (a wall's half only touches the next room's).</summary>
-    public static ulong RoomsReached(Interior interior, in Matrix4x4 localToWorld, Engine.Mesh mesh)
-    {
-        var spaces = interior.Spaces;
-        if (spaces.Count > 64 || !Matrix4x4.Invert(interior.Transform.LocalToWorld, out var toLocal)) return ulong.MaxValue;
-        Frustum.TransformBox(mesh.Bounds.Min, mesh.Bounds.Max, localToWorld * toLocal, out var c, out var e);
-        ulong mask = 0;
-        const float Sliver = 0.02f;
-        for (var i = 0; i < spaces.Count; i++)
-        {
-            var (min, max) = spaces[i];
-            if (c.X + e.X > min.X + Sliver && c.X - e.X < max.X - Sliver && c.Y + e.Y > min.Y + Sliver && c.Y - e.Y < max.Y - Sliver &&
-                c.Z + e.Z > min.Z + Sliver && c.Z - e.Z < max.Z - Sliver) mask |= 1UL << i;
-        }
-        return mask == 0 ? ulong.MaxValue : mask;
     }
 
     private static void Unload(List<GpuPart> parts)

@@ -12,7 +12,6 @@ public sealed class Interior : Component
 {
     private readonly List<(Vector3 Min, Vector3 Max)> _spaces = new();
     private readonly List<(Vector3 Min, Vector3 Max)> _openings = new();
-    private readonly List<(int A, int B, Vector3 Min, Vector3 Max)> _passages = new();
 
     /// <summary>How far inside a box a point must lie to count as inside (surfaces on a box's face are outside).</summary>
     public const float Margin = 0.01f;
@@ -28,15 +27,6 @@ public sealed class Interior : Component
 
     /// <summary>The openings of the outer walls (windows, doors, the garage mouth), local frame.</summary>
     public IReadOnlyList<(Vector3 Min, Vector3 Max)> Openings => _openings;
-
-    /// <summary>
-    /// The ways to see from one box of space into another (doorways, gaps where no wall stands), local frame,
-    /// boxes through the wall between them. With none listed, the whole inside is drawn from within.
-    /// </summary>
-    public IReadOnlyList<(int A, int B, Vector3 Min, Vector3 Max)> Passages => _passages;
-
-    /// <summary>Adds a way to see between the boxes of space <paramref name="a"/> and <paramref name="b"/>.</summary>
-    public void AddPassage(int a, int b, Vector3 min, Vector3 max) => _passages.Add((a, b, Vector3.Min(min, max), Vector3.Max(min, max)));
 
     /// <summary>Adds a box of inside space.</summary>
     public void AddSpace(Vector3 min, Vector3 max) => _spaces.Add((Vector3.Min(min, max), Vector3.Max(min, max)));
