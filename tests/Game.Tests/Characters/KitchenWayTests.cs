@@ -12,7 +12,7 @@ namespace FamilyDay.Game.Tests.Characters;
 public sealed class KitchenWayTests
 {
     // Starts in the house's own metres: in the hall before its kitchen doorway, at either end of that
-    // doorway, and just inside it, level with the gaps that open between the table and its chairs.
+    // doorway, just inside it level with the table's sides, and in the lanes south and north of it.
     // The side is the way the player turns to get round what blocks her: -1 left, 1 right.
     [Theory]
     [InlineData(9.4f, 9.3f, 1)]
@@ -22,6 +22,8 @@ public sealed class KitchenWayTests
     [InlineData(11.25f, 10.25f, -1)]
     [InlineData(11.25f, 10.25f, 1)]
     [InlineData(11.25f, 8.4f, 1)]
+    [InlineData(11.3f, 7.3f, 1)]
+    [InlineData(10.5f, 10.9f, 1)]
     public void W_held_at_the_stove_from_the_hall_side_reaches_the_stove(float x, float z, int side)
     {
         var game = new GameFixture();
