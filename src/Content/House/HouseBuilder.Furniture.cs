@@ -17,7 +17,8 @@ internal sealed partial class HouseBuilder
         foreach (var p in _data.Pieces)
         {
             var r = Need(p.Rect, 4, "the piece " + p.Name); var y = Need(p.Y, 2, "the piece " + p.Name);
-            if (p.Outside) Box(_outside, p.Name, new Vector3((r[0] + r[2]) / 2, (y[0] + y[1]) / 2, (r[1] + r[3]) / 2), new Vector3(r[2] - r[0], y[1] - y[0], r[3] - r[1]), _m[p.Material], p.Solid);
+            if (p.Hidden) Blocker(p.Name, r[0], r[1], r[2], r[3], y[0], y[1]);
+            else if (p.Outside) Box(_outside, p.Name, new Vector3((r[0] + r[2]) / 2, (y[0] + y[1]) / 2, (r[1] + r[3]) / 2), new Vector3(r[2] - r[0], y[1] - y[0], r[3] - r[1]), _m[p.Material], p.Solid);
             else Piece(p.Name, r[0], r[1], r[2], r[3], y[0], y[1], _m[p.Material], p.Solid);
         }
         foreach (var l in _data.Lamps) Lamp(l.Name, V3(l.At, "the lamp " + l.Name), l.Radius);
@@ -66,6 +67,18 @@ internal sealed partial class HouseBuilder
         // What stands on the floor casts a soft shadow round its foot; a rug lies flat and casts none.
         if (bottom <= 0 && top >= 0.2f) Standing(name, x0, z0, x1, z1, top, FloorUnder((x0 + x1) / 2, (z0 + z1) / 2));
         return Box(_furniture, name, new Vector3((x0 + x1) / 2, F + (bottom + top) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, top - bottom, z1 - z0), mat, solid);
+    }
+
+    /// <summary>
+    /// A solid that is never drawn: it closes a gap between pieces too narrow to walk through, so the
+    /// walker slides past along one face instead of wedging in it.
+    /// </summary>
+    private void Blocker(string name, float x0, float z0, float x1, float z1, float bottom, float top)
+    {
+        var go = new GameObject(name, _scene);
+        go.Transform.SetParent(_furniture.Transform, keepWorldPose: false);
+        go.Transform.LocalPosition = new Vector3((x0 + x1) / 2, F + (bottom + top) / 2, (z0 + z1) / 2);
+        go.AddComponent(new BoxCollider { Size = new Vector3(x1 - x0, top - bottom, z1 - z0) });
     }
 
     private void Lamp(string name, Vector3 at, float radius)

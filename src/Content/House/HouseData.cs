@@ -37,7 +37,7 @@ internal sealed class HouseData
     internal sealed record SlabRow(string Name, float[] Rect, float Top, float Thickness, string Material);
     internal sealed record BoxRow(string Name, float[] Center, float[] Size, string Material);
     internal sealed record GableRow(float X0, float X1, float Z0, float Z1, float Eaves, float Rise, float Overhang);
-    internal sealed record PieceRow(string Name, float[] Rect, float[] Y, string Material, bool Solid = true, bool Outside = false);
+    internal sealed record PieceRow(string Name, float[] Rect, float[] Y, string Material, bool Solid = true, bool Outside = false, bool Hidden = false);
     internal sealed record BedRow(string Name, float[] At, float[] Size, string Blanket, int Pillows);
     internal sealed record LampRow(string Name, float[] At, float Radius);
     internal sealed record ChildRoomRow(string Who, float X0, string Main, string Second, bool BedAtLeft);
