@@ -11,7 +11,8 @@ namespace FamilyDay.Content;
 /// </summary>
 internal static class TutorialArt
 {
-    private static readonly Dictionary<string, Sprite> Drawn = new();
+    // Scenes are built on the warm-up's thread as well as the main one, so the kept pictures are shared.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> Drawn = new();
 
     /// <summary>A step's picture for the options in force; each set of caps is drawn once and kept.</summary>
     public static Sprite Bound(string picture, PlayerOptions options)
@@ -42,8 +43,7 @@ internal static class TutorialArt
             "Jump" => Jump(caps[0], pad, "TutorialJump" + key),
             _ => PauseKey(caps[0], pad, "TutorialPause" + key),
         };
-        Drawn[key] = sprite;
-        return sprite;
+        return Drawn.GetOrAdd(key, sprite);
     }
 
     private static string CapOf(KeyBindings keys, GameAction action) => keys.ShortKey(action).ToUpperInvariant();
