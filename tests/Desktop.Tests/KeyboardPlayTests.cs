@@ -23,6 +23,7 @@ public sealed class KeyboardPlayTests
         {
             for (var t = 0.0; t < seconds - 1e-6; t += Frame)
             {
+                KeyRouting.Route(_held, _keys, capturing: false, host.Input);
                 _play.Feed(_held, _keys, capturing: false, Frame, host.Input);
                 host.Step();
             }

@@ -31,6 +31,7 @@ public sealed class WalkingLineTests
             var frames = (int)Math.Round(seconds / Frame);
             for (var i = 0; i < frames; i++)
             {
+                KeyRouting.Route(_held, _keys, capturing: false, host.Input);
                 _play.Feed(_held, _keys, capturing: false, Frame, host.Input);
                 var look = LookMapping.Look(drag / frames, Vector2.Zero, Frame, _settings.MouseSensitivity, _settings.InvertY);
                 host.Input.SetAxis(InputNames.MouseX, look.X);

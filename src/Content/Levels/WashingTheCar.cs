@@ -168,15 +168,15 @@ public sealed class WashingTheCar : Behaviour
         bool brushing = false, rinsing = false;
         if (_since < Approach)
         {
-            var t = Smooth(_since / Approach);
+            var t = MathUtil.SmoothStep(_since / Approach);
             Gantry!.Position = Vector3.Lerp(_parkAt, _carAt - forward * Reach, t) with { Y = _parkAt.Y };
             Gantry.Rotation = Quaternion.Slerp(_parkTurn, _runTurn, t);
             _along = -Reach;
         }
         else
         {
-            if (_since < Brushed) { _along = -Reach + 2 * Reach * Smooth((_since - Approach) / (Brushed - Approach)); brushing = true; }
-            else if (_since < Rinsed) { _along = Reach - 2 * Reach * Smooth((_since - Brushed) / (Rinsed - Brushed)); rinsing = true; }
+            if (_since < Brushed) { _along = -Reach + 2 * Reach * MathUtil.SmoothStep((_since - Approach) / (Brushed - Approach)); brushing = true; }
+            else if (_since < Rinsed) { _along = Reach - 2 * Reach * MathUtil.SmoothStep((_since - Brushed) / (Rinsed - Brushed)); rinsing = true; }
             else _along = -Reach;
             Gantry!.Position = (_carAt + forward * _along) with { Y = _parkAt.Y };
             Gantry.Rotation = _runTurn;
@@ -270,33 +270,19 @@ public sealed class WashingTheCar : Behaviour
         }
     }
 
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        return t * t * (3 - 2 * t);
-    }
-
     // The wash's view in place of the driving camera; the Mother stays at the wheel all the while.
     private void ShowShot(GameObject car, bool on)
     {
-        if (Shot is null || GM?.CarCamera is not { } driving) return;
-        if (on)
-        {
-            _wheel = car.GetComponent<DriverAtWheel>();
-            if (_wheel is not null) _wheel.Enabled = false;
-            // From ahead of the car, up to one side under the roof: the gantry, the brushes and the foam over the car.
-            // On the far side of the car from the gantry's place, so the gantry never comes through the view.
-            var forward = Vector3.Transform(Vector3.UnitZ, _runTurn);
-            var right = Vector3.Transform(Vector3.UnitX, _runTurn);
-            var eye = _carAt + forward * 5.6f + right * 1.3f + new Vector3(0, 2.5f, 0);
-            // Aimed low, so the car stands above the talk along the foot of the screen.
-            var aim = _carAt + forward * 0.3f + new Vector3(0, -0.45f, 0);
-            Shot.Transform.Position = eye;
-            Shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
-        }
-        else if (_wheel is not null) _wheel.Enabled = true;
-        Shot.SetActive(on);
-        driving.SetActive(!on);
+        if (!StopShot.Swap(Shot, GM, car, on, ref _wheel) || !on) return;
+        // From ahead of the car, up to one side under the roof: the gantry, the brushes and the foam over the car.
+        // On the far side of the car from the gantry's place, so the gantry never comes through the view.
+        var forward = Vector3.Transform(Vector3.UnitZ, _runTurn);
+        var right = Vector3.Transform(Vector3.UnitX, _runTurn);
+        var eye = _carAt + forward * 5.6f + right * 1.3f + new Vector3(0, 2.5f, 0);
+        // Aimed low, so the car stands above the talk along the foot of the screen.
+        var aim = _carAt + forward * 0.3f + new Vector3(0, -0.45f, 0);
+        Shot!.Transform.Position = eye;
+        Shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
     }
 
     // The car is free: the view is back behind it, the foam and water gone, the gantry rolling back to its place.
@@ -316,7 +302,7 @@ public sealed class WashingTheCar : Behaviour
 
     private void RollBack()
     {
-        var t = Smooth(_since / ParkTime);
+        var t = MathUtil.SmoothStep(_since / ParkTime);
         Gantry!.Position = Vector3.Lerp(_freedAt, _parkAt, t);
         Gantry.Rotation = Quaternion.Slerp(Gantry.Rotation, _parkTurn, t);
         if (t >= 1) GameObject.SetActive(false);

@@ -106,34 +106,17 @@ public sealed class WindowHandOver : Behaviour
         if (_since < HoldOut) at = held;
         else if (_since < AtTheCar)
         {
-            var t = Smooth((_since - HoldOut) / (AtTheCar - HoldOut));
+            var t = MathUtil.SmoothStep((_since - HoldOut) / (AtTheCar - HoldOut));
             at = Vector3.Lerp(held, window, t) + new Vector3(0, 0.15f * 4 * t * (1 - t), 0);
         }
-        else at = Vector3.Lerp(window, seat, Smooth((_since - AtTheCar) / (OnSeat - AtTheCar)));
+        else at = Vector3.Lerp(window, seat, MathUtil.SmoothStep((_since - AtTheCar) / (OnSeat - AtTheCar)));
         if (_since >= OnSeat) at = seat;
         Bag!.Position = at;
         Bag.Rotation = car.Rotation;
     }
 
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        return t * t * (3 - 2 * t);
-    }
-
     // The hand-over's view in place of the driving camera; the Mother stays at the wheel all the while.
-    private void ShowShot(GameObject car, bool on)
-    {
-        if (Shot is null || GM?.CarCamera is not { } driving) return;
-        if (on)
-        {
-            _wheel = car.GetComponent<DriverAtWheel>();
-            if (_wheel is not null) _wheel.Enabled = false;
-        }
-        else if (_wheel is not null) _wheel.Enabled = true;
-        Shot.SetActive(on);
-        driving.SetActive(!on);
-    }
+    private void ShowShot(GameObject car, bool on) => StopShot.Swap(Shot, GM, car, on, ref _wheel);
 
     // The bag rides on the seat from now on; the server is back to waiting for the next car.
     private void Done(Transform car)

@@ -5,7 +5,7 @@ using FamilyDay.Game;
 namespace FamilyDay.Desktop.Input;
 
 /// <summary>
-/// The keys' share of play, read through the player's bindings: every game key, the walking keys as
+/// The keys' share of play, read through the player's bindings: the walking keys as
 /// the movement axes (ramping like a stick, with a pad's stick winning where it is pushed further),
 /// and the jump and run keys as the "Jump" and "Sprint" buttons, together with the pad's.
 /// </summary>
@@ -15,13 +15,13 @@ public sealed class KeyboardPlay
     private AxisSmoother _vertical;
 
     /// <summary>
-    /// Feeds one frame: <paramref name="held"/> is indexed by <see cref="Key"/>; the pad's stick and
+    /// Feeds one frame, after the keys have been routed to the game (<see cref="KeyRouting"/>, which the
+    /// menus' share does in the window): <paramref name="held"/> is indexed by <see cref="Key"/>; the pad's stick and
     /// buttons come in as read (zero and false without a pad). True when a walking key is held.
     /// </summary>
     public bool Feed(bool[] held, KeyBindings keys, bool capturing, float seconds, InputState input,
         float padX = 0, float padY = 0, bool padJump = false, bool padSprint = false)
     {
-        KeyRouting.Route(held, keys, capturing, input);
         var keyX = capturing ? 0 : Dir(keys, GameAction.Right, held) - Dir(keys, GameAction.Left, held);
         var keyY = capturing ? 0 : Dir(keys, GameAction.Forward, held) - Dir(keys, GameAction.Back, held);
         var h = _horizontal.Step(keyX, seconds);

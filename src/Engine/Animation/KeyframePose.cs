@@ -66,19 +66,13 @@ public sealed class KeyframePose : IPoseSource
             if (!Loop || gap <= 1e-6f) return t < first.Time ? first.Pose : last.Pose;
             // Wrap from the last key back to the first across the end of the loop.
             var into = t > last.Time ? t - last.Time : _length - last.Time + t;
-            return PartPose.Lerp(last.Pose, first.Pose, Smooth(into / gap));
+            return PartPose.Lerp(last.Pose, first.Pose, MathUtil.SmoothStep(into / gap));
         }
         for (var i = 0; i < track.Count - 1; i++)
         {
             var a = track[i]; var b = track[i + 1];
-            if (t <= b.Time) return PartPose.Lerp(a.Pose, b.Pose, Smooth((t - a.Time) / MathF.Max(b.Time - a.Time, 1e-6f)));
+            if (t <= b.Time) return PartPose.Lerp(a.Pose, b.Pose, MathUtil.SmoothStep((t - a.Time) / MathF.Max(b.Time - a.Time, 1e-6f)));
         }
         return last.Pose;
-    }
-
-    private static float Smooth(float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return x * x * (3f - 2f * x);
     }
 }

@@ -71,6 +71,13 @@ public static class MathUtil
     /// <summary>Linear interpolation with t clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
+    /// <summary>Eases 0 to 1 in and out (t clamped to 0..1), for moves that start and stop gently.</summary>
+    public static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
     /// <summary>Moves a value towards a target by at most a step.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
