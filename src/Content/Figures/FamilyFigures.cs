@@ -1,3 +1,4 @@
+using FamilyDay.Game;
 using FamilyDay.Engine;
 
 namespace FamilyDay.Content;

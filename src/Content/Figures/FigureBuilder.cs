@@ -1,3 +1,4 @@
+using FamilyDay.Game;
 using System.Numerics;
 using FamilyDay.Engine;
 

@@ -17,13 +17,7 @@ internal static class FuelStop
     /// <summary>Builds the standing driver, the nozzle in her hand and the hose; off until the stop switches it on.</summary>
     public static GameObject Build(LevelContext level, Vector3 holster)
     {
-        var who = level.Row.Member switch
-        {
-            LevelMember.Father => FamilyMember.Father,
-            LevelMember.Son => FamilyMember.Son,
-            LevelMember.Daughter => FamilyMember.Daughter,
-            _ => FamilyMember.Mother,
-        };
+        var who = level.Row.Member;
         var root = level.Empty("L6 Filling Up", holster);
         root.SetActive(false);
         var figure = FamilyFigures.Build(level.Scene, who, "L6 " + who + " At The Pump");

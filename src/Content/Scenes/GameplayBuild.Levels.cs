@@ -17,7 +17,7 @@ internal sealed partial class GameplayBuild
             new LevelCars(Car, Lambo, MainCamera, CarCamera, LamboCam),
             new LevelInterface(GM, Dialogue, Hud, Map));
         // The level's own content first: its opening looks for its shots in the zone's first child.
-        LevelBuilders.Build(level);
+        Levels.All[level.Number].Build(level);
         GuideTheLevel(level);
         StartPoses[LevelNumber] = Spots.Marker(levels, row.Start, $"Start {LevelNumber}");
         Placements[LevelNumber] = FamilyRow(level, row.Placements, "Places", levels);

@@ -216,14 +216,14 @@ public sealed partial class GameManager : Behaviour
         LevelPositions();
     }
 
-    private GameObject ChooseRowMember(LevelMember who)
+    private GameObject ChooseRowMember(FamilyMember who)
     {
         switch (who)
         {
-            case LevelMember.Mother: MotherPlayer(); return Mother;
-            case LevelMember.Father: FatherPlayer(); return Father;
-            case LevelMember.Son: SonPlayer(); return Son;
-            case LevelMember.Daughter: DaughterPlayer(); return Daughter;
+            case FamilyMember.Mother: MotherPlayer(); return Mother;
+            case FamilyMember.Father: FatherPlayer(); return Father;
+            case FamilyMember.Son: SonPlayer(); return Son;
+            case FamilyMember.Daughter: DaughterPlayer(); return Daughter;
             default: throw new InvalidOperationException($"Unknown family member {who}.");
         }
     }

@@ -1,18 +1,5 @@
 namespace FamilyDay.Game;
 
-/// <summary>The family member the player controls.</summary>
-public enum LevelMember
-{
-    /// <summary>The Mother.</summary>
-    Mother,
-    /// <summary>The Father.</summary>
-    Father,
-    /// <summary>The Son.</summary>
-    Son,
-    /// <summary>The Daughter.</summary>
-    Daughter,
-}
-
 /// <summary>How a level opens before play.</summary>
 public enum LevelOpening
 {
@@ -79,7 +66,7 @@ public sealed class FamilySpots
 public sealed class LevelRow
 {
     /// <summary>The member the player controls.</summary>
-    public LevelMember Member = LevelMember.Mother;
+    public FamilyMember Member = FamilyMember.Mother;
     /// <summary>How that member starts.</summary>
     public LevelStart StartPose = LevelStart.Standing;
     /// <summary>The name of the spot the controlled member starts at.</summary>

@@ -6,6 +6,20 @@ namespace FamilyDay.Game.Tests.Content;
 
 public sealed class LevelTableTests
 {
+    // The one list of levels the scene build and the walkthroughs read must match the table row for row.
+    [Fact]
+    public void The_level_list_holds_the_tables_levels_in_play_order()
+    {
+        Assert.Equal(GameManager.LevelCount, Levels.All.Count);
+        Assert.Equal(LevelTexts.All.Count, Levels.All.Count);
+        for (var i = 0; i < Levels.All.Count; i++)
+        {
+            Assert.Equal(i, Levels.All[i].Number);
+            Assert.Equal(LevelTexts.All[i].Title, Levels.All[i].Title);
+        }
+        Assert.Null(Levels.Get(GameManager.LevelCount));
+    }
+
     // The twenty levels as the game fixes them: who is played, the opening, the talk on OK, the
     // countdown, and each car's boarding (the stage shown, who leaves the walking scene).
     [Theory]
@@ -114,7 +128,7 @@ public sealed class LevelTableTests
         var gm = game.GM;
         gm.LevelRows[6] = new LevelRow
         {
-            Member = LevelMember.Daughter, Start = "DaughterRoom", Countdown = 77, TalkAtOk = false, Minimap = false,
+            Member = FamilyMember.Daughter, Start = "DaughterRoom", Countdown = 77, TalkAtOk = false, Minimap = false,
             Palette = LevelPalette.Second,
         };
         game.Host.Step();

@@ -14,7 +14,7 @@ public static partial class LevelWalkthroughs
     // her riding along; her first call is typed out as he takes the wheel. He drives out onto the
     // street, east along it past the corner and down the beach road, where she calls the car park,
     // pulls up as the barrier lifts for him, and drives under it onto the finish in the beach car park.
-    private static Walkthrough Level17() => IntoTheSportsCar(new Walkthrough("level 17"))
+    internal static Walkthrough Level17() => IntoTheSportsCar(new Walkthrough("level 17"))
         .WaitForText(NavigatorCalls[0], timeout: 5)
         .DriveRoute(ToTheBarrier, cruise: 11)
         .WaitForText(NavigatorCalls[3], timeout: 5)

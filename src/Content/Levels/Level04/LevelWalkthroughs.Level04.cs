@@ -8,7 +8,7 @@ public static partial class LevelWalkthroughs
     // Mall Day: the Son gets into the sports car by the E key, drives east, up East Road and west
     // along the avenue to the mall, walks in through its glass doors as they slide apart, picks at
     // the two shops and beside the stage, and dances the five dances there.
-    private static Walkthrough Level04() => ToTheMallDoors(new Walkthrough("level 4"))
+    internal static Walkthrough Level04() => ToTheMallDoors(new Walkthrough("level 4"))
         .WalkTo("Mall Door")
         .WaitFor("the mall's glass doors apart before the Son, in view", h => DoorsApart(Level04Tasks.DoorsName) && Framing.Frames(h.World, h.Spot(new Waypoint("Mall Door", Ahead: 2.15f)) + new System.Numerics.Vector3(0, 2.2f, 0)), timeout: 3)
         .Pick("Mall Shop 1")

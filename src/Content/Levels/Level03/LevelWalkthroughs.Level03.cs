@@ -10,7 +10,7 @@ public static partial class LevelWalkthroughs
     // street to the pitch, gets out and sees him to the park gate while he walks onto the grass, gets
     // back in, drives into the drive-through lane up to its window, waits there while the order is
     // handed in and the talk is read, and drives on out of the lane and home, braking on the driveway.
-    private static Walkthrough Level03() => AtTheWindow(ToTheFootball(new Walkthrough("level 3")))
+    internal static Walkthrough Level03() => AtTheWindow(ToTheFootball(new Walkthrough("level 3")))
         .Talk()
         .WaitFor("the bag on the seat and the car free to drive on", h => FoodBagInTheCar(h.World) && h.World.FindObjectOfType<WindowHandOver>() is null, timeout: 5)
         .DriveRoute(new Waypoint[] { "Drive Exit", "Drive-Through Turn", "East Corner", "Street", "Driveway" }, cruise: 9)

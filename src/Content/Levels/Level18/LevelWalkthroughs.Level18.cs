@@ -5,7 +5,7 @@ public static partial class LevelWalkthroughs
     // Dog Walk: the Father walks from the garden to the garage, drives across the street to the
     // park, follows the dog's round of the four path corners, sits on the bench by the gate, gets
     // up, gets back in by his own boarding spot and drives home, braking on the driveway.
-    private static Walkthrough Level18() => new Walkthrough("level 18")
+    internal static Walkthrough Level18() => new Walkthrough("level 18")
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor")
         .GetInAtTheGarage("the Father at the wheel")

@@ -9,7 +9,7 @@ public static partial class LevelWalkthroughs
     // Football Drill: the talk, then the Father gets in beside the car in the garage, drives out and
     // along to the park, where the Daughter gets out; he walks in at the gate, where the view cuts to
     // the Son shooting a ball into the practice goal, then on to the pitch, and passes as the coach calls.
-    private static Walkthrough Level10() => ToThePitch(new Walkthrough("level 10"))
+    internal static Walkthrough Level10() => ToThePitch(new Walkthrough("level 10"))
         .PassAsTheCoachCalls(6)
         .SuccessPanel(timeout: 30);
 

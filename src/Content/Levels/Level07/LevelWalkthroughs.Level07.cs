@@ -5,7 +5,7 @@ public static partial class LevelWalkthroughs
     // Music Class: the Father walks from the hall to the garage and gets in by his own boarding
     // spot, drives west to the school, where the Daughter gets out for her class, drives on round
     // the west corner to the office, gets out and walks in at the office door.
-    private static Walkthrough Level07() => new Walkthrough("level 7")
+    internal static Walkthrough Level07() => new Walkthrough("level 7")
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor")
         .WalkToMark("L7 Father Boards", within: 0.3f)

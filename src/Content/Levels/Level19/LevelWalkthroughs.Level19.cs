@@ -5,7 +5,7 @@ public static partial class LevelWalkthroughs
     // Family Trip: the plan is read through in the hall, the Mother gets into the family car by the
     // E key and drives the Father and the Daughter west to the helipad; out of the car she walks to
     // the gate, where the last talk opens, and the closing camera watches the helicopter lift off.
-    private static Walkthrough Level19() => new Walkthrough("level 19")
+    internal static Walkthrough Level19() => new Walkthrough("level 19")
         .ConfirmInstruction()
         .TalkSeen(people: 4)
         .Talk()

@@ -6,7 +6,7 @@ public static partial class LevelWalkthroughs
     // gets in by the E key beside the car, drives west to the school's drop-off, waits while the
     // children get out, drives on round the block and home, parks on the driveway and walks to the
     // front door.
-    private static Walkthrough Level01() => new Walkthrough("level 1")
+    internal static Walkthrough Level01() => new Walkthrough("level 1")
         .Tutorial()
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor")

@@ -4,7 +4,7 @@ public static partial class LevelWalkthroughs
 {
     // Helicopter Day: the Father gets into the family car by the E key, drives west along the street
     // to the helipad, watches the helicopters and clicks the tour helicopter.
-    private static Walkthrough Level15() => new Walkthrough("level 15")
+    internal static Walkthrough Level15() => new Walkthrough("level 15")
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor") // round the back of the car, to its driver's side
         .GetInAtTheGarage("the Father at the wheel")

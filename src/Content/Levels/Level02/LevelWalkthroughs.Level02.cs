@@ -4,7 +4,7 @@ public static partial class LevelWalkthroughs
 {
     // Lunch at Home: the call on the sofa, soup at the stove, vegetables at the counter, the seat at
     // the table, the eye-blink, the family seen at the table, and their talk at lunch, whose last line wins.
-    private static Walkthrough Level02() => new Walkthrough("level 2")
+    internal static Walkthrough Level02() => new Walkthrough("level 2")
         .ConfirmInstruction()
         .Talk()
         .WalkUntilText("Stove", "Cooking the soup")

@@ -7,7 +7,7 @@ public static partial class LevelWalkthroughs
     // Commute: the Father starts at the wheel, drives out of the garage, west along the street and up
     // West Road to the office, walks in to type at his desk, walks back to the car, drives north and
     // east along the avenue to the mall, where the Mother gets in, and home by East Road.
-    private static Walkthrough Level08() => ToTheMall(new Walkthrough("level 8"))
+    internal static Walkthrough Level08() => ToTheMall(new Walkthrough("level 8"))
         .Talk()
         .DriveRoute(new Waypoint[] { "East Avenue Corner", "East Corner", "Street", "Driveway" }, cruise: 10)
         .SuccessPanel();

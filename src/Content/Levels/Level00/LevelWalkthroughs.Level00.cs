@@ -4,7 +4,7 @@ public static partial class LevelWalkthroughs
 {
     // Good Morning: the dawn shots, the instruction, the talk in the bedroom and the Father's call,
     // then the Mother walks through the house to the kitchen, cooks at the stove and serves at the table.
-    private static Walkthrough Level00() => new Walkthrough("level 0")
+    internal static Walkthrough Level00() => new Walkthrough("level 0")
         .ConfirmInstruction()
         .TalkSeen()
         .Talk()

@@ -15,7 +15,7 @@ public static partial class LevelWalkthroughs
     // (the snow falling ahead of the car), where under a fade the family regroups. He steps out facing
     // them, all four in the picture, and walks up to them; a camera before the family shows the four
     // together while the homecoming talk ends the day.
-    private static Walkthrough Level16() => HomeWithTheChildren(new Walkthrough("level 16"))
+    internal static Walkthrough Level16() => HomeWithTheChildren(new Walkthrough("level 16"))
         .WaitFor("the whole family together in the picture", FamilyTogether, timeout: 8)
         .WalkUntilText(HomecomingSpot, "There you are!", timeout: 20)
         .WaitFor("the four of them in the homecoming picture as they talk", h =>

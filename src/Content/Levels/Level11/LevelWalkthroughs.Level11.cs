@@ -13,7 +13,7 @@ public static partial class LevelWalkthroughs
     // round the loop of gates (east, up East Road, west along the avenue past the mall, where a
     // second view opens on the Son at the wheel until the office turn, down West Road, back along
     // the street) and brakes on the finish in front of the house.
-    private static Walkthrough Level11() => new Walkthrough("level 11")
+    internal static Walkthrough Level11() => new Walkthrough("level 11")
         .ConfirmInstruction()
         .WalkTo(new Waypoint("GarageSportsCarSlot", Right: -1.6f), within: 0.3f)
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(SportsCarButton), timeout: 5)

@@ -11,7 +11,7 @@ public static partial class LevelWalkthroughs
     // she picks at two shelves, looks round at him pushing the trolley with the shopping in it, walks
     // back to the car with him, waits for him at his door, turns in the car park between the parked cars
     // and drives home with him beside her, and puts the shopping away in the fridge while he goes in too.
-    private static Walkthrough Level05() => BackInTheCar(ShoppingWithTheFather(new Walkthrough("level 5")))
+    internal static Walkthrough Level05() => BackInTheCar(ShoppingWithTheFather(new Walkthrough("level 5")))
         .DriveRoute(new Waypoint[]
         {
             new("Supermarket Parking", Ahead: 5, Right: 3), new("Supermarket Parking", Ahead: 2, Right: 7),

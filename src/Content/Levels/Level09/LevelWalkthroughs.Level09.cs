@@ -10,7 +10,7 @@ public static partial class LevelWalkthroughs
     // Son gets into the sports car by the E key, drives east and down East Road to the style garage,
     // gets out, picks the blue paint and the orange trim, takes the seat with Enter, drives into the garage to its
     // stop and is parked in the middle bay; after the eye-blink he drives the car home to the driveway.
-    private static Walkthrough Level09() => new Walkthrough("level 9")
+    internal static Walkthrough Level09() => new Walkthrough("level 9")
         .ConfirmInstruction()
         .TalkSeen()
         .Talk()

@@ -5,7 +5,7 @@ public static partial class LevelWalkthroughs
     // Switch at School: the Daughter walks from her room to the garage and gets in, drives west to
     // the school's drop-off; the Son gets out and is played from there: he walks to the sports car
     // parked further along, gets in and drives it home, braking on the driveway.
-    private static Walkthrough Level14() => new Walkthrough("level 14")
+    internal static Walkthrough Level14() => new Walkthrough("level 14")
         .ConfirmInstruction()
         .Talk()
         .WalkTo("GarageInsideDoor")

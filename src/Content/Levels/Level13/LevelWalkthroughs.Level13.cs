@@ -5,7 +5,7 @@ public static partial class LevelWalkthroughs
     // Family Shopping: the talk, then the Mother gets in beside the car in the garage with the family
     // aboard, drives east and up the avenue to the mall's kerb, where everyone gets out; she follows
     // them through the mall into the fashion store.
-    private static Walkthrough Level13() => new Walkthrough("level 13")
+    internal static Walkthrough Level13() => new Walkthrough("level 13")
         .ConfirmInstruction()
         .Talk()
         .WalkTo("GarageInsideDoor")

@@ -6,7 +6,7 @@ public static partial class LevelWalkthroughs
 {
     // Car Care: the Mother gets into the family car in the garage, drives east to the fuel station
     // and up to the pump, back west along the street to the car wash, through its bay and home.
-    private static Walkthrough Level06() => InTheWash(ToTheWash(ToThePump(new Walkthrough("level 6")).Talk()))
+    internal static Walkthrough Level06() => InTheWash(ToTheWash(ToThePump(new Walkthrough("level 6")).Talk()))
         .DriveRoute(new Waypoint[]
         {
             // Out of the far side, right onto the street and east to the driveway.

@@ -1,6 +1,6 @@
-namespace FamilyDay.Content;
+namespace FamilyDay.Game;
 
-/// <summary>The four members of the family.</summary>
+/// <summary>The four members of the family: who a level is played as, who rides, who stands at a spot.</summary>
 public enum FamilyMember
 {
     /// <summary>The Mother, the one played most.</summary>
