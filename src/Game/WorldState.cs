@@ -16,6 +16,29 @@ internal sealed class WorldState
     /// <summary>The level that Try Again, Replay or Restart opens again; -1 for none.</summary>
     public int RetryLevel = -1;
 
+    private GameManager? _levelContext;
+
+    /// <summary>
+    /// The live scene's level context, or null where there is none (the menus, a small scene). It registers
+    /// itself as it becomes live; a script of the world built before it and live a moment earlier finds it
+    /// by one search, and the one found is kept.
+    /// </summary>
+    public GameManager? LevelContext
+    {
+        get
+        {
+            if (_levelContext is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } live) return live;
+            return _levelContext = World.Current.FindObjectOfType<GameManager>();
+        }
+        set => _levelContext = value;
+    }
+
+    /// <summary>A level context going away is no longer kept (the scene it belonged to is let go).</summary>
+    public void Forget(GameManager gone)
+    {
+        if (_levelContext == gone) _levelContext = null;
+    }
+
     /// <summary>The state of the world now running.</summary>
     public static WorldState Current => World.Current.State<WorldState>();
 }

@@ -26,7 +26,7 @@ public sealed class ChangePlayer : Behaviour
     public Texture? aBC;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM = GameManager.Current;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

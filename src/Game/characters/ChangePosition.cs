@@ -21,7 +21,7 @@ public sealed class ChangePosition : Behaviour
     public GameObject? Next;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM = GameManager.Current;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

@@ -38,7 +38,7 @@ public sealed class FollowPlayer : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM = GameManager.Current;
         _agent = GetComponent<NavMeshAgent>();
         _animator = GetComponent<Animator>();
         var walker = GetComponent<NavMeshTest>();

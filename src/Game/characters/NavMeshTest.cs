@@ -26,7 +26,7 @@ public sealed class NavMeshTest : Behaviour
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>();
-        GM = FindObjectOfType<GameManager>();
+        GM = GameManager.Current;
     }
 
     /// <inheritdoc />

@@ -11,7 +11,7 @@ public sealed class PlayerChange : Behaviour
     public GameObject? SitPlayer;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM = GameManager.Current;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

@@ -21,7 +21,7 @@ public abstract class HouseDoor : Behaviour
     protected abstract string CloseParam { get; }
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM = GameManager.Current;
 
     /// <summary>Activates the rooms of <see cref="Enables"/> when the map follows the stored player.</summary>
     public void EnableObjects()
@@ -39,8 +39,6 @@ public abstract class HouseDoor : Behaviour
 
     private bool FollowedByMap()
     {
-        // The house may come alive before the level context does.
-        GM ??= FindObjectOfType<GameManager>();
         var target = GM?.MiniMapView()?.Target;
         return target is not null && Player is not null && target == Player.Transform;
     }

@@ -11,13 +11,10 @@ public sealed class MapBackLine : Behaviour
     /// <summary>The line once the map is back.</summary>
     public string WithMap = "";
 
-    private GameManager? _gm;
-
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        _gm ??= FindObjectOfType<GameManager>();
-        if (_gm?.Map is not { ActiveInHierarchy: true } || GetComponent<TaskGuide>() is not { } guide || guide.Goal == WithMap) return;
+        if (GameManager.Current?.Map is not { ActiveInHierarchy: true } || GetComponent<TaskGuide>() is not { } guide || guide.Goal == WithMap) return;
         if (guide.Hint is { } hint && hint.Text == guide.Goal) hint.Text = WithMap;
         guide.Goal = WithMap;
     }

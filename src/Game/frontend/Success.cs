@@ -55,7 +55,7 @@ public sealed class Success : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        GM = FindObjectOfType<GameManager>();
+        GM = GameManager.Current;
         if (GM is null) return;
         Target = FollowedCar(GM);
         Subject = StandIn(PlayedBody(GM));

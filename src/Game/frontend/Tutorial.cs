@@ -22,7 +22,7 @@ public sealed class Tutorial : Behaviour
     protected override void Start()
     {
         counter = 0;
-        GM = FindObjectOfType<GameManager>();
+        GM = GameManager.Current;
         StartCoroutine(Aaa());
     }
 

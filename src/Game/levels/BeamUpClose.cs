@@ -15,11 +15,13 @@ public sealed class BeamUpClose : Behaviour
     /// <summary>Flat distance from the camera within which the beam goes.</summary>
     public const float Near = 4f;
 
+    protected override void Awake() => GM = GameManager.Current;
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (beam is null) return;
-        var camera = Seeing();
+        var camera = GM?.CameraInUse();
         var near = false;
         if (camera is not null)
         {
@@ -30,13 +32,4 @@ public sealed class BeamUpClose : Behaviour
         if (beam.Enabled == near) beam.Enabled = !near;
     }
 
-    private GameObject? Seeing()
-    {
-        // The level's context may be built after the interface and the marks.
-        GM ??= FindObjectOfType<GameManager>();
-        if (GM is null) return null;
-        if (GM.MainCamera is { } main && main.ActiveInHierarchy) return main;
-        if (GM.CarCamera is { } car && car.ActiveInHierarchy) return car;
-        return GM.LamboCam is { } lambo && lambo.ActiveInHierarchy ? lambo : null;
-    }
 }

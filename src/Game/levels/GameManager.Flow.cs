@@ -386,9 +386,9 @@ public sealed partial class GameManager
         HidePopupCanvasIfEmpty();
     }
 
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
+        WorldState.Current.Forget(this);
         var ads = AdvertisementManager.instance;
         ads?.LevelManagerBanner?.Hide();
         ads?.topBanner?.Show();

@@ -114,7 +114,11 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
-    /// <inheritdoc />
+    /// <summary>The level context of the live scene, or null where there is none (the menus, a small scene).</summary>
+    public static GameManager? Current => WorldState.Current.LevelContext;
+
+    protected override void Awake() => WorldState.Current.LevelContext = this;
+
     protected override void Start()
     {
         Time.TimeScale = 1;
@@ -234,6 +238,14 @@ public sealed partial class GameManager : Behaviour
         var start = levelPosition[Level].Transform;
         Player.Transform.Position = start.Position;
         Player.Transform.Rotation = start.Rotation;
+    }
+
+    /// <summary>The camera the player looks through now: on foot, or in one of the two cars; null between shots.</summary>
+    public GameObject? CameraInUse()
+    {
+        if (MainCamera is { ActiveInHierarchy: true }) return MainCamera;
+        if (CarCamera is { ActiveInHierarchy: true }) return CarCamera;
+        return LamboCam is { ActiveInHierarchy: true } ? LamboCam : null;
     }
 
     /// <summary>Makes the minimap follow that object.</summary>

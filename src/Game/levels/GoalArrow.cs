@@ -32,6 +32,8 @@ public sealed class GoalArrow : Behaviour
     /// <summary>The mark pointed to now, or null.</summary>
     public MiniMapMarker? Goal { get; private set; }
 
+    protected override void Awake() => GM = GameManager.Current;
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
@@ -53,7 +55,7 @@ public sealed class GoalArrow : Behaviour
         at = default;
         angle = 0;
         Goal = null;
-        var seeing = Seeing();
+        var seeing = GM?.CameraInUse();
         if (seeing?.GetComponent<Camera>() is not { } camera) return false;
         var eye = camera.Transform;
         Goal = Nearest(eye.Position);
@@ -102,13 +104,4 @@ public sealed class GoalArrow : Behaviour
         return best;
     }
 
-    private GameObject? Seeing()
-    {
-        // The level's context may be built after the interface and the marks.
-        GM ??= FindObjectOfType<GameManager>();
-        if (GM is null) return null;
-        if (GM.MainCamera is { } main && main.ActiveInHierarchy) return main;
-        if (GM.CarCamera is { } car && car.ActiveInHierarchy) return car;
-        return GM.LamboCam is { } lambo && lambo.ActiveInHierarchy ? lambo : null;
-    }
 }

@@ -14,7 +14,7 @@ public sealed class LevelStarter : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM = GameManager.Current;
         if (GM is null) { Log.Error("LevelStarter found no GameManager; the level's scene does not start."); return; }
         GM.StartLevel();
     }

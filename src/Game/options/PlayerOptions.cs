@@ -81,7 +81,7 @@ public sealed class PlayerOptions : IWorldSystem
     public void FocusLost(World world)
     {
         if (!Settings.PauseOnFocusLoss) return;
-        world.FindObjectOfType<GameManager>()?.PauseIfPlaying();
+        GameManager.Current?.PauseIfPlaying();
     }
 
     /// <inheritdoc />

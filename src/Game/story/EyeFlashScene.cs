@@ -14,7 +14,7 @@ public sealed class EyeFlashScene : Behaviour
     public bool CarControls;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM = GameManager.Current;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

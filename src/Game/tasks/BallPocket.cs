@@ -18,13 +18,12 @@ public sealed class BallPocket : Behaviour
     public GameManager GM = null!;
 
     /// <inheritdoc />
-    protected override void Start() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
-        GM ??= FindObjectOfType<GameManager>()!;
         GM.ImageFade();
         StartCoroutine(BallThrow());
     }

@@ -19,12 +19,13 @@ public sealed class DoTheDance : Behaviour
     /// <summary>Index of the current dance.</summary>
     public int count;
 
+    protected override void Awake() => GM = GameManager.Current!;
+
     /// <inheritdoc />
     protected override void Start() => StartCoroutine(Begin());
 
     private IEnumerator<Wait> Begin()
     {
-        GM = FindObjectOfType<GameManager>()!;
         yield return Wait.Seconds(2);
         Button(count)?.SetActive(true);
     }
@@ -43,7 +44,6 @@ public sealed class DoTheDance : Behaviour
         yield return Wait.Seconds(4);
         if (count > 3)
         {
-            GM ??= FindObjectOfType<GameManager>()!;
             GM.LevelComplete();
             yield break;
         }

@@ -32,7 +32,7 @@ public sealed class DropSchool : Behaviour
     public bool MotherOut;
 
     /// <inheritdoc />
-    protected override void Start() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
@@ -43,7 +43,6 @@ public sealed class DropSchool : Behaviour
         var body = other.GetComponent<Rigidbody>();
         if (body is not null) body.Drag = 5;
         temp = other;
-        GM ??= FindObjectOfType<GameManager>()!;
         StartCoroutine(DropKids());
     }
 

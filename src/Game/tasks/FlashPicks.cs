@@ -27,7 +27,7 @@ public sealed class FlashPicks : Behaviour
     public GameManager GM = null!;
 
     /// <inheritdoc />
-    protected override void Start() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
@@ -44,7 +44,6 @@ public sealed class FlashPicks : Behaviour
     /// <summary>The pick button's press.</summary>
     public void pickAllItems()
     {
-        GM ??= FindObjectOfType<GameManager>()!;
         PickBtn?.SetActive(false);
         GM.Joystick.SetActive(false);
         var volume = GetComponent<BoxCollider>();

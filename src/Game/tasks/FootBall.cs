@@ -40,7 +40,7 @@ public sealed class FootBall : Behaviour
     public static bool DaughterIsNext(int passes) => passes is 0 or 3 or 5;
 
     /// <inheritdoc />
-    protected override void Start() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>The pass button to the Daughter.</summary>
     public void FatherToDaughter()
@@ -64,7 +64,6 @@ public sealed class FootBall : Behaviour
 
     private IEnumerator<Wait> Pass(GameObject? child, bool toDaughter)
     {
-        GM ??= FindObjectOfType<GameManager>()!;
         _passing = true;
         var wins = false;
         if (toDaughter && count == 5)

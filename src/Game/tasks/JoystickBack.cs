@@ -14,7 +14,7 @@ public sealed class JoystickBack : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        FindObjectOfType<GameManager>()?.Joystick?.SetActive(true);
+        GameManager.Current?.Joystick?.SetActive(true);
         Then?.SetActive(true);
     }
 }

@@ -17,6 +17,8 @@ public sealed class KeepSize : Behaviour
 
     private System.Numerics.Vector3 _size;
 
+    protected override void Awake() => GM = GameManager.Current;
+
     /// <inheritdoc />
     protected override void OnEnable() => _size = Transform.LocalScale;
 
@@ -29,7 +31,6 @@ public sealed class KeepSize : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        GM ??= FindObjectOfType<GameManager>();
         if (GM?.MainCamera is not { ActiveInHierarchy: true } camera) return;
         var d = System.Numerics.Vector3.Distance(camera.Transform.Position, Transform.Position);
         Transform.LocalScale = _size * Factor(d);

@@ -25,7 +25,7 @@ public sealed class KitchenTask : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM = GameManager.Current;
         Ref ??= FindObjectOfType<Reference>(includeInactive: true);
     }
 

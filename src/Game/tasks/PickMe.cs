@@ -11,7 +11,7 @@ public sealed class PickMe : Behaviour
     public GameManager GM = null!;
 
     /// <inheritdoc />
-    protected override void Start() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

@@ -22,17 +22,14 @@ public sealed class PlayGame : Behaviour
     {
         playerIn = false;
         ballIn = false;
+        GM = GameManager.Current!;
     }
-
-    /// <inheritdoc />
-    protected override void Start() => GM ??= FindObjectOfType<GameManager>()!;
 
     /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Tag == Tags.FootBall) ballIn = true;
         if (other.Tag != Tags.Player) return;
-        GM ??= FindObjectOfType<GameManager>()!;
         playerIn = true;
         GM.MainCamera.SetActive(false);
         GM.GuiOff();

@@ -8,7 +8,7 @@ public sealed class SitPlayer : Behaviour
     public GameManager? GM;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM = GameManager.Current;
 
     /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)

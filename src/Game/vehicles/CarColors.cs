@@ -18,7 +18,7 @@ public abstract class PaintChoice : Behaviour
     public GameObject? LamboModel;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>Paints the model with entry <paramref name="value"/> of the palette and keeps the choice.</summary>
     public void ChangeMaterial(int value)

@@ -21,7 +21,7 @@ public sealed class CarPlayer : Behaviour
         NextParticle11, NextParticle14, NextParticle15, NextParticle16, NextParticle17, NextParticle19, NextParticle20;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>The boarding button: starts getting in and returns at once.</summary>
     public void EnterInCar()
@@ -94,7 +94,7 @@ public sealed class GetPlayer : Behaviour
     public GameManager GM = null!;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
@@ -119,7 +119,7 @@ public sealed class OutOfCar : Behaviour
     private bool _used;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

@@ -37,7 +37,7 @@ public sealed class HeliSelection : Behaviour
     public GameObject? Next;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
@@ -68,7 +68,7 @@ public sealed class HelicopterKey : Behaviour
     public GameManager GM = null!;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>A choice button: <paramref name="value"/> is the helicopter's index, kept as it is.</summary>
     public void SelectHelicopter(int value)

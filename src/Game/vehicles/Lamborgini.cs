@@ -27,7 +27,7 @@ public sealed class Lamborgini : Behaviour
     public GameObject? ActionCam1, ActionCam2;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>Takes the seat without the button: a fade, and a second later the player drives.</summary>
     public void SitInLambo()
@@ -116,7 +116,7 @@ public sealed class GetLamboPlayer : Behaviour
     public GameManager GM = null!;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
@@ -141,7 +141,7 @@ public sealed class OutOfLambo : Behaviour
     private bool _used;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
@@ -169,7 +169,7 @@ public sealed class ChangeLamboStyle : Behaviour
     public GameObject? next;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>()!;
+    protected override void Awake() => GM = GameManager.Current!;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

@@ -33,7 +33,7 @@ public sealed class RiderGetsOut : Behaviour
     private IEnumerator<Wait> Out()
     {
         yield return Wait.Seconds(Delay);
-        var gm = FindObjectOfType<GameManager>();
+        var gm = GameManager.Current;
         if (Car is null || Member is null)
         {
             Log.Error($"'{Name}' lets nobody out: it has no car or no member.");

@@ -1,3 +1,6 @@
+using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
+
 namespace FamilyDay.Game.Tests.Spine;
 
 public sealed class WorldStateTests
@@ -28,5 +31,43 @@ public sealed class WorldStateTests
         Assert.Equal(freshBanner + 2, SuccessBanner.BannerNo);
         Assert.True(GameOptions.DeveloperMode);
         Assert.Same(firstAds, AdvertisementManager.instance);
+    }
+
+    private sealed class Seeker : Behaviour
+    {
+        public GameManager? Seen;
+        protected override void Awake() => Seen = GameManager.Current;
+    }
+
+    private static IEnumerable<float> Scene(Scene s, bool withContext)
+    {
+        // The script comes first, so it is live before the level context's own Awake.
+        s.Create("Seeker").AddComponent<Seeker>();
+        if (withContext) s.Create("GameManager").AddComponent<GameManager>().Enabled = false;
+        yield return 1f;
+    }
+
+    [Fact]
+    public void A_script_reaches_the_level_context_in_one_step_even_live_before_it_and_none_once_its_scene_is_gone()
+    {
+        var host = new HeadlessHost(w =>
+        {
+            w.Scenes.Register("Level", s => Scene(s, withContext: true));
+            w.Scenes.Register("Menu", s => Scene(s, withContext: false));
+        });
+        host.Load("Level");
+        var gm = host.Find<GameManager>()!;
+        Assert.Same(gm, host.Find<Seeker>()!.Seen);
+        Assert.Same(gm, GameManager.Current);
+
+        gm.GameObject.SetActive(false);
+        Assert.Null(GameManager.Current);
+        gm.GameObject.SetActive(true);
+        Assert.Same(gm, GameManager.Current);
+
+        host.Load("Menu");
+        Assert.Null(host.Find<Seeker>()!.Seen);
+        Assert.Null(GameManager.Current);
+        Assert.DoesNotContain(host.LogSink.Lines, l => l.Level == LogLevel.Error);
     }
 }
