@@ -30,8 +30,8 @@ internal sealed partial class GameplayBuild
     {
         var row = level.Row;
         StepLine.On(TaskSpots.Hint(level))!.Opening = row.FirstStep;
-        if (row.CarBoarding is { } car && row.StartPose != LevelStart.AtTheWheel && CarScript.SitPlayer.GetComponent<TaskGuide>() is null)
-            TaskGuides.Add(level, CarScript.SitPlayer, car.Line.Length > 0 ? car.Line : BoardFamilyCar);
+        if (row.CarBoarding is { } car && row.StartPose != LevelStart.AtTheWheel && CarScript.SitPlayer is { } seat && seat.GetComponent<TaskGuide>() is null)
+            TaskGuides.Add(level, seat, car.Line.Length > 0 ? car.Line : BoardFamilyCar);
         // Where both cars stand, the family car is the one the task needs.
         if (row.SportsCarBoarding is { } sports && row.CarBoarding is null && LamboScript.SitPlayer is { } spot && spot.GetComponent<TaskGuide>() is null)
             TaskGuides.Add(level, spot, sports.Line.Length > 0 ? sports.Line : BoardSportsCar);

@@ -253,13 +253,24 @@ public sealed partial class GameManager
         var group = f_Image.GetComponent<UIGroup>()!;
         f_Image.GameObject.SetActive(true);
         group.Alpha = 0;
-        for (var i = 0; i < 21; i++)
-        {
-            group.Alpha += 0.05f;
-            yield return Wait.Seconds(0.005);
-        }
+        foreach (var wait in Fade.Steps(group, CoverStep, CoverStepWait, CoverSteps)) yield return wait;
         yield return Wait.Seconds(1);
         StartCoroutine(unFading());
+    }
+
+    // The cover comes and goes in 21 steps of a twentieth.
+    private const float CoverStep = 0.05f;
+    private const double CoverStepWait = 0.005;
+    private const int CoverSteps = 21;
+
+    /// <summary>
+    /// Starts the fade and gives the wait after which the screen is covered: what changes behind the
+    /// cover comes after it.
+    /// </summary>
+    public Wait FadeToCover()
+    {
+        ImageFade();
+        return Wait.Seconds(1);
     }
 
     private IEnumerator<Wait> unFading()
@@ -267,11 +278,7 @@ public sealed partial class GameManager
         var group = f_Image.GetComponent<UIGroup>()!;
         f_Image.GameObject.SetActive(true);
         group.Alpha = 1;
-        for (var i = 0; i < 21; i++)
-        {
-            group.Alpha -= 0.05f;
-            yield return Wait.Seconds(0.005);
-        }
+        foreach (var wait in Fade.Steps(group, -CoverStep, CoverStepWait, CoverSteps)) yield return wait;
         f_Image.GameObject.SetActive(false);
     }
 

@@ -390,11 +390,7 @@ public sealed partial class GameManager : Behaviour
         var group = StartView.GetComponent<UIGroup>()!;
         group.Alpha = 1;
         StartView.GameObject.SetActive(true);
-        while (group.Alpha > 0)
-        {
-            group.Alpha -= 0.01f;
-            yield return Wait.Seconds(0.0005);
-        }
+        foreach (var wait in Fade.Steps(group, -0.01f, 0.0005)) yield return wait;
         StartView.GameObject.SetActive(false);
     }
 

@@ -29,13 +29,11 @@ public sealed class CutScenes : Behaviour
         GM.MainCamera.SetActive(false);
         first.SetActive(true);
         yield return Wait.Seconds(14);
-        GM.ImageFade();
-        yield return Wait.Seconds(1);
+        yield return GM.FadeToCover();
         first.Destroy();
         second.SetActive(true);
         yield return Wait.Seconds(10);
-        GM.ImageFade();
-        yield return Wait.Seconds(1);
+        yield return GM.FadeToCover();
         holder.GameObject.Destroy();
         GM.MainCamera.SetActive(true);
         yield return Wait.Seconds(1);

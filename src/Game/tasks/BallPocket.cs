@@ -36,8 +36,7 @@ public sealed class BallPocket : Behaviour
         EnableObjects();
         DisableObjects();
         yield return Wait.Seconds(4);
-        GM.ImageFade();
-        yield return Wait.Seconds(1);
+        yield return GM.FadeToCover();
         GM.GuiOn();
         LateEnableObjects();
         LateDisableObjects();

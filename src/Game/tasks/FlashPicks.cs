@@ -59,17 +59,11 @@ public sealed class FlashPicks : Behaviour
         StartCoroutine(PickedAllItems());
     }
 
-    /// <summary>One step of the flash fading out; it starts itself again until the flash is gone.</summary>
+    /// <summary>The flash fading out; once it is gone, so is the place, and the next step shows.</summary>
     public IEnumerator<Wait> PickedAllItems()
     {
-        var group = FlashImage?.GetComponent<UIGroup>();
-        if (group is not null && group.Alpha > 0)
-        {
-            group.Alpha -= 0.03f;
-            yield return Wait.Seconds(0.00006);
-            StartCoroutine(PickedAllItems());
-            yield break;
-        }
+        if (FlashImage?.GetComponent<UIGroup>() is { } group)
+            foreach (var wait in Fade.Steps(group, -0.03f, 0.00006)) yield return wait;
         FlashImage?.GameObject.SetActive(false);
         Destroy(GameObject);
         NextParticle?.SetActive(true);

@@ -32,8 +32,7 @@ public sealed class PickKids : Behaviour
         if (body is not null) body.Drag = 5;
         GM.DashboardCanvas?.SetActive(false);
         yield return Wait.Seconds(2);
-        GM.ImageFade();
-        yield return Wait.Seconds(1);
+        yield return GM.FadeToCover();
         if (body is not null) body.Drag = 0.05f;
         GM.DashboardCanvas?.SetActive(true);
         GM.Mother.SetActive(false);

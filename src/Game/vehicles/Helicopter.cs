@@ -43,13 +43,12 @@ public sealed class HeliSelection : Behaviour
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
-        GM.ImageFade();
         StartCoroutine(MovingCamera());
     }
 
     private IEnumerator<Wait> MovingCamera()
     {
-        yield return Wait.Seconds(1);
+        yield return GM.FadeToCover();
         GM.GuiOff();
         GM.MainCamera.SetActive(false);
         Camera?.SetActive(true);

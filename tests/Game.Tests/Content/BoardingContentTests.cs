@@ -14,7 +14,7 @@ public sealed class BoardingContentTests
     public void Only_a_car_boarded_in_the_level_shows_its_boarding_spot_and_a_sports_car_boarded_so_is_the_players(int level, bool familySpot, bool sportsSpot, bool sportsBoarded)
     {
         var gm = new GameFixture().Level(level).GM;
-        Assert.Equal(familySpot, gm.Car.GetComponent<CarPlayer>()!.SitPlayer.ActiveSelf);
+        Assert.Equal(familySpot, gm.Car.GetComponent<CarPlayer>()!.SitPlayer!.ActiveSelf);
         Assert.Equal(sportsSpot, gm.Lambo.GetComponent<Lamborgini>()!.SitPlayer!.ActiveSelf);
         Assert.Equal(sportsBoarded, gm.Lambo.Tag == Tags.Player);
     }
@@ -37,7 +37,7 @@ public sealed class BoardingContentTests
         var game = new GameFixture().Level(3);
         game.ConfirmInstruction();
         var gm = game.GM;
-        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer;
+        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer!;
         Assert.DoesNotContain("CarInButton", game.Host.ShownButtonNames());
         gm.Mother.Transform.Position = spot.Transform.Position + new System.Numerics.Vector3(0, 0.1f, 0);
         game.Seconds(0.2);
@@ -72,7 +72,7 @@ public sealed class BoardingContentTests
         }
         game.Seconds(0.5);
         var gm = game.GM;
-        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer;
+        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer!;
         var sports = gm.Lambo.GetComponent<Lamborgini>()!.SitPlayer!;
         // The car the trip needs has its beam and its dot on the map; the sports car has neither.
         Assert.True(spot.ActiveInHierarchy && spot.Transform.Find("Beam") is { } beam && beam.GameObject.ActiveInHierarchy, "the family car's door has no beam");

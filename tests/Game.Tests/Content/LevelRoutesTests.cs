@@ -136,7 +136,7 @@ public sealed class LevelRoutesTests
                     driving = false;
                     if (m.Board)
                     {
-                        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer;
+                        var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer!;
                         Assert.True(spot.ActiveSelf && Vector3.Distance(spot.Transform.Position, body.Transform.Position) < 2.5f, "the boarding spot did not come back beside the car");
                     }
                     break;

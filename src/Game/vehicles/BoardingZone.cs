@@ -1,0 +1,26 @@
+using FamilyDay.Engine;
+
+namespace FamilyDay.Game;
+
+/// <summary>A car's boarding zone: the car's boarding button shows while the player stands in it.</summary>
+public abstract class BoardingZone : Behaviour
+{
+    public GameManager GM = null!;
+
+    /// <summary>The boarding button this zone shows.</summary>
+    protected abstract GameObject? Button { get; }
+
+    protected override void Awake() => GM = GameManager.Current!;
+
+    /// <inheritdoc />
+    public override void OnTriggerStay(GameObject other)
+    {
+        if (other.Tag == Tags.Player) Button?.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    public override void OnTriggerExit(GameObject other)
+    {
+        if (other.Tag == Tags.Player) Button?.SetActive(false);
+    }
+}
