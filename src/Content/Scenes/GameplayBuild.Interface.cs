@@ -14,8 +14,22 @@ internal sealed partial class GameplayBuild
         ManagerObject = _scene.Create("GameManager");
         GM = ManagerObject.AddComponent<GameManager>();
         var click = Assets.ButtonClick;
+        BuildHud(click);
+        BuildDashboard();
+        BuildBoardingButtons(click);
 
-        // The play interface: clock, pause and info, the map, the on-foot and driving controls.
+        BuildInstruction(click);
+        BuildDialogue(click);
+        BuildPopups(click);
+        DashboardCanvas.AddComponent<HideUnderPanels>().Panels = [PopupCanvas.GameObject];
+        BuildCovers();
+        BuildOptions();
+        BuildControlHints();
+    }
+
+    // The play interface: clock, pause and info, the map, the on-foot and driving controls.
+    private void BuildHud(AudioClip? click)
+    {
         Hud = Canvas(_scene, "PlayInterface", 10);
         Hud.AddComponent<BannerSpace>();
         var clock = Panel(Hud, "Clock", Place.At(0.5f, 0, 0, 24, 260, 86), Theme.Hud);
@@ -47,15 +61,22 @@ internal sealed partial class GameplayBuild
         sprintInput.ButtonName = InputNames.Sprint;
         sprintInput.Hold = true;
         // Levels start on foot, so the on-foot controls are shown until someone boards a car.
+        BuildDrivingControls();
+        Hud.SetActive(true);
+    }
 
+    private void BuildDrivingControls()
+    {
         CarGuiRoot = Node(Hud, "DrivingControls", Place.At(0, 1, 0, 0, 600, 420));
         // On a plate like the walk hint, so it reads over a bright road.
         var drivePlate = Panel(CarGuiRoot, "DriveHintPlate", Place.At(0, 1, 40, -220, 560, 110), Theme.Hud);
         drivePlate.GetComponent<Image>()!.RaycastTarget = false;
         Label(drivePlate, "DriveHint", Place.Fill(12), "W / S  drive and brake\nA / D  steer", 32, new Color(255, 230, 180), TextAlign.Left);
         CarGuiRoot.SetActive(false);
-        Hud.SetActive(true);
+    }
 
+    private void BuildDashboard()
+    {
         DashboardCanvas = Canvas(_scene, "Dashboard", 11);
         var gauge = Panel(DashboardCanvas, "Gauge", Place.At(0.5f, 1, 0, -30, 320, 110), Theme.Hud);
         var speed = Label(gauge, "Speed", Place.Fill(), "0 km/h", 50, Theme.Light);
@@ -63,15 +84,6 @@ internal sealed partial class GameplayBuild
         dashboard.SpeedText = speed;
         DashboardPedals(DashboardCanvas);
         DashboardCanvas.SetActive(false);
-        BuildBoardingButtons(click);
-
-        BuildInstruction(click);
-        BuildDialogue(click);
-        BuildPopups(click);
-        DashboardCanvas.AddComponent<HideUnderPanels>().Panels = [PopupCanvas.GameObject];
-        BuildCovers();
-        BuildOptions();
-        BuildControlHints();
     }
 
     private void BuildInstruction(AudioClip? click)
@@ -106,7 +118,23 @@ internal sealed partial class GameplayBuild
         var root = Canvas(_scene, "PopupCanvas", 50);
         PopupCanvas = root.GetComponent<Engine.UI.Canvas>()!;
         Image(root, "Dim", Place.Fill(), Theme.Dim);
+        BuildBanner(root);
+        BuildOutcomePanels(root, click);
+        BuildPlayPanels(root, click);
+        BuildLastWin(root, click);
+        BuildHint(root, click);
+        CelebrationCamera(Win);
+        CelebrationCamera(WinEnd);
+        Jingle(Win, Sounds.SuccessJingle);
+        Jingle(WinEnd, Sounds.SuccessJingle);
+        Jingle(Loose, Sounds.FailureJingle);
 
+        BuildTutorial(root, click);
+        root.SetActive(false);
+    }
+
+    private void BuildBanner(GameObject root)
+    {
         BannerImage = Image(root, "BannerImage", Place.At(0.5f, 0.5f, 0, -352, 420, 180), Color.White, Assets.SuccessPicture, active: false);
         BannerImage.GameObject.AddComponent<Button>();
         // The picture promotes another game: a plate says so and what a click does.
@@ -114,7 +142,11 @@ internal sealed partial class GameplayBuild
         var promo = Image(BannerImage.GameObject, "PromotionPlate", new Place(new(0.5f, 1), new(0.5f, 1), new(0.5f, 0), new(0, 2), new(560, 36)), new Color(20, 26, 48, 220), corner: 14);
         promo.RaycastTarget = false;
         Label(promo.GameObject, "PromotionText", Place.Fill(2), "Another game of ours: click to see it", 24, Theme.Light);
+    }
 
+    // The ends of a level: won or lost.
+    private void BuildOutcomePanels(GameObject root, AudioClip? click)
+    {
         Win = Panel(root, "Win", Place.Center(0, 60, 900, 520), active: false);
         Title(Win, "Level Complete!", Theme.Good);
         Label(Win, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "Well done! The family is proud of you.", 44, Theme.Ink);
@@ -128,7 +160,22 @@ internal sealed partial class GameplayBuild
         GM.LooseMessage = Label(Loose, "Message", Place.At(0.5f, 0, 0, 150, 800, 120), "The clock ran out. Try again?", 44, Theme.Ink);
         Button(Loose, "RestartButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Try Again", GM.Restart, Theme.Good, isDefault: true, click: click);
         Button(Loose, "HomeButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Home", GM.Home, Theme.Secondary, click: click);
+    }
 
+    // The last level won: the end of the story.
+    private void BuildLastWin(GameObject root, AudioClip? click)
+    {
+        WinEnd = Panel(root, "WinEnd", Place.Center(0, 60, 1100, 560), active: false);
+        Title(WinEnd, "The End", Theme.Good);
+        WinEndText = Label(WinEnd, "WinEndText", Place.At(0.5f, 0, 0, 150, 1000, 200), LevelTexts.WinEnd, 46, Theme.Ink, active: false);
+        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -360, -50, 300, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
+        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 0, -50, 300, 110), "Replay", GM.Restart, Theme.Primary, click: click);
+        Button(WinEnd, "RateButton", Place.At(0.5f, 1, 360, -50, 300, 110), "Rate Us", GM.rateUs, Theme.Secondary, click: click);
+    }
+
+    // The pop-ups of a level in play: pause and the task again.
+    private void BuildPlayPanels(GameObject root, AudioClip? click)
+    {
         Pause = Panel(root, "Pause", Place.Center(0, 0, 1240, 640), active: false);
         Title(Pause, "Paused", Theme.PanelDark);
         Button(Pause, "ResumeButton", Place.At(0.5f, 0, -300, 150, 420, 110), "Resume", GM.Resume, Theme.Good, isDefault: true, click: click);
@@ -140,14 +187,11 @@ internal sealed partial class GameplayBuild
         Title(Info, "Your Task", Theme.PanelDark);
         InfoText = Label(Info, "InfoText", new Place(new(0, 0), new(1, 1), new(0.5f, 0), new(0, 140), new(-120, -300)), "", 44, Theme.Ink, TextAlign.TopLeft);
         Button(Info, "InfoOkButton", Place.At(0.5f, 1, 0, -40, 320, 110), "OK", GM.InfoOk, Theme.Good, isDefault: true, click: click);
+    }
 
-        WinEnd = Panel(root, "WinEnd", Place.Center(0, 60, 1100, 560), active: false);
-        Title(WinEnd, "The End", Theme.Good);
-        WinEndText = Label(WinEnd, "WinEndText", Place.At(0.5f, 0, 0, 150, 1000, 200), LevelTexts.WinEnd, 46, Theme.Ink, active: false);
-        Button(WinEnd, "HomeButton", Place.At(0.5f, 1, -360, -50, 300, 110), "Home", GM.HomeSuccess, Theme.Good, isDefault: true, click: click);
-        Button(WinEnd, "ReplayButton", Place.At(0.5f, 1, 0, -50, 300, 110), "Replay", GM.Restart, Theme.Primary, click: click);
-        Button(WinEnd, "RateButton", Place.At(0.5f, 1, 360, -50, 300, 110), "Rate Us", GM.rateUs, Theme.Secondary, click: click);
-
+    // The map hint: a video gives the map back.
+    private void BuildHint(GameObject root, AudioClip? click)
+    {
         HintPopUp = Panel(root, "HintPopUp", Place.Center(0, 0, 900, 500), active: false);
         Title(HintPopUp, "Need the Map?", Theme.Primary);
         var offer = HintPopUp.AddComponent<HintOffer>();
@@ -156,15 +200,6 @@ internal sealed partial class GameplayBuild
         var watch = Button(HintPopUp, "WatchButton", Place.At(0.5f, 1, -180, -50, 320, 110), "Watch", GM.WatchVideo, Theme.Good, isDefault: true, click: click);
         offer.TakeCaption = watch.GetComponentInChildren<Label>();
         Button(HintPopUp, "CloseButton", Place.At(0.5f, 1, 180, -50, 320, 110), "Close", GM.CloseHint, Theme.Secondary, click: click);
-
-        CelebrationCamera(Win);
-        CelebrationCamera(WinEnd);
-        Jingle(Win, Sounds.SuccessJingle);
-        Jingle(WinEnd, Sounds.SuccessJingle);
-        Jingle(Loose, Sounds.FailureJingle);
-
-        BuildTutorial(root, click);
-        root.SetActive(false);
     }
 
     private void CelebrationCamera(GameObject panel)

@@ -6,7 +6,17 @@ namespace FamilyDay.Content;
 
 internal sealed partial class GameplayBuild
 {
+    /// <summary>The pieces built apart meet: the level context gets its references, and the scripts that need them theirs.</summary>
     public void Wire()
+    {
+        WireContext();
+        WireDashboard();
+        WireManagerObject();
+        WireReferences();
+        WireDialogue();
+    }
+
+    private void WireContext()
     {
         var gm = GM;
         gm.References = References;
@@ -23,8 +33,6 @@ internal sealed partial class GameplayBuild
         gm.LevelRows = LevelTable.Rows.ToArray();
         gm.LevelZones = Zones;
         gm.levelPosition = StartPoses;
-        gm.EnableObjects = Enumerable.Range(0, GameManager.LevelCount).Select(_ => new GameManager.Enables()).ToArray();
-        gm.DisableObjects = Enumerable.Range(0, GameManager.LevelCount).Select(_ => new GameManager.Disables()).ToArray();
         gm.Click = Assets.TypingClick;
         gm.EyeCutScene = EyeCutSceneObject;
         gm.HelicopterOne = Level.HelicopterOne;
@@ -61,11 +69,18 @@ internal sealed partial class GameplayBuild
         gm.CarInButton = CarInButton;
         gm.LamboInButton = LamboInButton;
         CarScript.GM = LamboScript.GM = gm;
+    }
 
+    private void WireDashboard()
+    {
         var dash = DashboardCanvas.GetComponent<Dashboard>()!;
         dash.Cars.Add(Car.GetComponent<CarController>()!);
         dash.Cars.Add(Lambo.GetComponent<CarController>()!);
+    }
 
+    // The level context's own helpers: the instructions, the progress, the banner, the video and its sound.
+    private void WireManagerObject()
+    {
         ManagerObject.AddComponent<Quest>().LevelStatements = LevelTexts.All.Select(l => l.Instruction).ToArray();
         ManagerObject.AddComponent<CLProgress>();
         var banner = ManagerObject.AddComponent<SuccessBanner>();
@@ -76,13 +91,15 @@ internal sealed partial class GameplayBuild
         BannerImage.GetComponent<Engine.UI.Button>()!.Clicked += banner.BannerLink;
         ManagerObject.AddComponent<WatchVideo>();
         ManagerObject.AddComponent<AudioSource>();
-
         var control = _scene.Create("PlayerControl");
         control.AddComponent<Engine.UI.Slider>();
         control.AddComponent<PlayerControl>().CurrentPlayer = Mother.Transform;
-        gm.PlayerControl = control;
+        GM.PlayerControl = control;
+    }
 
-        References.AddComponent<Reference>().GM = gm;
+    private void WireReferences()
+    {
+        References.AddComponent<Reference>().GM = GM;
         References.AddComponent<CutScenes>();
         var positions = References.AddComponent<OtherPositions>();
         positions.otherPositions = Placements.Select(p => new OtherPositions.OtherPos { SonPosition = p.Son, DaughterPosition = p.Daughter, MomPosition = p.Mother, DadPosition = p.Father }).ToArray();
@@ -90,8 +107,11 @@ internal sealed partial class GameplayBuild
         var destinations = References.AddComponent<OtherDestinations>();
         destinations.otherPositions = Destinations.Select(p => new OtherDestinations.OtherPos { SonPosition = p.Son, DaughterPosition = p.Daughter, MomPosition = p.Mother, DadPosition = p.Father }).ToArray();
         destinations.Enabled = false;
+    }
 
-        Dialogue.GM = gm;
+    private void WireDialogue()
+    {
+        Dialogue.GM = GM;
         Dialogue.LastSceneCam = Level.LastSceneCam;
         // Only the level played needs its talks; the other rows stay empty.
         Dialogue.Lvl_Num = LevelTexts.All.Select((text, number) => number == LevelNumber

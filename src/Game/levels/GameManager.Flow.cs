@@ -244,44 +244,6 @@ public sealed partial class GameManager
         else ads.Combination1();
     }
 
-    /// <summary>Covers the screen, holds it a second, uncovers it.</summary>
-    public void ImageFade() => StartCoroutine(fading());
-
-    /// <summary>The cover fading in, then (after a covered second) out again.</summary>
-    public IEnumerator<Wait> fading()
-    {
-        var group = f_Image.GetComponent<UIGroup>()!;
-        f_Image.GameObject.SetActive(true);
-        group.Alpha = 0;
-        foreach (var wait in Fade.Steps(group, CoverStep, CoverStepWait, CoverSteps)) yield return wait;
-        yield return Wait.Seconds(1);
-        StartCoroutine(unFading());
-    }
-
-    // The cover comes and goes in 21 steps of a twentieth.
-    private const float CoverStep = 0.05f;
-    private const double CoverStepWait = 0.005;
-    private const int CoverSteps = 21;
-
-    /// <summary>
-    /// Starts the fade and gives the wait after which the screen is covered: what changes behind the
-    /// cover comes after it.
-    /// </summary>
-    public Wait FadeToCover()
-    {
-        ImageFade();
-        return Wait.Seconds(1);
-    }
-
-    private IEnumerator<Wait> unFading()
-    {
-        var group = f_Image.GetComponent<UIGroup>()!;
-        f_Image.GameObject.SetActive(true);
-        group.Alpha = 1;
-        foreach (var wait in Fade.Steps(group, -CoverStep, CoverStepWait, CoverSteps)) yield return wait;
-        f_Image.GameObject.SetActive(false);
-    }
-
     /// <summary>Shows the eye-blink scene with a caption for some seconds.</summary>
     public void EyeBlinkCutScene(string statement, float time)
     {
@@ -399,27 +361,5 @@ public sealed partial class GameManager
         var ads = AdvertisementManager.instance;
         ads?.LevelManagerBanner?.Hide();
         ads?.topBanner?.Show();
-    }
-}
-
-/// <summary>Countdown texts, made once so the clock allocates nothing per frame.</summary>
-public static class TimerLabels
-{
-    private static readonly string[] Cache = BuildCache();
-
-    private static string[] BuildCache()
-    {
-        var labels = new string[100 * 60];
-        for (var m = 0; m < 100; m++)
-            for (var s = 0; s < 60; s++)
-                labels[m * 60 + s] = $"{m:00}:{s:00}";
-        return labels;
-    }
-
-    /// <summary>Minutes and seconds as "mm:ss".</summary>
-    public static string Format(int minutes, int seconds)
-    {
-        if (minutes is >= 0 and < 100 && seconds is >= 0 and < 60) return Cache[minutes * 60 + seconds];
-        return $"{minutes:00}:{seconds:00}";
     }
 }

@@ -41,30 +41,13 @@ public sealed class TalkStage
         var player = Speaker(gm);
         if (inCar || player is null || gm.CarCamera is { ActiveInHierarchy: true }) return;
         var at = player.Transform.Position;
-        var others = new List<GameObject>();
-        foreach (var rig in World.Current.FindObjectsOfType<Rig>())
-        {
-            var who = rig.GameObject;
-            // A door swings on a rig too; a person has a head.
-            if (!who.ActiveInHierarchy || who == player || IsIn(who, player) || !rig.PartNames.Contains(RigParts.Head)) continue;
-            var p = who.Transform.Position;
-            if (Flat(p - at).Length() > Reach || MathF.Abs(p.Y - at.Y) > 1.5f || Riding(who)) continue;
-            // Someone behind a wall is in another room, not in the talk.
-            var from = at + new Vector3(0, AimHeight, 0);
-            var to = p + new Vector3(0, AimHeight * 0.8f, 0) - from;
-            if (Room(from, Vector3.Normalize(to), to.Length()) < to.Length() - 0.4f) continue;
-            others.Add(who);
-        }
+        var others = Partners(player);
         if (others.Count == 0) return;
         _people.Add(player);
         _people.AddRange(others);
 
-        var middle = Vector3.Zero;
-        foreach (var p in _people) middle += p.Transform.Position;
-        middle /= _people.Count;
-        var group = Vector3.Zero;
-        foreach (var o in others) group += o.Transform.Position;
-        group /= others.Count;
+        var middle = Middle(_people);
+        var group = Middle(others);
         var axis = Flat(group - at);
         axis = axis.LengthSquared() > 1e-4f ? Vector3.Normalize(axis) : Flat(player.Transform.Forward);
         if (axis.LengthSquared() < 1e-4f) axis = Vector3.UnitZ;
@@ -90,6 +73,40 @@ public sealed class TalkStage
             return;
         }
 
+        ShootFrom(gm, eye, middle);
+    }
+
+    // Who stands with the player: a person near them, on their floor, not riding, not behind a wall.
+    private List<GameObject> Partners(GameObject player)
+    {
+        var at = player.Transform.Position;
+        var others = new List<GameObject>();
+        foreach (var rig in World.Current.FindObjectsOfType<Rig>())
+        {
+            var who = rig.GameObject;
+            // A door swings on a rig too; a person has a head.
+            if (!who.ActiveInHierarchy || who == player || IsIn(who, player) || !rig.PartNames.Contains(RigParts.Head)) continue;
+            var p = who.Transform.Position;
+            if (Flat(p - at).Length() > Reach || MathF.Abs(p.Y - at.Y) > 1.5f || Riding(who)) continue;
+            // Someone behind a wall is in another room, not in the talk.
+            var from = at + new Vector3(0, AimHeight, 0);
+            var to = p + new Vector3(0, AimHeight * 0.8f, 0) - from;
+            if (Room(from, Vector3.Normalize(to), to.Length()) < to.Length() - 0.4f) continue;
+            others.Add(who);
+        }
+        return others;
+    }
+
+    private static Vector3 Middle(List<GameObject> people)
+    {
+        var sum = Vector3.Zero;
+        foreach (var p in people) sum += p.Transform.Position;
+        return sum / people.Count;
+    }
+
+    // The talk camera takes the shot; the full-screen cameras live now give way to it until the talk ends.
+    private void ShootFrom(GameManager gm, Vector3 eye, Vector3 middle)
+    {
         _camera ??= NewCamera(gm);
         _camera.Transform.Position = eye;
         _camera.Transform.LookAt(middle + new Vector3(0, AimHeight, 0));

@@ -3,7 +3,7 @@ using FamilyDay.Engine;
 namespace FamilyDay.Game;
 
 /// <summary>A place where a drive ends: the player gets out of the car here, once.</summary>
-public abstract class LeavingPoint : Behaviour
+public abstract class LeavingPoint<TCar> : Behaviour where TCar : BoardedCar
 {
     public GameManager GM = null!;
     /// <summary>The next stage, shown as the player gets out; may be empty.</summary>
@@ -11,8 +11,11 @@ public abstract class LeavingPoint : Behaviour
 
     private bool _used;
 
-    /// <summary>The car left here, or null (and a line in the log) when it has no car script.</summary>
-    protected abstract BoardedCar? Car();
+    /// <summary>The car left here, as the level context holds it.</summary>
+    protected abstract GameObject Car { get; }
+
+    /// <summary>The car as the log names it: "family car", "sports car".</summary>
+    protected abstract string CarName { get; }
 
     protected override void Awake() => GM = GameManager.Current!;
 
@@ -22,7 +25,9 @@ public abstract class LeavingPoint : Behaviour
         if (_used || other.Tag != Tags.Player) return;
         _used = true;
         Next?.SetActive(true);
-        Car()?.OutOfCar();
+        var car = Car.GetComponent<TCar>();
+        if (car is null) Log.Error($"Leaving point '{Name}': the {CarName} has no {typeof(TCar).Name}; nobody gets out.");
+        else car.OutOfCar();
         Destroy(GameObject);
     }
 }

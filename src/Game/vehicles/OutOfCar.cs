@@ -3,12 +3,8 @@ using FamilyDay.Engine;
 namespace FamilyDay.Game;
 
 /// <summary>A place where a drive in the family car ends.</summary>
-public sealed class OutOfCar : LeavingPoint
+public sealed class OutOfCar : LeavingPoint<CarPlayer>
 {
-    protected override BoardedCar? Car()
-    {
-        var car = GM.Car.GetComponent<CarPlayer>();
-        if (car is null) Log.Error($"Leaving point '{Name}': the family car has no CarPlayer; nobody gets out.");
-        return car;
-    }
+    protected override GameObject Car => GM.Car;
+    protected override string CarName => "family car";
 }

@@ -3,12 +3,8 @@ using FamilyDay.Engine;
 namespace FamilyDay.Game;
 
 /// <summary>A place where a drive in the sports car ends.</summary>
-public sealed class OutOfLambo : LeavingPoint
+public sealed class OutOfLambo : LeavingPoint<Lamborgini>
 {
-    protected override BoardedCar? Car()
-    {
-        var car = GM.Lambo.GetComponent<Lamborgini>();
-        if (car is null) Log.Error($"Leaving point '{Name}': the sports car has no Lamborgini; nobody gets out.");
-        return car;
-    }
+    protected override GameObject Car => GM.Lambo;
+    protected override string CarName => "sports car";
 }
