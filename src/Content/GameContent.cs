@@ -17,7 +17,6 @@ public static class GameContent
         world.Scenes.Register(Scenes.Loading, MenuScenes.Loading);
         world.Scenes.Register(Scenes.Gameplay, GameplayScene.Build);
         AddSaveNotice(world);
-        AddScreenshotNotice(world);
         AddNoticeBand(world);
         AdShelf.Stock(world);
         // The highest unlocked level only goes up, even when another copy of the game saved it meanwhile.
@@ -36,25 +35,13 @@ public static class GameContent
         notice.Text = text;
     }
 
-    /// <summary>The band that says a screenshot could not be saved; low on the screen, above every scene's interface.</summary>
-    private static void AddScreenshotNotice(World world)
-    {
-        var canvas = UiBuilder.Canvas(world.PersistentScene, "ScreenshotNotice", 10_000);
-        var bar = UiBuilder.Image(canvas, ScreenshotNotice.BarName, Place.BottomBand(72, -24), new Color(40, 40, 48, 235), corner: 12, active: false);
-        bar.RaycastTarget = false;
-        var text = UiBuilder.Label(bar.GameObject, "ScreenshotNoticeText", Place.Fill(12), "", 26, Theme.Light);
-        var notice = canvas.AddComponent<ScreenshotNotice>();
-        notice.Bar = bar.GameObject;
-        notice.Text = text;
-    }
-
-    /// <summary>The band for short notices to the player, low on the screen, above every scene's interface.</summary>
+    /// <summary>The band for short notices to the player (a screenshot not saved among them), low on the screen, above every scene's interface.</summary>
     private static void AddNoticeBand(World world)
     {
         var canvas = UiBuilder.Canvas(world.PersistentScene, "Notices", 9_990);
-        var bar = UiBuilder.Image(canvas, "NoticeBar", Place.At(0.5f, 1, 0, -24, 1300, 80), new Color(30, 40, 70, 235), corner: 20, active: false);
+        var bar = UiBuilder.Image(canvas, NoticeBand.BarName, Place.At(0.5f, 1, 0, -24, 1300, 80), new Color(30, 40, 70, 235), corner: 20, active: false);
         bar.RaycastTarget = false;
-        var text = UiBuilder.Label(bar.GameObject, "NoticeText", Place.Fill(14), "", 32, new Color(255, 230, 180));
+        var text = UiBuilder.Label(bar.GameObject, NoticeBand.TextName, Place.Fill(14), "", 32, new Color(255, 230, 180));
         var band = canvas.AddComponent<NoticeBand>();
         band.Bar = bar.GameObject;
         band.Text = text;

@@ -3,11 +3,18 @@ using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game;
 
-/// <summary>The band that shows the notice board's notices, each for a few seconds of real time; it lives across scenes.</summary>
+/// <summary>
+/// The band that shows the notice board's notices (a store link nothing opens, a screenshot that could
+/// not be saved), one at a time, each for a few seconds of real time, paused or not; it lives across scenes.
+/// </summary>
 public sealed class NoticeBand : Behaviour
 {
     /// <summary>Seconds a notice stays.</summary>
     public const float ShowSeconds = 4f;
+    /// <summary>Name of the band, shown only while a notice is up.</summary>
+    public const string BarName = "NoticeBar";
+    /// <summary>Name of the band's text.</summary>
+    public const string TextName = "NoticeText";
 
     /// <summary>The band.</summary>
     public GameObject Bar = null!;
@@ -19,13 +26,15 @@ public sealed class NoticeBand : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (NoticeBoard.Of(World.Current).TryTake(out var text))
+        if (_left > 0 && (_left -= Time.UnscaledDeltaTime) <= 0) Bar.SetActive(false);
+        // The next notice waits for the band to be free; one that only says again what is up just stays longer.
+        var board = NoticeBoard.Of(World.Current);
+        while (board.TryPeek(out var next) && (_left <= 0 || next == Text.Text))
         {
-            Text.Text = text;
+            board.TryTake(out _);
+            Text.Text = next;
             Bar.SetActive(true);
             _left = ShowSeconds;
-            return;
         }
-        if (_left > 0 && (_left -= Time.UnscaledDeltaTime) <= 0) Bar.SetActive(false);
     }
 }

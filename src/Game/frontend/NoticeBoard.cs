@@ -17,6 +17,9 @@ public sealed class NoticeBoard : IWorldSystem
     /// <summary>Puts up a notice.</summary>
     public void Post(string text) => _posted.Enqueue(text);
 
+    /// <summary>The next notice posted, left on the board.</summary>
+    public bool TryPeek(out string text) => _posted.TryPeek(out text!);
+
     /// <summary>The next notice posted, if any.</summary>
     public bool TryTake(out string text) => _posted.TryDequeue(out text!);
 

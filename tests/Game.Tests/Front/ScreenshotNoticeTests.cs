@@ -13,19 +13,46 @@ public sealed class ScreenshotNoticeTests
     {
         var game = new GameFixture().Level(2);
         game.ConfirmInstruction();
-        Assert.False(game.Active(ScreenshotNotice.BarName));
+        Assert.False(game.Active(NoticeBand.BarName));
         Time.TimeScale = timeScale;
 
         ScreenshotNotice.Show("/data/screenshots is a file, not a folder");
         game.Host.Step();
-        Assert.True(game.Active(ScreenshotNotice.BarName));
-        var shown = game.Host.Ui.Items.Select(i => i.Component).OfType<Label>().Single(l => l.GameObject.Name == "ScreenshotNoticeText");
+        Assert.True(game.Active(NoticeBand.BarName));
+        var shown = game.Host.Ui.Items.Select(i => i.Component).OfType<Label>().Single(l => l.GameObject.Name == NoticeBand.TextName);
         Assert.Equal("The screenshot could not be saved: /data/screenshots is a file, not a folder.", shown.Text);
 
-        game.Seconds(ScreenshotNotice.ShownSeconds - 0.5);
-        Assert.True(game.Active(ScreenshotNotice.BarName));
+        game.Seconds(NoticeBand.ShowSeconds - 0.5);
+        Assert.True(game.Active(NoticeBand.BarName));
         game.Seconds(1);
-        Assert.False(game.Active(ScreenshotNotice.BarName));
+        Assert.False(game.Active(NoticeBand.BarName));
         Time.TimeScale = 1;
+    }
+
+    private static string Shown(GameFixture game) =>
+        game.Host.Ui.Items.Select(i => i.Component).OfType<Label>().Single(l => l.GameObject.Name == NoticeBand.TextName).Text;
+
+    [Fact]
+    public void Two_notices_at_once_are_shown_one_after_the_other_and_one_said_again_only_stays_longer()
+    {
+        var game = new GameFixture().Level(2);
+        game.ConfirmInstruction();
+        ScreenshotNotice.Show("the disk is full");
+        NoticeBoard.Of(game.World).Post(StoreLinks.NotOpened);
+        game.Host.Step();
+        Assert.Equal(ScreenshotNotice.MessageFor("the disk is full"), Shown(game));
+
+        game.Seconds(NoticeBand.ShowSeconds - 0.5);
+        Assert.Equal(ScreenshotNotice.MessageFor("the disk is full"), Shown(game));
+        game.Seconds(1);
+        Assert.True(game.Active(NoticeBand.BarName));
+        Assert.Equal(StoreLinks.NotOpened, Shown(game));
+
+        NoticeBoard.Of(game.World).Post(StoreLinks.NotOpened);
+        game.Host.Step();
+        game.Seconds(NoticeBand.ShowSeconds - 0.5);
+        Assert.True(game.Active(NoticeBand.BarName));
+        game.Seconds(1);
+        Assert.False(game.Active(NoticeBand.BarName));
     }
 }
