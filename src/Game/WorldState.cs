@@ -19,19 +19,18 @@ internal sealed class WorldState
     private GameManager? _levelContext;
 
     /// <summary>
-    /// The live scene's level context, or null where there is none (the menus, a small scene). It registers
-    /// itself as it becomes live; a script of the world built before it and live a moment earlier finds it
-    /// by one search, and the one found is kept.
+    /// The live scene's level context in this state's world, or null where there is none (the menus, a
+    /// small scene). It registers itself as it becomes live; a script of the world built before it and
+    /// live a moment earlier finds it by one search, and the one found is kept.
     /// </summary>
-    public GameManager? LevelContext
+    public GameManager? LevelContext(World world)
     {
-        get
-        {
-            if (_levelContext is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } live) return live;
-            return _levelContext = World.Current.FindObjectOfType<GameManager>();
-        }
-        set => _levelContext = value;
+        if (_levelContext is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } live) return live;
+        return _levelContext = world.FindObjectOfType<GameManager>();
     }
+
+    /// <summary>The level context becoming live says so.</summary>
+    public void Register(GameManager context) => _levelContext = context;
 
     /// <summary>A level context going away is no longer kept (the scene it belonged to is let go).</summary>
     public void Forget(GameManager gone)

@@ -116,9 +116,12 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>The level context of the live scene, or null where there is none (the menus, a small scene).</summary>
-    public static GameManager? Current => WorldState.Current.LevelContext;
+    public static GameManager? Current => Of(World.Current);
 
-    protected override void Awake() => WorldState.Current.LevelContext = this;
+    /// <summary>The level context of that world's live scene, or null where there is none.</summary>
+    public static GameManager? Of(World world) => world.State<WorldState>().LevelContext(world);
+
+    protected override void Awake() => WorldState.Current.Register(this);
 
     protected override void Start()
     {

@@ -81,7 +81,7 @@ public sealed class PlayerOptions : IWorldSystem
     public void FocusLost(World world)
     {
         if (!Settings.PauseOnFocusLoss) return;
-        GameManager.Current?.PauseIfPlaying();
+        GameManager.Of(world)?.PauseIfPlaying();
     }
 
     /// <inheritdoc />
