@@ -21,7 +21,13 @@ public sealed class NoticeBand : Behaviour
     /// <summary>Its text.</summary>
     public Label Text = null!;
 
+    // A notice as long as a deep folder's name takes more than one line: the band grows for it. The
+    // letters' width is guessed on the wide side, so the band is rather too tall than too short.
+    private const float LetterWidth = 0.5f, LineSpacing = 1.2f;
+    private const int MostLines = 3;
+
     private float _left;
+    private float _oneLine;
 
     /// <inheritdoc />
     protected override void Update()
@@ -33,8 +39,19 @@ public sealed class NoticeBand : Behaviour
         {
             board.TryTake(out _);
             Text.Text = next;
+            Fit();
             Bar.SetActive(true);
             _left = ShowSeconds;
         }
+    }
+
+    private void Fit()
+    {
+        if (Bar.GetComponent<RectTransform>() is not { } band || band.AnchorMin.X != band.AnchorMax.X) return;
+        if (_oneLine <= 0) _oneLine = band.SizeDelta.Y;
+        var inset = Text.GetComponent<RectTransform>() is { } text ? -text.SizeDelta.X : 0;
+        var perLine = Math.Max(1, (int)((band.SizeDelta.X - inset) / (Text.FontSize * LetterWidth)));
+        var lines = Math.Clamp((Text.Text.Length + perLine - 1) / perLine, 1, MostLines);
+        band.SizeDelta = band.SizeDelta with { Y = _oneLine + (lines - 1) * Text.FontSize * LineSpacing };
     }
 }

@@ -8,7 +8,7 @@ namespace FamilyDay.Game;
 /// </summary>
 public sealed class LevelStarter : Behaviour
 {
-    /// <summary>The level context; found when the object comes on if not set.</summary>
+    /// <summary>The level context, found when the object comes on.</summary>
     public GameManager? GM;
 
     /// <inheritdoc />

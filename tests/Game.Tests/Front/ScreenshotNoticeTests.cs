@@ -55,4 +55,23 @@ public sealed class ScreenshotNoticeTests
         game.Seconds(1);
         Assert.False(game.Active(NoticeBand.BarName));
     }
+
+    [Fact]
+    public void A_notice_too_long_for_one_line_gets_a_band_tall_enough_and_the_next_short_one_a_band_of_one_line()
+    {
+        var game = new GameFixture().Level(2);
+        game.ConfirmInstruction();
+        var band = game.Host.Require(NoticeBand.BarName).GetComponent<RectTransform>()!;
+        var oneLine = band.SizeDelta.Y;
+        var label = game.Host.Require(NoticeBand.TextName).GetComponent<Label>()!;
+
+        ScreenshotNotice.Show("/home/someone/.local/share/a-folder-with-a-long-name/and-one-inside-it-too/screenshots is a file, not a folder");
+        game.Host.Step();
+        Assert.True(band.SizeDelta.Y >= oneLine + label.FontSize, $"a two-line notice sits in a band {band.SizeDelta.Y} high");
+
+        game.Seconds(NoticeBand.ShowSeconds + 0.2);
+        NoticeBoard.Of(game.World).Post(StoreLinks.NotOpened);
+        game.Host.Step();
+        Assert.Equal(oneLine, band.SizeDelta.Y);
+    }
 }
