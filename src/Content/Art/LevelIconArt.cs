@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 using static FamilyDay.Content.Paint;
 using static FamilyDay.Content.Props;
 
@@ -8,7 +9,7 @@ namespace FamilyDay.Content;
 /// <summary>One small scene per level for the level selector, in story order.</summary>
 internal static class LevelIconArt
 {
-    public const int Width = 320, Height = 200, Count = 20;
+    public const int Width = 320, Height = 200, Count = GameManager.LevelCount;
 
     public static Sprite Make(int level)
     {
@@ -35,7 +36,7 @@ internal static class LevelIconArt
             case 17: Beach(c); break;
             case 18: DogWalk(c); break;
             case 19: FamilyTrip(c); break;
-            default: throw new ArgumentOutOfRangeException(nameof(level), level, "There are twenty levels, 0 to 19.");
+            default: throw new ArgumentOutOfRangeException(nameof(level), level, $"The level icons are drawn for levels 0 to {Count - 1}.");
         }
         Card(c);
         return c.ToSprite($"LevelIcon{level}");

@@ -103,14 +103,8 @@ internal sealed partial class HouseBuilder
         var pivot = new GameObject(d.Name + " Pivot", _scene);
         pivot.Transform.SetParent(_doors.Transform, keepWorldPose: false);
         pivot.Transform.LocalPosition = centre + new Vector3(0, d.Height, 0);
-        var panel = new GameObject(d.Name + " Panel", _scene);
-        panel.Transform.SetParent(pivot.Transform, keepWorldPose: false);
         var across = Vector3.One - along - Vector3.UnitY;
-        panel.Transform.LocalPosition = new Vector3(0, -d.Height / 2, 0);
-        panel.Transform.LocalScale = along * (d.Width - 0.05f) + new Vector3(0, d.Height - 0.03f, 0) + across * 0.06f;
-        var r = panel.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { _m.White });
+        var panel = Shapes.Box(pivot, d.Name + " Panel", new Vector3(0, -d.Height / 2, 0), along * (d.Width - 0.05f) + new Vector3(0, d.Height - 0.03f, 0) + across * 0.06f, _m.White);
         // Tipping about the wall's own direction lifts the bottom edge towards the side it opens into.
         var axisIsX = MathF.Abs(along.X) > 0.5f;
         var tip = Vector3.Transform(-Vector3.UnitY, axisIsX ? MathUtil.Euler(90, 0, 0) : MathUtil.Euler(0, 0, 90));

@@ -63,35 +63,14 @@ internal sealed partial class HouseBuilder
     /// <summary>A static box in local house coordinates; solid pieces get a box collider.</summary>
     private GameObject Box(GameObject parent, string name, Vector3 center, Vector3 size, Material material, bool solid = true, string? tag = null, Quaternion? rotation = null)
     {
-        var go = new GameObject(name, _scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = center;
-        if (rotation is { } q) go.Transform.LocalRotation = q;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { material });
-        r.IsStatic = true;
-        if (rotation is null && TakesLight(center, size, material)) _toBake.Add((r, center, size, material, !ReferenceEquals(parent, _furniture)));
-        if (solid) go.AddComponent<BoxCollider>();
-        if (tag is not null) go.Tag = tag;
+        var go = Shapes.Box(parent, name, center, size, material, isStatic: true, solid: solid, tag: tag, rotation: rotation);
+        if (rotation is null && TakesLight(center, size, material)) _toBake.Add((go.GetComponent<MeshRenderer>()!, center, size, material, !ReferenceEquals(parent, _furniture)));
         return go;
     }
 
     /// <summary>A static object drawing a built mesh, with an optional solid box collider around given bounds.</summary>
-    private GameObject Shape(GameObject parent, string name, Vector3 at, Mesh mesh, Material[] materials, (Vector3 Center, Vector3 Size)? collider = null, Quaternion? rotation = null)
-    {
-        var go = new GameObject(name, _scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        if (rotation is { } q) go.Transform.LocalRotation = q;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(materials);
-        r.IsStatic = true;
-        if (collider is { } c) go.AddComponent(new BoxCollider { Center = c.Center, Size = c.Size });
-        return go;
-    }
+    private static GameObject Shape(GameObject parent, string name, Vector3 at, Mesh mesh, Material[] materials, (Vector3 Center, Vector3 Size)? collider = null, Quaternion? rotation = null) =>
+        Shapes.Mesh(parent, name, at, mesh, materials, isStatic: true, solid: collider, rotation: rotation);
 
     private void Wall(string name, bool alongX, float at, float a0, float a1, Material neg, Material pos, Opening[] openings)
     {

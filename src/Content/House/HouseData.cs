@@ -1,7 +1,3 @@
-using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace FamilyDay.Content;
 
 /// <summary>
@@ -46,31 +42,13 @@ internal sealed class HouseData
     internal sealed record RoadLinesRow(float From, float To, float Step, float Z);
     internal sealed record SpotRow(string Name, float[] At, float Yaw, string Room, SpotKind Kind = SpotKind.Stand);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    private static readonly Lazy<HouseData> Shared = new(() => Read("house.json"));
+    private static readonly Lazy<HouseData> Shared = new(() => GameData.Read<HouseData>("house.json"));
 
     /// <summary>The family's house, read once from the data built into the content.</summary>
     public static HouseData Family => Shared.Value;
 
-    private static HouseData Read(string name)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException($"The game data '{name}' is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), name);
-    }
-
     /// <summary>Reads house data from its JSON; damaged JSON throws naming the source and the fault.</summary>
     public static HouseData Parse(string json, string source = "the house data")
-    {
-        try { return JsonSerializer.Deserialize<HouseData>(json, Options) ?? throw new InvalidOperationException($"{source} is empty."); }
-        catch (JsonException e) { throw new InvalidOperationException($"{source} is damaged: {e.Message}", e); }
-    }
+ =>
+        GameData.Parse<HouseData>(json, source);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
+using static FamilyDay.Content.CarStopPaints;
 
 namespace FamilyDay.Content;
 
@@ -10,18 +11,6 @@ namespace FamilyDay.Content;
 /// </summary>
 internal static class CarWash
 {
-    private static readonly Material Frame = new("Wash Gantry", new Color(200, 204, 210));
-    // Bright against the bay's blue walls, each board its own colour so the turning shows.
-    private static readonly Material BristleCyan = new("Wash Bristles", new Color(70, 205, 255));
-    private static readonly Material BristleWhite = new("Wash Bristles White", new Color(236, 246, 255));
-    private static readonly Material BristleRed = new("Wash Bristles Red", new Color(236, 70, 80));
-    // Foam reads white in any light.
-    private static readonly Material FoamWhite = new("Wash Foam", new Color(252, 252, 255)) { Lit = false };
-    private static readonly Material FoamPink = new("Wash Foam Pink", new Color(255, 222, 238)) { Lit = false };
-    // See-through, so the car shows behind the rinse.
-    private static readonly Material Water = new("Wash Water", new Color(205, 232, 255, 150));
-    private static readonly Material Nozzle = new("Wash Spray Bar", new Color(70, 76, 86));
-
     // A few faces each: the wash adds well under a thousand triangles to the view.
     private static readonly Mesh Bubble = new MeshBuilder().Ellipsoid(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 6, 3).Build("Foam");
     private static readonly Mesh Core = new MeshBuilder().Cylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1f, 8).Build("Brush Core");
@@ -35,9 +24,9 @@ internal static class CarWash
 
         // The frame: a post each side and the spray bar across the top.
         foreach (var s in new[] { -1f, 1f })
-            Piece(level, gantry, "Gantry Post", new Vector3(s * WashingTheCar.PostOut, WashingTheCar.BarHeight / 2, 0), new Vector3(0.16f, WashingTheCar.BarHeight, 0.3f), Frame);
-        Piece(level, gantry, "Gantry Bar", new Vector3(0, WashingTheCar.BarHeight, 0), new Vector3(WashingTheCar.PostOut * 2 + 0.16f, 0.18f, 0.34f), Frame);
-        Piece(level, gantry, "Spray Bar", new Vector3(0, WashingTheCar.BarHeight - 0.14f, 0.22f), new Vector3(WashingTheCar.PostOut * 2 - 0.2f, 0.07f, 0.07f), Nozzle);
+            Shapes.Box(gantry, "Gantry Post", new Vector3(s * WashingTheCar.PostOut, WashingTheCar.BarHeight / 2, 0), new Vector3(0.16f, WashingTheCar.BarHeight, 0.3f), Frame);
+        Shapes.Box(gantry, "Gantry Bar", new Vector3(0, WashingTheCar.BarHeight, 0), new Vector3(WashingTheCar.PostOut * 2 + 0.16f, 0.18f, 0.34f), Frame);
+        Shapes.Box(gantry, "Spray Bar", new Vector3(0, WashingTheCar.BarHeight - 0.14f, 0.22f), new Vector3(WashingTheCar.PostOut * 2 - 0.2f, 0.07f, 0.07f), Nozzle);
 
         var left = Brush(level, gantry, "Brush Left", upright: true);
         var right = Brush(level, gantry, "Brush Right", upright: true);
@@ -47,11 +36,7 @@ internal static class CarWash
         var water = new List<Transform>();
         for (var i = 0; i < WashingTheCar.Streaks; i++)
         {
-            var streak = new GameObject("Rinse " + (i + 1), level.Scene);
-            streak.Transform.SetParent(gantry.Transform, keepWorldPose: false);
-            var r = streak.AddComponent<MeshRenderer>();
-            r.Mesh = MeshBuilder.UnitCube;
-            r.SetMaterials(new[] { Water });
+            var streak = Shapes.Box(gantry, "Rinse " + (i + 1), Vector3.Zero, Vector3.One, Water);
             streak.SetActive(false);
             water.Add(streak.Transform);
         }
@@ -60,11 +45,7 @@ internal static class CarWash
         var foam = new List<Transform>();
         for (var i = 0; i < WashingTheCar.FoamSpots.Length; i++)
         {
-            var blob = new GameObject("Foam " + (i + 1), level.Scene);
-            blob.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
-            var r = blob.AddComponent<MeshRenderer>();
-            r.Mesh = Bubble;
-            r.SetMaterials(new[] { i % 3 == 2 ? FoamPink : FoamWhite });
+            var blob = Shapes.Mesh(level.Zone, "Foam " + (i + 1), Vector3.Zero, Bubble, [i % 3 == 2 ? FoamPink : FoamWhite]);
             blob.SetActive(false);
             foam.Add(blob.Transform);
         }
@@ -103,30 +84,10 @@ internal static class CarWash
         // The turning axis is the spinner's own up; lying, it is laid along the car's width.
         if (!upright) holder.Transform.LocalRotation = MathUtil.Euler(0, 0, 90);
         var length = upright ? WashingTheCar.BrushLength : WashingTheCar.RollerLength;
-        var core = new GameObject("Core", level.Scene);
-        core.Transform.SetParent(spin.Transform, keepWorldPose: false);
-        core.Transform.LocalScale = new Vector3(0.1f, length + 0.1f, 0.1f);
-        var cr = core.AddComponent<MeshRenderer>();
-        cr.Mesh = Core;
-        cr.SetMaterials(new[] { Frame });
+        Shapes.Mesh(spin, "Core", Vector3.Zero, Core, [Frame], scale: new Vector3(0.1f, length + 0.1f, 0.1f));
         var bristles = new[] { BristleCyan, BristleWhite, BristleCyan, BristleRed };
         for (var b = 0; b < bristles.Length; b++)
-        {
-            var board = Piece(level, spin, "Bristles " + (b + 1), Vector3.Zero, new Vector3(WashingTheCar.BrushRadius * 2, length, 0.08f), bristles[b]);
-            board.LocalRotation = MathUtil.Euler(0, b * 45, 0);
-        }
+            Shapes.Box(spin, "Bristles " + (b + 1), Vector3.Zero, new Vector3(WashingTheCar.BrushRadius * 2, length, 0.08f), bristles[b], rotation: MathUtil.Euler(0, b * 45, 0));
         return spin.Transform;
-    }
-
-    private static Transform Piece(LevelContext level, GameObject parent, string name, Vector3 at, Vector3 size, Material material)
-    {
-        var go = new GameObject(name, level.Scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { material });
-        return go.Transform;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
+using static FamilyDay.Content.CarStopPaints;
 
 namespace FamilyDay.Content;
 
@@ -10,11 +11,6 @@ namespace FamilyDay.Content;
 /// </summary>
 internal static class DriveThrough
 {
-    private static readonly Material Counter = new("Drive Counter", new Color(196, 52, 40));
-    private static readonly Material CounterTop = new("Drive Counter Top", new Color(200, 202, 206));
-    private static readonly Material Paper = new("Food Bag", new Color(196, 150, 96));
-    private static readonly Material Band = new("Food Bag Band", new Color(246, 196, 62));
-
     /// <summary>From the middle of the lane at the window to the diner's front wall, in metres.</summary>
     public const float ToTheWall = 2.8f;
     /// <summary>How far the counter stands out from the wall, and its height (the window's sill).</summary>
@@ -27,11 +23,7 @@ internal static class DriveThrough
         var toWall = -window.Right;
         var wall = window.Position with { Y = 0 } + toWall * ToTheWall;
         var face = MathUtil.LookRotation(-toWall, Vector3.UnitY);
-        var counter = level.Empty("L3 Drive Counter", wall - toWall * (CounterDepth / 2));
-        counter.Transform.Rotation = face;
-        Piece(level, counter, "Front", new Vector3(0, CounterHeight / 2, 0), new Vector3(2.2f, CounterHeight, CounterDepth), Counter);
-        Piece(level, counter, "Top", new Vector3(0, CounterHeight + 0.03f, -0.04f), new Vector3(2.4f, 0.06f, CounterDepth + 0.12f), CounterTop);
-        counter.AddComponent(new BoxCollider { Center = new Vector3(0, CounterHeight / 2, 0), Size = new Vector3(2.4f, CounterHeight, CounterDepth) });
+        ServingCounter(level, wall - toWall * (CounterDepth / 2), face);
 
         // The server stands in the counter, so only the top of them shows over it, against the window.
         var look = FigureLook.For(FamilyMember.Father) with
@@ -60,11 +52,7 @@ internal static class DriveThrough
         var left = Fist(RigParts.LowerArmL, "Server Fist L");
         var right = Fist(RigParts.LowerArmR, "Server Fist R");
 
-        var bag = level.Empty("L3 Food Bag", server.Transform.Position + new Vector3(0, 1.1f, 0));
-        Piece(level, bag, "Paper", new Vector3(0, 0, 0), new Vector3(0.26f, 0.3f, 0.16f), Paper);
-        Piece(level, bag, "Band", new Vector3(0, 0.06f, 0), new Vector3(0.265f, 0.07f, 0.165f), Band);
-        Piece(level, bag, "Fold", new Vector3(0, 0.165f, 0), new Vector3(0.26f, 0.04f, 0.06f), Paper);
-        bag.SetActive(false);
+        var bag = FoodBag(level, server.Transform.Position + new Vector3(0, 1.1f, 0));
 
         // While the order is handed in, a view from ahead of the car on the diner's side: the server over
         // the counter, the bag crossing to the driver's window, the Mother at the wheel, all above the talk box.
@@ -90,14 +78,24 @@ internal static class DriveThrough
         return root;
     }
 
-    private static void Piece(LevelContext level, GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    // The counter under the window: its front, its top, and one solid box the car pulls up beside.
+    private static void ServingCounter(LevelContext level, Vector3 at, Quaternion face)
     {
-        var go = new GameObject(name, level.Scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { material });
+        var counter = level.Empty("L3 Drive Counter", at);
+        counter.Transform.Rotation = face;
+        Shapes.Box(counter, "Front", new Vector3(0, CounterHeight / 2, 0), new Vector3(2.2f, CounterHeight, CounterDepth), Counter);
+        Shapes.Box(counter, "Top", new Vector3(0, CounterHeight + 0.03f, -0.04f), new Vector3(2.4f, 0.06f, CounterDepth + 0.12f), CounterTop);
+        counter.AddComponent(new BoxCollider { Center = new Vector3(0, CounterHeight / 2, 0), Size = new Vector3(2.4f, CounterHeight, CounterDepth) });
+    }
+
+    // The paper bag of the order, out of sight until the server holds it out.
+    private static GameObject FoodBag(LevelContext level, Vector3 at)
+    {
+        var bag = level.Empty("L3 Food Bag", at);
+        Shapes.Box(bag, "Paper", new Vector3(0, 0, 0), new Vector3(0.26f, 0.3f, 0.16f), Paper);
+        Shapes.Box(bag, "Band", new Vector3(0, 0.06f, 0), new Vector3(0.265f, 0.07f, 0.165f), Band);
+        Shapes.Box(bag, "Fold", new Vector3(0, 0.165f, 0), new Vector3(0.26f, 0.04f, 0.06f), Paper);
+        bag.SetActive(false);
+        return bag;
     }
 }

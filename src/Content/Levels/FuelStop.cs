@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
+using static FamilyDay.Content.CarStopPaints;
 
 namespace FamilyDay.Content;
 
@@ -10,10 +11,6 @@ namespace FamilyDay.Content;
 /// </summary>
 internal static class FuelStop
 {
-    private static readonly Material Hose = new("Fuel Hose", new Color(34, 34, 36));
-    private static readonly Material Grip = new("Fuel Nozzle", new Color(40, 120, 60));
-    private static readonly Material Spout = new("Fuel Spout", new Color(190, 192, 198));
-
     /// <summary>Builds the standing driver, the nozzle in her hand and the hose; off until the stop switches it on.</summary>
     public static GameObject Build(LevelContext level, Vector3 holster)
     {
@@ -31,20 +28,13 @@ internal static class FuelStop
         var nozzle = new GameObject("Fuel Nozzle", level.Scene);
         nozzle.Transform.SetParent(arm ?? figure.Transform, keepWorldPose: false);
         nozzle.Transform.LocalPosition = new Vector3(0, fist, 0);
-        Piece(level, nozzle, "Grip", new Vector3(0, 0, 0.02f), new Vector3(0.05f, 0.15f, 0.08f), Grip);
-        var tip = Piece(level, nozzle, "Spout", new Vector3(0, -0.15f, 0.01f), new Vector3(0.025f, 0.16f, 0.025f), Spout);
+        Shapes.Box(nozzle, "Grip", new Vector3(0, 0, 0.02f), new Vector3(0.05f, 0.15f, 0.08f), Grip);
+        var tip = Shapes.Box(nozzle, "Spout", new Vector3(0, -0.15f, 0.01f), new Vector3(0.025f, 0.16f, 0.025f), Spout).Transform;
 
         // The hose in three lengths, sagging between the pump and the hand.
         var hose = new Transform[3];
         for (var i = 0; i < hose.Length; i++)
-        {
-            var length = new GameObject("Fuel Hose " + (i + 1), level.Scene);
-            length.Transform.SetParent(root.Transform, keepWorldPose: false);
-            var r = length.AddComponent<MeshRenderer>();
-            r.Mesh = MeshBuilder.UnitCube;
-            r.SetMaterials(new[] { Hose });
-            hose[i] = length.Transform;
-        }
+            hose[i] = Shapes.Box(root, "Fuel Hose " + (i + 1), Vector3.Zero, Vector3.One, Hose).Transform;
 
         var filling = root.AddComponent<FillingUp>();
         filling.GM = level.Interface.GM;
@@ -54,18 +44,6 @@ internal static class FuelStop
         filling.Hose = hose;
         filling.Holster = holster;
         return root;
-    }
-
-    private static Transform Piece(LevelContext level, GameObject parent, string name, Vector3 at, Vector3 size, Material material)
-    {
-        var go = new GameObject(name, level.Scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { material });
-        return go.Transform;
     }
 }
 

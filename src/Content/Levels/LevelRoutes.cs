@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using FamilyDay.Engine;
 using FamilyDay.Game;
 
@@ -52,33 +50,16 @@ public sealed record RouteTable(List<RouteWaypoint> Points, List<LevelRoute> Rou
     /// <summary>The stage name of a route shown as the level starts.</summary>
     public const string AtStart = "start";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    private static readonly Lazy<RouteTable> Shared = new(() => Read("routes.json"));
+    private static readonly Lazy<RouteTable> Shared = new(() => Check(GameData.Read<RouteTable>("routes.json"), "routes.json"));
 
     /// <summary>The game's routes, read once from the data built into the content.</summary>
     public static RouteTable Game => Shared.Value;
 
-    private static RouteTable Read(string name)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException($"The game data '{name}' is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), name);
-    }
-
     /// <summary>Reads and checks a route table; damaged data throws naming the source and the fault.</summary>
-    public static RouteTable Parse(string json, string source = "the route table")
+    public static RouteTable Parse(string json, string source = "the route table") => Check(GameData.Parse<RouteTable>(json, source), source);
+
+    private static RouteTable Check(RouteTable table, string source)
     {
-        RouteTable table;
-        try { table = JsonSerializer.Deserialize<RouteTable>(json, Options) ?? throw new JsonException("it is empty"); }
-        catch (JsonException e) { throw new InvalidOperationException($"{source} is damaged: {e.Message}", e); }
         table = table with { Points = table.Points ?? new(), Routes = table.Routes ?? new() };
         foreach (var r in table.Routes)
         {

@@ -1,6 +1,4 @@
-using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using FamilyDay.Game;
 
 namespace FamilyDay.Content;
@@ -14,28 +12,11 @@ public static class LevelTable
     /// <summary>The names a boarding row may send out of the walking scene.</summary>
     public static readonly IReadOnlyList<string> Leavers = ["Mother", "Father", "Son", "Daughter", "FamilyCar"];
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
-
-    private static readonly Lazy<LevelRow[]> Table = new(() => Read("levels.json"));
-
     /// <summary>The rows, by level number.</summary>
-    public static IReadOnlyList<LevelRow> Rows => Table.Value;
+    public static IReadOnlyList<LevelRow> Rows => LevelsFile.Game.Rows;
 
     /// <summary>The row of one level.</summary>
-    public static LevelRow Row(int level) => Table.Value[level];
-
-    private static LevelRow[] Read(string name)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException($"The game data '{name}' is missing from the build.");
-        using var doc = JsonDocument.Parse(stream);
-        return Parse(doc.RootElement.GetProperty("levels"), name);
-    }
+    public static LevelRow Row(int level) => LevelsFile.Game.Rows[level];
 
     /// <summary>Reads and checks the rows of a "levels" array; a row that breaks the rules throws with its level and what is wrong.</summary>
     public static LevelRow[] Parse(JsonElement levels, string source = "the level table")
@@ -45,7 +26,7 @@ public static class LevelTable
         {
             var level = rows.Count;
             LevelRow row;
-            try { row = element.Deserialize<LevelRow>(Options) ?? throw new JsonException("the row is empty"); }
+            try { row = GameData.Parse<LevelRow>(element) ?? throw new JsonException("the row is empty"); }
             catch (JsonException e) { throw new InvalidOperationException($"Level {level} of {source}: {e.Message}", e); }
             Check(row, level, source);
             rows.Add(row);

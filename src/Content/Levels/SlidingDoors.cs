@@ -30,12 +30,7 @@ internal static class SlidingDoors
         var close = new KeyframePose();
         foreach (var (part, sign) in new[] { ("PaneL", -1f), ("PaneR", 1f) })
         {
-            var pane = level.Empty(name + " " + part, Vector3.Zero, parent: pivot);
-            pane.Transform.LocalPosition = new Vector3(sign * width / 4, height / 2, 0);
-            pane.Transform.LocalScale = new Vector3(width / 2 - 0.04f, height, 0.05f);
-            var r = pane.AddComponent<MeshRenderer>();
-            r.Mesh = MeshBuilder.UnitCube;
-            r.SetMaterials(new[] { Glass });
+            var pane = Shapes.Box(pivot, name + " " + part, new Vector3(sign * width / 4, height / 2, 0), new Vector3(width / 2 - 0.04f, height, 0.05f), Glass);
             rig.Bind(part, pane.Transform);
             // Each pane slides out to its side, all but a hand's width of it behind the wall.
             var by = new Vector3(sign * (width / 2 - 0.1f), 0, 0);
@@ -43,12 +38,7 @@ internal static class SlidingDoors
             open.Key(part, 0, 0, 0, 0).Key(part, SlideTime, 0, 0, 0, by);
             close.Key(part, 0, 0, 0, 0, by).Key(part, SlideTime, 0, 0, 0);
         }
-        var lintel = level.Empty(name + " Lintel", Vector3.Zero, parent: pivot);
-        lintel.Transform.LocalPosition = new Vector3(0, height + 0.1f, 0);
-        lintel.Transform.LocalScale = new Vector3(width + 0.2f, 0.2f, 0.14f);
-        var lr = lintel.AddComponent<MeshRenderer>();
-        lr.Mesh = MeshBuilder.UnitCube;
-        lr.SetMaterials(new[] { Frame });
+        Shapes.Box(pivot, name + " Lintel", new Vector3(0, height + 0.1f, 0), new Vector3(width + 0.2f, 0.2f, 0.14f), Frame);
 
         var c = new AnimatorController(name + " Slide")
             .AddState("Shut", shut)

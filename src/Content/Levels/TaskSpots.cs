@@ -60,24 +60,13 @@ internal static class TaskSpots
     {
         var glow = new Material("Spot Glow", Glow) { Lit = false };
         var ring = new MeshBuilder().Cylinder(Vector3.Zero, 0.5f, 0.5f, 0.015f, 20).Build("Spot Ring");
-        Part(scene, spot, "Spot Ring", new Vector3(0, 0.02f, 0), ring, glow);
+        Shapes.Mesh(spot, "Spot Ring", new Vector3(0, 0.02f, 0), ring, [glow]);
         var arrow = new MeshBuilder()
             .Cylinder(Vector3.Zero, 0f, 0.2f, 0.34f, 10)          // the point, downwards
             .Cylinder(new Vector3(0, 0.34f, 0), 0.07f, 0.07f, 0.32f, 8)
             .Build("Spot Arrow");
-        var bob = Part(scene, spot, "Spot Arrow", new Vector3(0, 2.05f, 0), arrow, glow);
+        var bob = Shapes.Mesh(spot, "Spot Arrow", new Vector3(0, 2.05f, 0), arrow, [glow]);
         bob.AddComponent<SpotBeacon>();
         bob.AddComponent<KeepSize>();
-    }
-
-    private static GameObject Part(Scene scene, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name, scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(new[] { material });
-        return go;
     }
 }

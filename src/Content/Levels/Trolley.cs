@@ -33,20 +33,20 @@ internal static class Trolley
         const float front = 1.45f, back = 0.68f, floor = 0.46f, rim = 0.98f, half = 0.29f;
         var mid = (front + back) / 2;
         var length = front - back;
-        Piece(scene, root, "Basket Floor", new Vector3(0, floor, mid), new Vector3(half * 2, 0.03f, length), Wire);
-        Piece(scene, root, "Basket Side L", new Vector3(-half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), WireMesh);
-        Piece(scene, root, "Basket Side R", new Vector3(half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), WireMesh);
-        Piece(scene, root, "Basket Front", new Vector3(0, (floor + rim) / 2, front), new Vector3(half * 2, rim - floor, 0.025f), WireMesh);
-        Piece(scene, root, "Basket Back", new Vector3(0, (floor + rim) / 2, back), new Vector3(half * 2, rim - floor, 0.025f), WireMesh);
-        Piece(scene, root, "Handle", HandleAt, new Vector3(half * 2 + 0.06f, 0.05f, 0.05f), Handle);
+        Shapes.Box(root, "Basket Floor", new Vector3(0, floor, mid), new Vector3(half * 2, 0.03f, length), Wire);
+        Shapes.Box(root, "Basket Side L", new Vector3(-half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), WireMesh);
+        Shapes.Box(root, "Basket Side R", new Vector3(half, (floor + rim) / 2, mid), new Vector3(0.025f, rim - floor, length), WireMesh);
+        Shapes.Box(root, "Basket Front", new Vector3(0, (floor + rim) / 2, front), new Vector3(half * 2, rim - floor, 0.025f), WireMesh);
+        Shapes.Box(root, "Basket Back", new Vector3(0, (floor + rim) / 2, back), new Vector3(half * 2, rim - floor, 0.025f), WireMesh);
+        Shapes.Box(root, "Handle", HandleAt, new Vector3(half * 2 + 0.06f, 0.05f, 0.05f), Handle);
         foreach (var x in new[] { -half + 0.02f, half - 0.02f })
         {
             // From the handle down past the basket's back to the base, and along the base to the front wheels.
-            Piece(scene, root, "Frame Post", new Vector3(x, (HandleAt.Y + floor) / 2, (HandleAt.Z + back) / 2), new Vector3(0.03f, HandleAt.Y - floor, 0.03f), Wire, tilt: MathF.Atan2(back - HandleAt.Z, HandleAt.Y - floor));
-            Piece(scene, root, "Frame Leg", new Vector3(x, floor / 2 + 0.04f, back), new Vector3(0.03f, floor - 0.08f, 0.03f), Wire);
-            Piece(scene, root, "Frame Base", new Vector3(x, 0.1f, mid), new Vector3(0.03f, 0.03f, length), Wire);
+            Shapes.Box(root, "Frame Post", new Vector3(x, (HandleAt.Y + floor) / 2, (HandleAt.Z + back) / 2), new Vector3(0.03f, HandleAt.Y - floor, 0.03f), Wire, rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(back - HandleAt.Z, HandleAt.Y - floor)));
+            Shapes.Box(root, "Frame Leg", new Vector3(x, floor / 2 + 0.04f, back), new Vector3(0.03f, floor - 0.08f, 0.03f), Wire);
+            Shapes.Box(root, "Frame Base", new Vector3(x, 0.1f, mid), new Vector3(0.03f, 0.03f, length), Wire);
             foreach (var z in new[] { back, front - 0.05f })
-                Piece(scene, root, "Wheel", new Vector3(x, 0.06f, z), new Vector3(0.04f, 0.12f, 0.12f), Wheel);
+                Shapes.Box(root, "Wheel", new Vector3(x, 0.06f, z), new Vector3(0.04f, 0.12f, 0.12f), Wheel);
         }
 
         // Each load a few boxes of shopping in the basket.
@@ -60,23 +60,11 @@ internal static class Trolley
             {
                 var size = new Vector3(0.14f + 0.04f * k, 0.34f - 0.06f * k, 0.12f + 0.03f * (2 - k));
                 var at = new Vector3((k - 1) * 0.16f, floor + 0.02f + size.Y / 2, z + ((k % 2) - 0.5f) * 0.08f);
-                Piece(scene, set, "Goods", at, size, Goods[(i * 3 + k) % Goods.Length]);
+                Shapes.Box(set, "Goods", at, size, Goods[(i * 3 + k) % Goods.Length]);
             }
             set.SetActive(false);
             sets[i] = set;
         }
         return (root, sets);
-    }
-
-    private static void Piece(Scene scene, GameObject parent, string name, Vector3 at, Vector3 size, Material material, float tilt = 0)
-    {
-        var go = new GameObject(name, scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        if (tilt != 0) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt);
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { material });
     }
 }

@@ -90,15 +90,8 @@ internal sealed partial class GameplayBuild
         car.AddComponent<CarWheels>().Wheels = wheels;
     }
 
-    private GameObject AddModel(GameObject car, string name, Mesh mesh, params Material[] materials)
-    {
-        var go = new GameObject(name, _scene);
-        go.Transform.SetParent(car.Transform, keepWorldPose: false);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(materials);
-        return go;
-    }
+    private static GameObject AddModel(GameObject car, string name, Mesh mesh, params Material[] materials) =>
+        Shapes.Mesh(car, name, Vector3.Zero, mesh, materials);
 
     private static Material[] PaintSet(bool first)
     {

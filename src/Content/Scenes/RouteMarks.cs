@@ -31,15 +31,8 @@ internal static class RouteMarks
         return mark;
     }
 
-    private static MeshRenderer Piece(Scene scene, GameObject mark, string name, Mesh mesh, Material paint)
-    {
-        var go = new GameObject(name, scene);
-        go.Transform.SetParent(mark.Transform, keepWorldPose: false);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(new[] { paint });
-        return r;
-    }
+    private static MeshRenderer Piece(Scene scene, GameObject mark, string name, Mesh mesh, Material paint) =>
+        Shapes.Mesh(mark, name, Vector3.Zero, mesh, [paint]).GetComponent<MeshRenderer>()!;
 
     /// <summary>A trigger volume (4 m across, 3 m high) on a mark.</summary>
     private static T Volume<T>(GameObject mark, float width = 4f) where T : Behaviour, new()

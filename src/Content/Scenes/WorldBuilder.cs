@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Reflection;
-using System.Text.Json;
 using FamilyDay.Engine;
 
 namespace FamilyDay.Content;
@@ -16,15 +14,7 @@ public static class WorldBuilder
     private sealed record EdgeRow(string Name, float[] Center, float[] Size);
     private sealed record WorldData(int[] Sky, FogRow Fog, List<LotRow> Lots, List<EdgeRow> Edges);
 
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
-
-    private static readonly Lazy<WorldData> Data = new(() =>
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("world.json")
-            ?? throw new InvalidOperationException("The game data 'world.json' is missing from the build.");
-        try { return JsonSerializer.Deserialize<WorldData>(stream, Options) ?? throw new InvalidOperationException("The game data 'world.json' is empty."); }
-        catch (JsonException e) { throw new InvalidOperationException($"The game data 'world.json' is damaged: {e.Message}", e); }
-    });
+    private static readonly Lazy<WorldData> Data = new(() => GameData.Read<WorldData>("world.json"));
 
     /// <summary>Builds the world and returns its named spots.</summary>
     public static WorldSpots Build(Scene scene)

@@ -31,7 +31,7 @@ public static class DanceStage
     public static DanceStageParts Build(Scene scene, GameObject parent, Vector3 at, float yaw, int dancers = 3)
     {
         var root = Shapes.Empty(scene, "Dance Stage", at, yaw, parent);
-        FootballPitch.Static(scene, root, "Stage", StageMesh, TaskMaterials.Stage, TaskMaterials.StageEdge, TaskMaterials.Lamp);
+        Shapes.Mesh(root, "Stage", Vector3.Zero, StageMesh, [TaskMaterials.Stage, TaskMaterials.StageEdge, TaskMaterials.Lamp], isStatic: true);
         var floor = new GameObject("Stage Floor", scene);
         floor.Transform.SetParent(root.Transform, keepWorldPose: false);
         floor.Transform.LocalPosition = new Vector3(0, Rise / 2, 0);

@@ -58,12 +58,7 @@ public static class FamilyDog
 
     private static Transform Part(Scene scene, Rig rig, Transform parent, string part, Vector3 at, Mesh mesh)
     {
-        var go = new GameObject(part, scene);
-        go.Transform.SetParent(parent, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(mesh.SubMeshes.Length > 1 ? new[] { TaskMaterials.DogCoat, TaskMaterials.DogDark } : new[] { TaskMaterials.DogCoat });
+        var go = Shapes.Mesh(parent.GameObject, part, at, mesh, mesh.SubMeshes.Length > 1 ? [TaskMaterials.DogCoat, TaskMaterials.DogDark] : [TaskMaterials.DogCoat]);
         rig.Bind(part, go.Transform);
         return go.Transform;
     }

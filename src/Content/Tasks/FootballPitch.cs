@@ -46,13 +46,13 @@ public static class FootballPitch
 
         // The grass and its lines: two static meshes, one each for grass and chalk.
         var field = new MeshBuilder().Box(new Vector3(0, 0.01f, 9), new Vector3(20, 0.02f, 30)).Build("Pitch Grass");
-        Static(scene, root, "Pitch Grass", field, TaskMaterials.Grass);
+        Shapes.Mesh(root, "Pitch Grass", Vector3.Zero, field, [TaskMaterials.Grass], isStatic: true);
         var lines = new MeshBuilder();
         foreach (var x in new[] { -9.8f, 9.8f }) lines.Box(new Vector3(x, 0.025f, 9), new Vector3(0.12f, 0.01f, 30));
         foreach (var z in new[] { -5.9f, 23.9f, 9f }) lines.Box(new Vector3(0, 0.025f, z), new Vector3(19.6f, 0.01f, 0.12f));
         lines.Box(new Vector3(0, 0.025f, 20.5f), new Vector3(8, 0.01f, 0.12f));
         foreach (var x in new[] { -4f, 4f }) lines.Box(new Vector3(x, 0.025f, 22.2f), new Vector3(0.12f, 0.01f, 3.4f));
-        Static(scene, root, "Pitch Lines", lines.Build("Pitch Lines"), TaskMaterials.Chalk);
+        Shapes.Mesh(root, "Pitch Lines", Vector3.Zero, lines.Build("Pitch Lines"), [TaskMaterials.Chalk], isStatic: true);
         // A thin solid floor so the ball rolls the same on any ground the pitch is put on.
         var floor = new GameObject("Pitch Floor", scene);
         floor.Transform.SetParent(root.Transform, keepWorldPose: false);
@@ -118,7 +118,7 @@ public static class FootballPitch
         frame.Box(new Vector3(0, h / 2, d), new Vector3(w, h, 0.02f));
         foreach (var x in new[] { -w / 2, w / 2 }) frame.Box(new Vector3(x, h / 2, d / 2), new Vector3(0.02f, h, d));
         frame.Box(new Vector3(0, h, d / 2), new Vector3(w, 0.02f, d));
-        var goal = Static(scene, root, "Goal", frame.Build("Goal"), TaskMaterials.Chalk, TaskMaterials.Net);
+        var goal = Shapes.Mesh(root, "Goal", Vector3.Zero, frame.Build("Goal"), [TaskMaterials.Chalk, TaskMaterials.Net], isStatic: true);
         goal.Transform.LocalPosition = line;
         goal.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
         foreach (var x in new[] { -w / 2, w / 2 })
@@ -136,15 +136,4 @@ public static class FootballPitch
     }
 
     private static GameObject Spot(Scene scene, GameObject root, string name, Vector3 at, float yaw) => Shapes.Empty(scene, name, at, yaw, root);
-
-    internal static GameObject Static(Scene scene, GameObject parent, string name, Mesh mesh, params Material[] materials)
-    {
-        var go = new GameObject(name, scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(materials);
-        r.IsStatic = true;
-        return go;
-    }
 }

@@ -15,7 +15,7 @@ public static class ParkBench
     public static ParkBenchParts Build(Scene scene, GameObject parent, string name, Vector3 at, float yaw)
     {
         var root = Shapes.Empty(scene, name, at, yaw, parent);
-        FootballPitch.Static(scene, root, name + " Look", BenchMesh, TaskMaterials.BenchWood, TaskMaterials.BenchIron);
+        Shapes.Mesh(root, name + " Look", Vector3.Zero, BenchMesh, [TaskMaterials.BenchWood, TaskMaterials.BenchIron], isStatic: true);
         var seatBox = new GameObject(name + " Seat Box", scene);
         seatBox.Transform.SetParent(root.Transform, keepWorldPose: false);
         seatBox.Transform.LocalPosition = new Vector3(0, FamilyFigures.SeatHeight / 2, 0);

@@ -25,7 +25,7 @@ public static class ShopShelf
     public static ShopShelfParts Build(Scene scene, GameObject parent, string name, Vector3 at, float yaw, int stock = 0, GameObject? next = null, bool joystickBack = true)
     {
         var root = Shapes.Empty(scene, name, at, yaw, parent);
-        FootballPitch.Static(scene, root, name + " Frame", FrameMesh, TaskMaterials.Shelf, TaskMaterials.ShelfMetal);
+        Shapes.Mesh(root, name + " Frame", Vector3.Zero, FrameMesh, [TaskMaterials.Shelf, TaskMaterials.ShelfMetal], isStatic: true);
         var solid = new GameObject(name + " Body", scene);
         solid.Transform.SetParent(root.Transform, keepWorldPose: false);
         solid.Transform.LocalPosition = new Vector3(0, Height / 2, Depth / 2);

@@ -138,7 +138,7 @@ internal sealed partial class TownBuilder
         // The roof: a flat cap, or a ridge along x over gable ends.
         if (b.Gable > 0)
         {
-            Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, GableRoof(width, depth, h, b.Gable), new[] { roof, walls });
+            Shape(go, b.Name + " Roof", new Vector3(midX, 0, (z0 + z1) / 2), 0, Shapes.Prism(width, depth, eaves: h - 0.15f, ridge: h + b.Gable, overhang: 0.35f), new[] { roof, walls });
         }
         else
         {
@@ -155,37 +155,6 @@ internal sealed partial class TownBuilder
             if (b.Gable > 0) signY = MathF.Min(signY, doorTop + 0.5f);
             Sign(go, text, new Vector3(midX, signY, z0 - 0.12f), 180, width * 0.8f, height, posts: false);
         }
-    }
-
-    /// <summary>
-    /// A whole gable roof as one closed prism, the ridge along x: two slopes meeting at the ridge and
-    /// reaching past the walls at the eaves, the gable ends in the walls' colour, and a soffit underneath,
-    /// every face turned outwards so it reads from every side.
-    /// </summary>
-    internal static Mesh GableRoof(float width, float depth, float height, float gable)
-    {
-        const float over = 0.35f;
-        float w = width / 2 + over, d = depth / 2 + over, eave = height - 0.15f, top = height + gable;
-        var mid = new Vector3(0, (eave * 2 + top) / 3, 0);
-        var mesh = new MeshBuilder();
-        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 e)
-        {
-            // Wound so the face's front looks away from the roof's middle.
-            var n = Vector3.Cross(c - a, b - a);
-            if (Vector3.Dot(n, (a + b + c + e) / 4 - mid) < 0) mesh.Quad(c, b, a, e);
-            else mesh.Quad(a, b, c, e);
-        }
-        foreach (var s in new[] { -1f, 1f })
-            Face(new Vector3(-w, eave, s * d), new Vector3(w, eave, s * d), new Vector3(w, top, 0), new Vector3(-w, top, 0));
-        Face(new Vector3(-w, eave, -d), new Vector3(w, eave, -d), new Vector3(w, eave, d), new Vector3(-w, eave, d));
-        mesh.NextSubMesh();
-        foreach (var s in new[] { -1f, 1f })
-        {
-            // A triangle: two of its corners at the ridge.
-            var ridge = new Vector3(s * w, top, 0);
-            Face(new Vector3(s * w, eave, -d), new Vector3(s * w, eave, d), ridge, ridge);
-        }
-        return mesh.Build("Gable Roof");
     }
 
     /// <summary>Bands of glass round the building, one per storey, left open round the door on the ground floor.</summary>
@@ -227,15 +196,10 @@ internal sealed partial class TownBuilder
         var w = height * aspect;
         if (maxWidth > 0 && w > maxWidth) { height = maxWidth / aspect; w = maxWidth; }
         var go = Shape(parent, "Sign " + text, at, yaw, _signs.Face(text, w, height), new[] { _signs.Material });
-        var board = new GameObject("Sign Board", _scene);
-        board.Transform.SetParent(go.Transform, keepWorldPose: false);
         var mesh = new MeshBuilder().Box(new Vector3(0, 0, -0.06f), new Vector3(w + 0.16f, height + 0.16f, 0.1f));
         if (posts)
             foreach (var s in new[] { -1f, 1f })
                 mesh.Box(new Vector3(s * (w / 2 - 0.1f), -at.Y / 2, -0.06f), new Vector3(0.1f, at.Y, 0.1f));
-        var r = board.AddComponent<MeshRenderer>();
-        r.Mesh = mesh.Build("Sign Board");
-        r.SetMaterials(new[] { M("Dark") });
-        r.IsStatic = true;
+        Shapes.Mesh(go, "Sign Board", Vector3.Zero, mesh.Build("Sign Board"), [M("Dark")], isStatic: true);
     }
 }

@@ -67,33 +67,12 @@ internal sealed partial class TownBuilder
     private GameObject Box(GameObject parent, string name, Vector3 center, Vector3 size, Material material, bool solid = true)
     {
         if (size.X <= 0 || size.Y <= 0 || size.Z <= 0) throw new InvalidOperationException($"The town data gives '{name}' a size of {size}: every side must be above zero.");
-        var go = new GameObject(name, _scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = center;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { material });
-        r.IsStatic = true;
-        if (solid) go.AddComponent<BoxCollider>();
-        return go;
+        return Shapes.Box(parent, name, center, size, material, isStatic: true, solid: solid);
     }
 
     /// <summary>A static object drawing a built mesh, with an optional solid box in its own frame.</summary>
-    private GameObject Shape(GameObject parent, string name, Vector3 at, float yaw, Mesh mesh, Material[] materials, (Vector3 Center, Vector3 Size)? collider = null, float scale = 1)
-    {
-        var go = new GameObject(name, _scene);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-        if (scale != 1) go.Transform.LocalScale = new Vector3(scale);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SetMaterials(materials);
-        r.IsStatic = true;
-        if (collider is { } c) go.AddComponent(new BoxCollider { Center = c.Center, Size = c.Size });
-        return go;
-    }
+    private static GameObject Shape(GameObject parent, string name, Vector3 at, float yaw, Mesh mesh, Material[] materials, (Vector3 Center, Vector3 Size)? collider = null, float scale = 1) =>
+        Shapes.Mesh(parent, name, at, mesh, materials, isStatic: true, solid: collider, rotation: MathUtil.Euler(0, yaw, 0), scale: new Vector3(scale));
 
     /// <summary>A slab over a rectangle [x0, z0, x1, z1] with its top at a height.</summary>
     private GameObject Slab(GameObject parent, string name, float x0, float z0, float x1, float z1, float top, float thickness, Material m, bool solid = true)

@@ -1,7 +1,3 @@
-using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace FamilyDay.Content;
 
 /// <summary>
@@ -46,31 +42,13 @@ internal sealed class TownData
         List<FloorRow>? Floors, List<BuildingRow>? Buildings, List<PieceRow>? Pieces, List<RingRow>? Rings,
         List<SignRow>? Signs, List<PropRow>? Props, List<float[]>? Entrances, List<SpotRow>? Spots);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    private static readonly Lazy<TownData> Shared = new(() => Read("town.json"));
+    private static readonly Lazy<TownData> Shared = new(() => GameData.Read<TownData>("town.json"));
 
     /// <summary>The family's town, read once from the data built into the content.</summary>
     public static TownData Family => Shared.Value;
 
-    private static TownData Read(string name)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException($"The game data '{name}' is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), name);
-    }
-
     /// <summary>Reads town data from its JSON; damaged JSON throws naming the source and the fault.</summary>
     public static TownData Parse(string json, string source = "the town data")
-    {
-        try { return JsonSerializer.Deserialize<TownData>(json, Options) ?? throw new InvalidOperationException($"{source} is empty."); }
-        catch (JsonException e) { throw new InvalidOperationException($"{source} is damaged: {e.Message}", e); }
-    }
+ =>
+        GameData.Parse<TownData>(json, source);
 }

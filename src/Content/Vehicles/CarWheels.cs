@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Engine.TouchRig;
 
 namespace FamilyDay.Content;
 
@@ -43,7 +44,7 @@ public sealed class CarWheels : Behaviour
         var speed = 0f;
         if (_body is { IsKinematic: false } b) speed = Vector3.Dot(b.Velocity, Transform.Forward);
         _roll = (_roll + MathUtil.Deg(speed / MathF.Max(Radius, 0.05f)) * dt) % 360f;
-        var target = _controller is { Enabled: true } ? Math.Clamp(World.Current.Input.GetRawAxis("Horizontal"), -1f, 1f) * MaxSteer : 0f;
+        var target = _controller is { Enabled: true } ? Math.Clamp(World.Current.Input.GetRawAxis(InputNames.Horizontal), -1f, 1f) * MaxSteer : 0f;
         _steer += (target - _steer) * MathF.Min(1f, 10f * dt);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathUtil.Rad(_roll));
         for (var i = 0; i < Wheels.Length; i++)

@@ -80,11 +80,11 @@ internal static class Level17
         const float width = 8.4f;
         var gate = park.Position - park.Forward * 5.6f;
         var post = level.Empty(Barrier + " Post", gate - park.Right * (width / 2 + 0.3f), park.Yaw);
-        Box(level, post, "Pole", new Vector3(0, 0.55f, 0), new Vector3(0.25f, 1.1f, 0.25f), PostPaint);
+        Shapes.Box(post, "Pole", new Vector3(0, 0.55f, 0), new Vector3(0.25f, 1.1f, 0.25f), PostPaint);
         var pivot = level.Empty(Barrier, post.Transform.Position + new Vector3(0, 1.0f, 0), park.Yaw);
-        var arm = Box(level, pivot, "Arm", new Vector3(width / 2, 0, 0), new Vector3(width, 0.14f, 0.1f), ArmPaint);
+        var arm = Shapes.Box(pivot, "Arm", new Vector3(width / 2, 0, 0), new Vector3(width, 0.14f, 0.1f), ArmPaint);
         for (var k = 1; k < 8; k += 2)
-            Box(level, arm, "Stripe", new Vector3(-0.5f + (k + 0.5f) / 8f, 0, 0), new Vector3(1 / 8f, 1.05f, 1.1f), StripePaint);
+            Shapes.Box(arm, "Stripe", new Vector3(-0.5f + (k + 0.5f) / 8f, 0, 0), new Vector3(1 / 8f, 1.05f, 1.1f), StripePaint);
 
         var rig = pivot.AddComponent<Rig>().Bind(Leaf, pivot.Transform);
         // Turned on top of its rest pose, about its own length-wise axis.
@@ -113,16 +113,4 @@ internal static class Level17
     private static readonly Material PostPaint = new("Barrier Post", new Color(70, 72, 80));
     private static readonly Material ArmPaint = new("Barrier Arm", new Color(245, 245, 240));
     private static readonly Material StripePaint = new("Barrier Stripe", new Color(215, 50, 45));
-
-    private static GameObject Box(LevelContext level, GameObject parent, string name, Vector3 at, Vector3 size, Material paint)
-    {
-        var go = level.Empty(name, Vector3.Zero, parent: parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = Quaternion.Identity;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.UnitCube;
-        r.SetMaterials(new[] { paint });
-        return go;
-    }
 }
