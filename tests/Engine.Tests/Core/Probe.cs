@@ -30,14 +30,3 @@ internal sealed class Probe : Behaviour
         }
     }
 }
-
-internal static class TestWorld
-{
-    /// <summary>A host with one empty scene named "Test", loaded, at 0.1 s frames.</summary>
-    public static HeadlessHost Make(Action<Scene>? build = null, float frame = 0.1f)
-    {
-        var host = new HeadlessHost(w => w.Scenes.Register("Test", s => { build?.Invoke(s); return Array.Empty<float>(); }), frameTime: frame);
-        host.Load("Test");
-        return host;
-    }
-}

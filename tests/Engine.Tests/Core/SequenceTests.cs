@@ -1,4 +1,5 @@
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
 
@@ -8,7 +9,7 @@ public sealed class SequenceTests
     {
         var journal = new List<string>();
         Probe probe = null!;
-        var host = TestWorld.Make(s => { probe = s.Create("p").AddComponent<Probe>(); probe.Journal = journal; probe.Id = "p"; }, frame);
+        var host = HeadlessHost.ForScene(s => { probe = s.Create("p").AddComponent<Probe>(); probe.Journal = journal; probe.Id = "p"; }, frame);
         host.Step();
         journal.Clear();
         return (host, probe, journal);
@@ -82,7 +83,7 @@ public sealed class SequenceTests
     public void Frame_time_is_capped_and_scaled_and_fixed_steps_follow_scaled_time()
     {
         var journal = new List<string>();
-        var host = TestWorld.Make(s => { var p = s.Create("p").AddComponent<Probe>(); p.Journal = journal; p.Id = "p"; }, frame: 0.5f);
+        var host = HeadlessHost.ForScene(s => { var p = s.Create("p").AddComponent<Probe>(); p.Journal = journal; p.Id = "p"; }, frameTime: 0.5f);
         host.Step();
         journal.Clear();
         Time.TimeScale = 0.5f;

@@ -10,7 +10,7 @@ public sealed class ForgivingCarTests
     private static (HeadlessHost Host, GameObject Car, CarController Controller, Rigidbody Body) Scene(Action? extras = null)
     {
         GameObject car = null!;
-        var host = PhysicsFixture.Host(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             PhysicsFixture.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
             extras?.Invoke();
@@ -22,7 +22,7 @@ public sealed class ForgivingCarTests
             car.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 1.15f, 4.6f), Center = new Vector3(0, 0.35f + 0.575f, 0) });
             var c = car.AddComponent<CarController>();
             c.WheelAnchors = new[] { new Vector3(-0.8f, 0.8f, 1.47f), new Vector3(0.8f, 0.8f, 1.47f), new Vector3(-0.8f, 0.8f, -1.47f), new Vector3(0.8f, 0.8f, -1.47f) };
-        });
+        }, PhysicsFixture.Frame);
         host.StepSeconds(0.5);
         return (host, car, car.GetComponent<CarController>()!, car.GetComponent<Rigidbody>()!);
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
 using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
@@ -13,7 +13,7 @@ public sealed class HouseDoorTests
     {
         HouseLayout layout = null!;
         GameObject body = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             layout = FamilyDay.Content.House.Build(s, Vector3.Zero);
             var gm = s.Create("GameManager").AddComponent<GameManager>();

@@ -13,7 +13,7 @@ public sealed class HouseTests
     private static (HeadlessHost Host, HouseLayout Layout, SolidVolumes Solids) Built()
     {
         HouseLayout layout = null!;
-        var host = ContentScene.Start(s => layout = House.Build(s, Origin));
+        var host = HeadlessHost.ForScene(s => layout = House.Build(s, Origin));
         return (host, layout, new SolidVolumes(layout.Root));
     }
 
@@ -224,7 +224,7 @@ public sealed class HouseTests
     [InlineData("""{ "rooms": [ { "name": "Attic" """, "damaged")]
     public void House_data_with_a_fault_is_refused_naming_the_fault(string json, string message)
     {
-        var e = Record.Exception(() => ContentScene.Start(s => House.Build(s, Origin, json)));
+        var e = Record.Exception(() => HeadlessHost.ForScene(s => House.Build(s, Origin, json)));
         Assert.NotNull(e);
         Assert.Contains(message, e.Message);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FamilyDay.Content;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
@@ -79,7 +80,7 @@ public sealed class LevelTableTests
     public void Every_spot_the_table_names_is_a_spot_of_the_world_and_no_row_places_the_member_it_plays()
     {
         WorldSpots? world = null;
-        ContentScene.Start(s => world = WorldBuilder.Build(s));
+        HeadlessHost.ForScene(s => world = WorldBuilder.Build(s));
         for (var level = 0; level < LevelTable.Rows.Count; level++)
         {
             var row = LevelTable.Row(level);

@@ -1,5 +1,6 @@
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
@@ -22,7 +23,7 @@ public sealed class TalkRowsTests
     [Fact]
     public void A_line_of_the_data_carries_its_win_and_walk_flags_and_the_checkpoint_it_names()
     {
-        var host = ContentScene.Start(_ => { });
+        var host = HeadlessHost.ForScene(_ => { });
         var gate = new GameObject("Gate", host.World.ActiveScene);
         var rows = TalkRows.Build(LevelTexts.ParseLevel(Level), 5, name => name == "Gate" ? gate : null);
 
