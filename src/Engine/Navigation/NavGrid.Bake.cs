@@ -197,29 +197,37 @@ internal sealed partial class NavGrid
                 while (at > 0 && column[at - 1].Lo > span.Item1) { column[at] = column[at - 1]; at--; }
                 column[at] = span;
             }
-            if (column.Count == 0) continue;
-            var merged = 0;
-            for (var k = 1; k < column.Count; k++)
-            {
-                if (column[k].Lo <= column[merged].Hi + 0.01f)
-                    column[merged] = (column[merged].Lo, MathF.Max(column[merged].Hi, column[k].Hi));
-                else column[++merged] = column[k];
-            }
-            for (var k = 0; k <= merged; k++)
-            {
-                var floor = column[k].Hi;
-                var nextBottom = k < merged ? column[k + 1].Lo : float.PositiveInfinity;
-                if (nextBottom < floor + BandHigh) continue;
-                _regionHeight.Add(floor);
-                _regionCell.Add(idx);
-            }
+            ColumnFloors(column, idx, _regionHeight, _regionCell);
         }
         _regionStart[cells] = _regionHeight.Count;
     }
 
+    /// <summary>Merges a column's spans (sorted lowest first) where they touch, and adds the top of each
+    /// merged span with the band above it clear as a floor of the cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void ColumnFloors(List<(float Lo, float Hi)> column, int cell, List<float> heights, List<int> cells)
+    {
+        if (column.Count == 0) return;
+        var merged = 0;
+        for (var k = 1; k < column.Count; k++)
+        {
+            if (column[k].Lo <= column[merged].Hi + 0.01f)
+                column[merged] = (column[merged].Lo, MathF.Max(column[merged].Hi, column[k].Hi));
+            else column[++merged] = column[k];
+        }
+        for (var k = 0; k <= merged; k++)
+        {
+            var floor = column[k].Hi;
+            var nextBottom = k < merged ? column[k + 1].Lo : float.PositiveInfinity;
+            if (nextBottom < floor + BandHigh) continue;
+            heights.Add(floor);
+            cells.Add(cell);
+        }
+    }
+
     /// <summary>True when a rotation only swaps or flips the world's axes (a quarter turn about Y, say).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool SquareToWorld(Quaternion q)
+    internal static bool SquareToWorld(Quaternion q)
     {
         var up = Vector3.Transform(Vector3.UnitY, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
@@ -230,7 +238,7 @@ internal sealed partial class NavGrid
     /// point nearest the shape and the corners, so walls thinner than a cell still block it.</summary>
     // The first tiles bake while the game waits: compile these fully at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Column(in WorldShape s, float x0, float z0, float cell, float above, float below, out float bottom, out float top)
+    internal static bool Column(in WorldShape s, float x0, float z0, float cell, float above, float below, out float bottom, out float top)
     {
         bottom = float.MaxValue; top = float.MinValue;
         var span = above - below;

@@ -168,7 +168,7 @@ internal sealed partial class NavGrid
         return best;
     }
 
-    private static readonly (int Dx, int Dz, float Cost)[] Directions =
+    internal static readonly (int Dx, int Dz, float Cost)[] Directions =
     {
         (1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f),
         (1, 1, 1.41421356f), (1, -1, 1.41421356f), (-1, 1, 1.41421356f), (-1, -1, 1.41421356f),
