@@ -7,6 +7,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class HouseDoorTests
 {
     private static (HeadlessHost Host, HouseLayout Layout, GameObject Body) House(string tag, Vector3 start)

@@ -7,6 +7,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class LevelRoutesTests
 {
     public static TheoryData<int, string> Drives()

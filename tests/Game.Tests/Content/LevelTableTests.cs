@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class LevelTableTests
 {
     // The one list of levels the scene build and the walkthroughs read must match the table row for row.

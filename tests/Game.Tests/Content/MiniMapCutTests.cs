@@ -7,6 +7,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Content;
 
 /// <summary>The minimap is cut over the floor under its target, never over the target's own height.</summary>
+[Trait("Speed", "Slow")]
 public sealed class MiniMapCutTests
 {
     [Theory]

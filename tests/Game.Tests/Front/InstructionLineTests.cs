@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Front;
 
 /// <summary>The line under the clock always says what to do now, and moves on as the player does it.</summary>
+[Trait("Speed", "Slow")]
 public sealed class InstructionLineTests
 {
     public static TheoryData<int> Levels() => new(LevelWalkthroughs.Levels);

@@ -1,5 +1,6 @@
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class WorldStateTests
 {
     [Fact]

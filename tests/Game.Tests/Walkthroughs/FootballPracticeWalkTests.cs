@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class FootballPracticeWalkTests
 {
     // What the player sees of the car at the drive-through, read on one frame.

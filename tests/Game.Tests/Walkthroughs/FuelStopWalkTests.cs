@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class FuelStopWalkTests
 {
     private sealed record AtThePump(bool Standing, string State, bool AtTheWheel, float SpoutToFlap, float FlapSideOfCar, float HoseToPump, float HoseToNozzle, bool HoseHangs, float Drag);

@@ -7,6 +7,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
 // A stop at the wheel holds the car while it shows what it does, and gives it back the moment it is over.
+[Trait("Speed", "Slow")]
 public sealed class StopHandBackWalkTests
 {
     private sealed record Held(float Speed, float Drag, bool ExitShown, bool DrivingView, string Line);

@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class WalkthroughTests
 {
     private static WalkthroughRun Passes(GameFixture game, Walkthrough walkthrough)
