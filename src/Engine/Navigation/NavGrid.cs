@@ -146,8 +146,14 @@ internal sealed partial class NavGrid
 
     private static int DirectionIndex(int dx, int dz) => (dx, dz) switch
     {
-        (1, 0) => 0, (-1, 0) => 1, (0, 1) => 2, (0, -1) => 3,
-        (1, 1) => 4, (1, -1) => 5, (-1, 1) => 6, (-1, -1) => 7,
+        (1, 0) => 0,
+        (-1, 0) => 1,
+        (0, 1) => 2,
+        (0, -1) => 3,
+        (1, 1) => 4,
+        (1, -1) => 5,
+        (-1, 1) => 6,
+        (-1, -1) => 7,
         _ => throw new ArgumentOutOfRangeException(nameof(dx), "Neighbours are one cell away."),
     };
 

@@ -1,6 +1,3 @@
-using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
-
 namespace FamilyDay.Engine.Tests.Core;
 
 /// <summary>Writes every lifecycle call it receives into a shared journal.</summary>

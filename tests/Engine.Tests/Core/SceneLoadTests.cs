@@ -1,4 +1,3 @@
-using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;

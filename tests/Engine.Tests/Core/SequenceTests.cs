@@ -1,4 +1,3 @@
-using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
@@ -39,11 +38,11 @@ public sealed class SequenceTests
         probe.StartCoroutine(CountFrames());
         Time.TimeScale = 0;
         host.Step(10);
-        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1") || j == "p.Ping");
+        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal) || j == "p.Ping");
         Assert.Equal(11, frames);
         Time.TimeScale = 1;
         host.Step(2);
-        Assert.Contains(journal, j => j.StartsWith("p.step1"));
+        Assert.Contains(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal));
         Assert.Contains("p.Ping", journal);
     }
 
@@ -58,7 +57,7 @@ public sealed class SequenceTests
         Assert.True(routine.IsDone);
         probe.GameObject.SetActive(true);
         host.Step(20);
-        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1") || j == "p.Ping");
+        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal) || j == "p.Ping");
     }
 
     [Fact]
@@ -68,7 +67,7 @@ public sealed class SequenceTests
         probe.StartCoroutine(probe.Steps(0.2));
         probe.Enabled = false;
         host.Step(3);
-        Assert.Contains(journal, j => j.StartsWith("p.step1"));
+        Assert.Contains(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal));
     }
 
     [Fact]

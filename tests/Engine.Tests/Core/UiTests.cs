@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.UI;
 

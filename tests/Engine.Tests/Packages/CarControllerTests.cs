@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.Tests.PhysicsTests;
 
 namespace FamilyDay.Engine.Tests.Packages;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.PhysicsTests;
 

@@ -1,5 +1,4 @@
 using FamilyDay.Engine.Hosting;
-using FamilyDay.Engine.Tests.Core;
 
 namespace FamilyDay.Engine.Tests.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Game.Tests.Content;
 

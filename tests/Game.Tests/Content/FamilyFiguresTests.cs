@@ -197,7 +197,7 @@ public sealed class FamilyFiguresTests
     private static Vector3 EyesCentre(Transform head)
     {
         var r = head.GameObject.GetComponent<MeshRenderer>()!;
-        var slot = r.SharedMaterials.ToList().FindIndex(m => m.Name.EndsWith(" Eyes"));
+        var slot = r.SharedMaterials.ToList().FindIndex(m => m.Name.EndsWith(" Eyes", StringComparison.Ordinal));
         var (start, count) = r.Mesh!.SubMeshes[slot];
         var sum = Vector3.Zero;
         for (var i = start; i < start + count; i++) sum += Vector3.Transform(r.Mesh.Vertices[r.Mesh.Indices[i]], head.LocalToWorld);
