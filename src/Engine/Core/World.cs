@@ -51,7 +51,6 @@ public sealed class World
     public PreferenceStore Prefs { get; }
     /// <summary>Where sounds go.</summary>
     public IAudioOutput Audio { get; set; }
-    /// <summary>The log.</summary>
     public Logger Log { get; }
     /// <summary>Timed sequences and delayed calls.</summary>
     public Scheduler Scheduler { get; }

@@ -51,7 +51,6 @@ public sealed partial class PhysicsSystem : IWorldSystem
         _dirtyBodies.Add(rb);
     }
 
-    /// <inheritdoc />
     public void FixedStep(float deltaTime)
     {
         PrepareQueries();
@@ -67,7 +66,6 @@ public sealed partial class PhysicsSystem : IWorldSystem
         UpdateTriggers();
     }
 
-    /// <inheritdoc />
     public void SceneUnloading(Scene scene)
     {
         Sync();

@@ -89,7 +89,6 @@ public sealed class CarController : Behaviour
     private Vector3 _wall;
     private float _wallAge = float.MaxValue;
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         Wheel = 0;
@@ -98,7 +97,6 @@ public sealed class CarController : Behaviour
         _stuck = 0;
     }
 
-    /// <inheritdoc />
     protected override void FixedUpdate()
     {
         var body = GetComponent<Rigidbody>();
