@@ -72,31 +72,7 @@ public sealed partial class PhysicsSystem
                 rb.SeenVersion = t.Version;
                 b.SetActivationState(true);
             }
-            var forces = rb.PendingForces;
-            if (forces.Count > 0)
-            {
-                for (var f = 0; f < forces.Count; f++)
-                {
-                    var (force, mode, point) = forces[f];
-                    if (!force.IsFinite()) continue;
-                    var impulse = mode switch
-                    {
-                        ForceMode.Force => force * dt,
-                        ForceMode.Acceleration => force * (rb.Mass * dt),
-                        ForceMode.Impulse => force,
-                        ForceMode.VelocityChange => force * rb.Mass,
-                        _ => throw new InvalidOperationException($"Unknown force mode {mode}."),
-                    };
-                    var j = ToJ(impulse);
-                    if (point is { } p && p.IsFinite())
-                    {
-                        var jp = ToJ(p);
-                        b.ApplyImpulse(j, jp, true);
-                    }
-                    else b.ApplyImpulse(j, true);
-                }
-                rb.ClearForces();
-            }
+            if (rb.PendingForces.Count > 0) ApplyForces(rb, b, dt);
             if (!b.IsActive) continue;
             if (rb.Drag > 0) b.Velocity = b.Velocity * (1f / (1f + rb.Drag * dt));
             if (rb.AngularDrag > 0) b.AngularVelocity = b.AngularVelocity * (1f / (1f + rb.AngularDrag * dt));
@@ -107,6 +83,33 @@ public sealed partial class PhysicsSystem
             if (cc.KinematicBody is null) continue;
             DriveKinematic(cc.KinematicBody, cc.Shape.Center, Quaternion.Identity, cc.Transform.Version, ref cc.KinematicVersion, dt);
         }
+    }
+
+    /// <summary>The forces added since the last step, each as the impulse it gives over the step.</summary>
+    private static void ApplyForces(Rigidbody rb, JBody b, float dt)
+    {
+        var forces = rb.PendingForces;
+        for (var f = 0; f < forces.Count; f++)
+        {
+            var (force, mode, point) = forces[f];
+            if (!force.IsFinite()) continue;
+            var impulse = mode switch
+            {
+                ForceMode.Force => force * dt,
+                ForceMode.Acceleration => force * (rb.Mass * dt),
+                ForceMode.Impulse => force,
+                ForceMode.VelocityChange => force * rb.Mass,
+                _ => throw new InvalidOperationException($"Unknown force mode {mode}."),
+            };
+            var j = ToJ(impulse);
+            if (point is { } p && p.IsFinite())
+            {
+                var jp = ToJ(p);
+                b.ApplyImpulse(j, jp, true);
+            }
+            else b.ApplyImpulse(j, true);
+        }
+        rb.ClearForces();
     }
 
     /// <summary>Gives a kinematic body the velocity that carries it to its transform in one step, so it pushes.</summary>
