@@ -79,8 +79,8 @@ internal sealed class BannerView
     private readonly bool _strip;
     private const float StripArt = 330;
 
-    /// <summary>The strip banner: the width of the screen, on its bottom edge.</summary>
-    private static void AcrossTheBottom(RectTransform r)
+    /// <summary>The strip banner: the width of the screen, along its top edge.</summary>
+    private static void AcrossTheTop(RectTransform r)
     {
         r.AnchorMin = new(0, 0);
         r.AnchorMax = new(1, 0);
@@ -96,7 +96,7 @@ internal sealed class BannerView
         _root = AdUi.Root(scene, _strip ? "TopBanner" : "RectangleBanner", 900);
         Action<RectTransform> place = (size, position) switch
         {
-            (AdSize.SmartBanner, _) => AcrossTheBottom,
+            (AdSize.SmartBanner, _) => AcrossTheTop,
             (_, AdPosition.BottomLeft) => r => r.At(new Vector2(0, 1), Vector2.Zero, new Vector2(300, 250)),
             (_, AdPosition.Top) => r => r.At(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(300, 250)),
             _ => throw new ArgumentOutOfRangeException(nameof(position)),
