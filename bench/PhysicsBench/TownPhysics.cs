@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using FamilyDay.Content;
 using FamilyDay.Engine;
@@ -40,7 +41,7 @@ public class TownPhysics
             var host = new HeadlessHost(w => w.Scenes.Register("TownOnly", TownOnly(towns)));
             host.Load("TownOnly");
         }
-        Console.WriteLine($"// the town alone built in {string.Join(", ", towns.Select(l => l.ToString("0")))} ms");
+        Console.WriteLine($"// the town alone built in {string.Join(", ", towns.Select(l => l.ToString("0", CultureInfo.InvariantCulture)))} ms");
         var loads = new List<double>();
         for (var i = 0; i < 3; i++)
         {
@@ -51,7 +52,7 @@ public class TownPhysics
             _host.Step();
             loads.Add(clock.Elapsed.TotalMilliseconds);
         }
-        Console.WriteLine($"// gameplay scene with the town built in {string.Join(", ", loads.Select(l => l.ToString("0")))} ms");
+        Console.WriteLine($"// gameplay scene with the town built in {string.Join(", ", loads.Select(l => l.ToString("0", CultureInfo.InvariantCulture)))} ms");
         _physics = _host.World.GetSystem<PhysicsSystem>();
         // The walking floor of the house and the town, baked when the first walker asks for a way.
         var bake = Stopwatch.StartNew();

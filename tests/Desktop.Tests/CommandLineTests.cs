@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace FamilyDay.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -11,7 +12,7 @@ public sealed class CommandLineTests
         var outcome = CommandLineParser.Parse(["--screenshot", "shot.png", "--after", seconds], TextWriter.Null, out var options, out var error);
         Assert.Equal(ParseOutcome.Run, outcome);
         Assert.Equal("", error);
-        Assert.Equal(double.Parse(seconds), TimeSpan.FromSeconds(options.ScreenshotAfter).TotalSeconds);
+        Assert.Equal(double.Parse(seconds, CultureInfo.InvariantCulture), TimeSpan.FromSeconds(options.ScreenshotAfter).TotalSeconds);
     }
 
     [Theory]

@@ -153,7 +153,7 @@ public sealed class KeyboardMenuTests
         Assert.Equal("OptionsButton", k.Focus);
         k.Press(Key.Enter);
         Assert.Equal("OptionsDone", k.Focus);
-        for (var i = 0; i < 6 && k.Focus?.StartsWith("Tab") != true; i++) k.Press(Key.Up);   // the tabs sit above the rows
+        for (var i = 0; i < 6 && k.Focus?.StartsWith("Tab", StringComparison.Ordinal) != true; i++) k.Press(Key.Up);   // the tabs sit above the rows
         for (var i = 0; i < 3 && k.Focus != "TabKeys"; i++) k.Press(Key.Right);
         Assert.Equal("TabKeys", k.Focus);
         k.Press(Key.Enter);

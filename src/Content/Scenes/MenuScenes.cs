@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
@@ -130,7 +131,7 @@ public static class MenuScenes
             Image(lockMark, "Padlock", Place.Center(0, -18, 76, 76), Color.White, Assets.LockMark).RaycastTarget = false;
             var number = Image(button.GameObject, "Number", Place.At(0, 0, 10, 10, 64, 52), new Color(30, 40, 70, 210), corner: 14);
             number.RaycastTarget = false;
-            Label(number.GameObject, "Text", Place.Fill(), (i + 1).ToString(), 34, Theme.Light);
+            Label(number.GameObject, "Text", Place.Fill(), (i + 1).ToString(CultureInfo.InvariantCulture), 34, Theme.Light);
             // A dark plate under the title, so it reads on the brightest picture.
             var plate = Image(button.GameObject, "TitlePlate", new Place(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -6), new(-12, 42)), new Color(20, 26, 48, 200), corner: 14);
             plate.RaycastTarget = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 
 namespace FamilyDay.Content.Walkthroughs;
 
@@ -174,14 +175,7 @@ public sealed partial class Walkthrough
         var walked = false;
         var goal = find(h);
         var nav = h.World.GetSystem<NavigationSystem>();
-        var path = new List<Vector3>();
-        var corner = 0;
-        var planned = false;
-        var best = float.MaxValue;
-        var lastProgress = h.World.Time.UnscaledTime;
-        var replans = 0;
-        var sidestepUntil = -1.0;
-        Vector3? before = null;
+        var route = new FootRoute(h.World.Time.UnscaledTime);
         while (true)
         {
             var onFoot = h.OnFoot();
@@ -201,48 +195,81 @@ public sealed partial class Walkthrough
             if (left <= within && !offFootEnds) break;
             var now = h.World.Time.UnscaledTime;
 
-            if (!planned && now >= sidestepUntil)
-            {
-                var radius = (member.GameObject.GetComponent<CharacterController>()?.Radius ?? 0.3f) + 0.02f;
-                var reached = nav.FindPath(at, goal, radius, path, throughShutDoors: true);
-                if (path.Count == 0) throw new WalkthroughFailed($"{who} stands off the walkable floor at {Show(at)}");
-                if (!reached) throw new WalkthroughFailed($"{spot} cannot be reached on foot from {Show(at)}; the nearest floor is {Steering.Flat(path[^1], goal):0.0} m short");
-                planned = true;
-                corner = 1;
-                best = float.MaxValue;
-                lastProgress = now;
-            }
-            // A corner counts as reached within a frame's stride, so slow frames do not circle it.
-            var stride = before is { } b ? Steering.Flat(at, b) : 0f;
-            before = at;
-            while (corner < path.Count - 1 && Steering.Flat(at, path[corner]) < MathF.Max(0.3f, 1.5f * stride)) corner++;
-            var target = corner < path.Count ? path[corner] : goal;
-            var wanted = target - at;
-            wanted.Y = 0;
-            if (wanted.LengthSquared() < 1e-6f) wanted = goal - at;
-            // Someone standing in the way (the floor plan knows no people): step aside, one way then the other.
-            if (now < sidestepUntil) wanted = (replans % 2 == 1 ? 1 : -1) * new Vector3(wanted.Z, 0, -wanted.X) + wanted * 0.3f;
-
+            route.PlanIfDue(nav, member, at, goal, spot, now);
+            var wanted = route.Heading(at, goal, now, out var target);
             var cameraYaw = Steering.Yaw(camera.Transform.Forward);
             var (sx, sy) = Steering.Stick(cameraYaw, wanted);
             h.Stick(sx, sy);
             h.Look(Steering.LookTowards(cameraYaw, Steering.Yaw(wanted), h.World.Time.UnscaledDeltaTime, camera.xSpeed * 0.02f));
             if (run) h.HoldRun(sy > 0.95f);
-
-            // No headway for a while: step aside, then plan again from where the member stands.
-            var toCorner = Steering.Flat(at, target) + (path.Count - 1 - corner) * 100f;
-            if (toCorner < best - 0.1f) { best = toCorner; lastProgress = now; }
-            else if (planned && now - lastProgress > 1.0)
-            {
-                planned = false;
-                replans++;
-                sidestepUntil = now + 0.5;
-            }
+            route.CheckHeadway(at, target, now);
+            var replans = route.Replans;
             yield return $"{who} is {left:0.0} m from {spot} at {Show(at)}" + (replans > 0 ? $", made no headway {replans} times (blocked, or the stick is withheld)" : "");
         }
         h.Stick(0, 0);
         h.HoldRun(false);
         yield return null;
+    }
+
+    /// <summary>The way a walk follows over the floor: the planned path, the corner it heads for, and how
+    /// long since it last got nearer, so a walker someone stands in front of steps aside and plans again.</summary>
+    private sealed class FootRoute
+    {
+        private readonly List<Vector3> _path = new();
+        private int _corner;
+        private bool _planned;
+        private float _best = float.MaxValue;
+        private double _lastProgress;
+        private double _sidestepUntil = -1.0;
+        private Vector3? _before;
+
+        public FootRoute(double now) => _lastProgress = now;
+
+        /// <summary>How many times the walk made no headway and planned again.</summary>
+        public int Replans { get; private set; }
+
+        /// <summary>Plans from where the member stands, unless planned already or stepping aside.</summary>
+        public void PlanIfDue(NavigationSystem nav, PlayerMove member, Vector3 at, Vector3 goal, string spot, double now)
+        {
+            if (_planned || now < _sidestepUntil) return;
+            var radius = (member.GameObject.GetComponent<CharacterController>()?.Radius ?? 0.3f) + 0.02f;
+            var reached = nav.FindPath(at, goal, radius, _path, throughShutDoors: true);
+            if (_path.Count == 0) throw new WalkthroughFailed($"{member.Name} stands off the walkable floor at {Show(at)}");
+            if (!reached) throw new WalkthroughFailed($"{spot} cannot be reached on foot from {Show(at)}; the nearest floor is {Steering.Flat(_path[^1], goal):0.0} m short");
+            _planned = true;
+            _corner = 1;
+            _best = float.MaxValue;
+            _lastProgress = now;
+        }
+
+        /// <summary>The flat way to head now, towards the corner it gives as the target.</summary>
+        public Vector3 Heading(Vector3 at, Vector3 goal, double now, out Vector3 target)
+        {
+            // A corner counts as reached within a frame's stride, so slow frames do not circle it.
+            var stride = _before is { } b ? Steering.Flat(at, b) : 0f;
+            _before = at;
+            while (_corner < _path.Count - 1 && Steering.Flat(at, _path[_corner]) < MathF.Max(0.3f, 1.5f * stride)) _corner++;
+            target = _corner < _path.Count ? _path[_corner] : goal;
+            var wanted = target - at;
+            wanted.Y = 0;
+            if (wanted.LengthSquared() < 1e-6f) wanted = goal - at;
+            // Someone standing in the way (the floor plan knows no people): step aside, one way then the other.
+            if (now < _sidestepUntil) wanted = (Replans % 2 == 1 ? 1 : -1) * new Vector3(wanted.Z, 0, -wanted.X) + wanted * 0.3f;
+            return wanted;
+        }
+
+        /// <summary>No headway for a while: step aside, then plan again from where the member stands.</summary>
+        public void CheckHeadway(Vector3 at, Vector3 target, double now)
+        {
+            var toCorner = Steering.Flat(at, target) + (_path.Count - 1 - _corner) * 100f;
+            if (toCorner < _best - 0.1f) { _best = toCorner; _lastProgress = now; }
+            else if (_planned && now - _lastProgress > 1.0)
+            {
+                _planned = false;
+                Replans++;
+                _sidestepUntil = now + 0.5;
+            }
+        }
     }
 
     /// <summary>

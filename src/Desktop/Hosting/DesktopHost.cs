@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using FamilyDay.Content;
 using FamilyDay.Desktop.Audio;
 using FamilyDay.Desktop.Input;
@@ -362,7 +363,7 @@ public sealed class DesktopHost
         {
             _appliedCap = _settings.FrameCap;
             if (!uncapped) _pace.Cap = _appliedCap;
-            _log.Information("Frame cap {Cap}", _appliedCap == 0 ? "off" : _appliedCap.ToString());
+            _log.Information("Frame cap {Cap}", _appliedCap == 0 ? "off" : _appliedCap.ToString(CultureInfo.InvariantCulture));
         }
         if (_appliedDisplay == DisplayMode.Windowed && Raylib.IsWindowResized() && !Raylib.IsWindowFullscreen())
         {

@@ -97,7 +97,6 @@ public sealed class Animator : Behaviour
         _player.Begin(s.Source, fade, Rig);
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (_controller is null || _state is null) return;

@@ -79,13 +79,11 @@ public sealed class ClipAnimation : Behaviour
         return false;
     }
 
-    /// <inheritdoc />
     protected override void Start()
     {
         if (PlayAutomatically && CurrentClip is null && _clips.Count > 0) Play(_clips.Keys.First());
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (_player.Source is null || CurrentClip is null) return;

@@ -51,7 +51,6 @@ public sealed class World
     public PreferenceStore Prefs { get; }
     /// <summary>Where sounds go.</summary>
     public IAudioOutput Audio { get; set; }
-    /// <summary>The log.</summary>
     public Logger Log { get; }
     /// <summary>Timed sequences and delayed calls.</summary>
     public Scheduler Scheduler { get; }
@@ -138,39 +137,11 @@ public sealed class World
         try
         {
             Input.Latch();
-            if (Foreground is { } screen)
-            {
-                var covered = screen.Covering;
-                screen.Tick(realSeconds > 0 ? MathF.Min(realSeconds, TimeState.MaxFrameTime) : 0f);
-                // The game is behind another screen: no time passes, nothing runs. The frame that
-                // closes the screen is its own too, so the key that closed it reaches nothing else.
-                if (covered || screen.Covering) return;
-            }
+            if (BehindScreen(realSeconds)) return;
             Time.Advance(realSeconds);
-
-            while (Time.FixedAccumulator >= TimeState.FixedDeltaTime - 1e-6)
-            {
-                Time.FixedAccumulator -= TimeState.FixedDeltaTime;
-                Time.InFixedStep = true;
-                var n = _fixedUpdaters.Count;
-                for (var i = 0; i < n; i++)
-                {
-                    var b = _fixedUpdaters[i];
-                    if (b.Started && b.IsActiveAndEnabled) b.CallFixedUpdate();
-                }
-                for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(TimeState.FixedDeltaTime);
-                Time.InFixedStep = false;
-            }
-
-            var count = _unstarted.Count;
-            var started = false;
-            for (var i = 0; i < count; i++)
-            {
-                var b = _unstarted[i];
-                if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; started = true; b.CallStart(); }
-            }
-            if (started) _unstarted.RemoveAll(static b => b.Started);
-            count = _updaters.Count;
+            FixedSteps();
+            StartNewBehaviours();
+            var count = _updaters.Count;
             for (var i = 0; i < count; i++)
             {
                 var b = _updaters[i];
@@ -199,6 +170,48 @@ public sealed class World
         {
             Time.InFixedStep = false;
         }
+    }
+
+    /// <summary>Ticks the screen in front, if any; true while the game is behind it.</summary>
+    private bool BehindScreen(float realSeconds)
+    {
+        if (Foreground is not { } screen) return false;
+        var covered = screen.Covering;
+        screen.Tick(realSeconds > 0 ? MathF.Min(realSeconds, TimeState.MaxFrameTime) : 0f);
+        // The game is behind another screen: no time passes, nothing runs. The frame that
+        // closes the screen is its own too, so the key that closed it reaches nothing else.
+        return covered || screen.Covering;
+    }
+
+    /// <summary>As many fixed steps as the time gathered holds: behaviours first, then the systems.</summary>
+    private void FixedSteps()
+    {
+        while (Time.FixedAccumulator >= TimeState.FixedDeltaTime - 1e-6)
+        {
+            Time.FixedAccumulator -= TimeState.FixedDeltaTime;
+            Time.InFixedStep = true;
+            var n = _fixedUpdaters.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var b = _fixedUpdaters[i];
+                if (b.Started && b.IsActiveAndEnabled) b.CallFixedUpdate();
+            }
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(TimeState.FixedDeltaTime);
+            Time.InFixedStep = false;
+        }
+    }
+
+    /// <summary>Start on every active behaviour that has not had it yet, before its first Update.</summary>
+    private void StartNewBehaviours()
+    {
+        var count = _unstarted.Count;
+        var started = false;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _unstarted[i];
+            if (!b.Started && b.IsActiveAndEnabled) { b.Started = true; started = true; b.CallStart(); }
+        }
+        if (started) _unstarted.RemoveAll(static b => b.Started);
     }
 
     private void CompactBehaviours()

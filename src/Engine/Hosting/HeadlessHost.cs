@@ -21,6 +21,25 @@ public sealed class HeadlessHost
         registerScenes(World);
     }
 
+    /// <summary>Name of the one scene a host made by <see cref="ForScene"/> holds.</summary>
+    public const string OneScene = "Scene";
+
+    /// <summary>A host whose world holds one scene, built by the given builder and already live: the
+    /// world a test of a few objects needs.</summary>
+    public static HeadlessHost ForScene(Action<Scene>? build = null, float frameTime = 1f / 60f, PreferenceStore? prefs = null)
+    {
+        var host = new HeadlessHost(w => w.Scenes.Register(OneScene, s => BuildOnce(s, build)), prefs, frameTime);
+        host.Load(OneScene);
+        return host;
+    }
+
+    // Built while the scene enumerates its steps, so objects made with a bare constructor land in it.
+    private static IEnumerable<float> BuildOnce(Scene scene, Action<Scene>? build)
+    {
+        build?.Invoke(scene);
+        yield return 1f;
+    }
+
     /// <summary>The world run.</summary>
     public World World { get; }
     /// <summary>Seconds per frame.</summary>

@@ -36,9 +36,7 @@ public sealed class NavDoorway : Behaviour
         }
     }
 
-    /// <inheritdoc />
     protected override void OnEnable() => World.Current.GetSystem<NavigationSystem>().AddDoorway(this);
 
-    /// <inheritdoc />
     protected override void OnDisable() => World.Current.GetSystem<NavigationSystem>().RemoveDoorway(this);
 }

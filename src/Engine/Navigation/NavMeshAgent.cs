@@ -78,7 +78,6 @@ public sealed class NavMeshAgent : Behaviour
         _needsPath = false;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (!HasPath) return;

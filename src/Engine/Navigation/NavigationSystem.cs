@@ -41,13 +41,10 @@ public sealed class NavigationSystem : IWorldSystem
         }
     }
 
-    /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
 
-    /// <inheritdoc />
     public void SceneActivated(Scene scene) => _grid = null;
 
-    /// <inheritdoc />
     public void SceneUnloading(Scene scene) => _grid = null;
 
     /// <summary>Bakes the floor again from the colliders as they stand now (after doors or furniture moved).

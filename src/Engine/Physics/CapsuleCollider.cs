@@ -8,7 +8,6 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
-    /// <summary>Radius.</summary>
     public float Radius { get => _radius; set { if (_radius == value) return; _radius = value; Changed(); } }
 
     /// <summary>Total height, caps included.</summary>

@@ -74,7 +74,6 @@ public sealed class GiveWay : Behaviour
         _fall = 0f;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         var dt = Time.DeltaTime;
@@ -96,6 +95,5 @@ public sealed class GiveWay : Behaviour
 
     private Vector3 _baseScale = Vector3.One;
 
-    /// <inheritdoc />
     protected override void Start() => _baseScale = Transform.LocalScale;
 }

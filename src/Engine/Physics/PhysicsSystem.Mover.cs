@@ -23,22 +23,24 @@ public sealed partial class PhysicsSystem
         public float SupportTop;
     }
 
+    /// <summary>Where a move has got to: the capsule's position, what it touched and the height of the
+    /// ground stood on, from which a step is measured.</summary>
+    private struct MoveState
+    {
+        public Vector3 Position;
+        public CollisionFlags Flags;
+        public float GroundY;
+
+        public void Take(in ContactInfo info)
+        {
+            Flags |= info.Flags;
+            if (info.Support) GroundY = info.SupportTop;
+        }
+    }
+
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
-        if (!motion.IsFinite())
-        {
-            if (!_warnedBadMotion) World.Current.Log.Warning($"CharacterController on '{cc.Name}' was asked to move by {motion}; the move is ignored.");
-            _warnedBadMotion = true;
-            motion = Vector3.Zero;
-        }
-        var length = motion.Length();
-        if (length > MaxMoveLength)
-        {
-            if (!_warnedLongMotion) World.Current.Log.Warning($"CharacterController on '{cc.Name}' was asked to move {length:0} m at once; moves are cut to {MaxMoveLength:0} m.");
-            _warnedLongMotion = true;
-            motion *= MaxMoveLength / length;
-            length = MaxMoveLength;
-        }
+        motion = CheckedMotion(cc, motion, out var length);
         var t = cc.Transform;
         var start = t.Position;
         if (!cc.IsActiveAndEnabled)
@@ -48,88 +50,124 @@ public sealed partial class PhysicsSystem
             return CollisionFlags.None;
         }
         PrepareQueries();
-        var r = cc.SafeRadius;
-
         var wasGrounded = cc.IsGrounded;
-        // The height of the ground stood on: a step is measured from here, never from an edge the capsule leans on.
-        var groundY = wasGrounded && float.IsFinite(cc.GroundHeight) ? cc.GroundHeight : FeetY(cc, start);
-        var flags = CollisionFlags.None;
-        var pos = start;
+        var move = new MoveState
+        {
+            Position = start,
+            Flags = CollisionFlags.None,
+            // The height of the ground stood on: a step is measured from here, never from an edge the capsule leans on.
+            GroundY = wasGrounded && float.IsFinite(cc.GroundHeight) ? cc.GroundHeight : FeetY(cc, start),
+        };
         var horizontal = new Vector3(motion.X, 0, motion.Z);
-        // Pieces of half the radius at most, however long the move: nothing thin is ever stepped over.
+        MoveAlong(cc, motion, length, wasGrounded, ref move);
+        if (motion == Vector3.Zero)
+        {
+            var info = NewInfo();
+            move.Position = Resolve(cc, move.Position, ref info, standOnEdges: false);
+            move.Take(info);
+        }
+        else if (wasGrounded && (move.Flags & CollisionFlags.Below) == 0 && motion.Y <= 0f)
+            KeepOnGround(cc, horizontal.Length(), ref move);
+        var pos = move.Position;
+        var flags = move.Flags;
+        if (pos != start) t.Position = pos;
+        _obstacles.Clear();
+        cc.CollisionFlags = flags;
+        cc.GroundHeight = (flags & CollisionFlags.Below) != 0 ? move.GroundY : float.NaN;
+        var dt = World.Current.Time.DeltaTime;
+        cc.Velocity = dt > 0 ? (pos - start) / dt : Vector3.Zero;
+        return flags;
+    }
+
+    /// <summary>A move that is not a number is ignored and one too long is cut, each said once in the log.</summary>
+    private Vector3 CheckedMotion(CharacterController cc, Vector3 motion, out float length)
+    {
+        if (!motion.IsFinite())
+        {
+            if (!_warnedBadMotion) World.Current.Log.Warning($"CharacterController on '{cc.Name}' was asked to move by {motion}; the move is ignored.");
+            _warnedBadMotion = true;
+            motion = Vector3.Zero;
+        }
+        length = motion.Length();
+        if (length > MaxMoveLength)
+        {
+            if (!_warnedLongMotion) World.Current.Log.Warning($"CharacterController on '{cc.Name}' was asked to move {length:0} m at once; moves are cut to {MaxMoveLength:0} m.");
+            _warnedLongMotion = true;
+            motion *= MaxMoveLength / length;
+            length = MaxMoveLength;
+        }
+        return motion;
+    }
+
+    /// <summary>Pieces of half the radius at most, however long the move: nothing thin is ever stepped over.
+    /// Each piece goes across (stepping up where that gets further) and then up or down.</summary>
+    private void MoveAlong(CharacterController cc, Vector3 motion, float length, bool wasGrounded, ref MoveState move)
+    {
+        var r = cc.SafeRadius;
+        var horizontal = new Vector3(motion.X, 0, motion.Z);
         var maxStep = r * 0.5f;
         var pieces = Math.Max((int)MathF.Ceiling(length / maxStep), 1);
         var hStep = horizontal / pieces;
         var vStep = new Vector3(0, motion.Y / pieces, 0);
         var hLen = hStep.Length();
-        var hDir = hLen > 1e-7f ? hStep / hLen : Vector3.Zero;
         var perStretch = Math.Max((int)(GatherStretch / maxStep), 1);
         for (var i = 0; i < pieces; i++)
         {
             if (i % perStretch == 0)
             {
                 var left = Math.Min(perStretch, pieces - i);
-                GatherObstacles(cc, pos, (hStep + vStep) * left, r);
+                GatherObstacles(cc, move.Position, (hStep + vStep) * left, r);
             }
-            if (hLen > 1e-7f)
-            {
-                var before = pos;
-                var info = NewInfo();
-                var moved = Resolve(cc, before + hStep, ref info, standOnEdges: false);
-                if (info.SideBlocked && cc.StepOffset > 0 && (wasGrounded || (flags & CollisionFlags.Below) != 0)
-                    && TryStep(cc, before, hStep, groundY, out var stepped, out var steppedTop))
-                {
-                    var plain = Vector3.Dot(moved - before, hDir);
-                    var up = Vector3.Dot(stepped - before, hDir);
-                    if (up > plain + MathF.Max(1e-4f, 0.05f * hLen))
-                    {
-                        moved = stepped;
-                        info.Flags = (info.Flags & ~CollisionFlags.Sides) | CollisionFlags.Below;
-                        info.Support = true;
-                        info.SupportTop = steppedTop;
-                    }
-                }
-                pos = moved;
-                flags |= info.Flags;
-                if (info.Support) groundY = info.SupportTop;
-            }
+            if (hLen > 1e-7f) MoveAcross(cc, hStep, hLen, wasGrounded, ref move);
             if (vStep.Y != 0)
             {
                 var info = NewInfo();
-                pos = Resolve(cc, pos + vStep, ref info, standOnEdges: false);
-                flags |= info.Flags;
-                if (info.Support) groundY = info.SupportTop;
+                move.Position = Resolve(cc, move.Position + vStep, ref info, standOnEdges: false);
+                move.Take(info);
             }
         }
-        if (motion == Vector3.Zero)
+    }
+
+    /// <summary>One piece across; blocked at the side on the ground, the step up is taken when it gets further.</summary>
+    private void MoveAcross(CharacterController cc, Vector3 hStep, float hLen, bool wasGrounded, ref MoveState move)
+    {
+        var hDir = hStep / hLen;
+        var before = move.Position;
+        var info = NewInfo();
+        var moved = Resolve(cc, before + hStep, ref info, standOnEdges: false);
+        if (info.SideBlocked && cc.StepOffset > 0 && (wasGrounded || (move.Flags & CollisionFlags.Below) != 0)
+            && TryStep(cc, before, hStep, move.GroundY, out var stepped, out var steppedTop))
         {
-            var info = NewInfo();
-            pos = Resolve(cc, pos, ref info, standOnEdges: false);
-            flags |= info.Flags;
-            if (info.Support) groundY = info.SupportTop;
-        }
-        else if (wasGrounded && (flags & CollisionFlags.Below) == 0 && motion.Y <= 0f)
-        {
-            // Walking off a kerb or down a ramp: keep the feet on the ground when it is near enough below.
-            var drop = cc.StepOffset + horizontal.Length() * MathF.Tan(MathUtil.Rad(Math.Clamp(cc.SlopeLimit, 0f, 60f))) + cc.SkinWidth;
-            GatherObstacles(cc, pos, new Vector3(0, -drop, 0), r);
-            var info = NewInfo();
-            // The edge being walked off counts as ground until the capsule rolls clear of it.
-            var snapped = MoveInPieces(cc, pos, new Vector3(0, -drop, 0), ref info, standOnEdges: true, stopOnSupport: true);
-            if (info.Support && snapped.Y <= pos.Y + 1e-4f && info.SupportTop <= groundY + cc.SkinWidth + 0.01f)
+            var plain = Vector3.Dot(moved - before, hDir);
+            var up = Vector3.Dot(stepped - before, hDir);
+            if (up > plain + MathF.Max(1e-4f, 0.05f * hLen))
             {
-                pos = snapped;
-                flags |= CollisionFlags.Below;
-                groundY = info.SupportTop;
+                moved = stepped;
+                info.Flags = (info.Flags & ~CollisionFlags.Sides) | CollisionFlags.Below;
+                info.Support = true;
+                info.SupportTop = steppedTop;
             }
         }
-        if (pos != start) t.Position = pos;
-        _obstacles.Clear();
-        cc.CollisionFlags = flags;
-        cc.GroundHeight = (flags & CollisionFlags.Below) != 0 ? groundY : float.NaN;
-        var dt = World.Current.Time.DeltaTime;
-        cc.Velocity = dt > 0 ? (pos - start) / dt : Vector3.Zero;
-        return flags;
+        move.Position = moved;
+        move.Take(info);
+    }
+
+    /// <summary>Walking off a kerb or down a ramp: keep the feet on the ground when it is near enough below.</summary>
+    private void KeepOnGround(CharacterController cc, float across, ref MoveState move)
+    {
+        var r = cc.SafeRadius;
+        var pos = move.Position;
+        var drop = cc.StepOffset + across * MathF.Tan(MathUtil.Rad(Math.Clamp(cc.SlopeLimit, 0f, 60f))) + cc.SkinWidth;
+        GatherObstacles(cc, pos, new Vector3(0, -drop, 0), r);
+        var info = NewInfo();
+        // The edge being walked off counts as ground until the capsule rolls clear of it.
+        var snapped = MoveInPieces(cc, pos, new Vector3(0, -drop, 0), ref info, standOnEdges: true, stopOnSupport: true);
+        if (info.Support && snapped.Y <= pos.Y + 1e-4f && info.SupportTop <= move.GroundY + cc.SkinWidth + 0.01f)
+        {
+            move.Position = snapped;
+            move.Flags |= CollisionFlags.Below;
+            move.GroundY = info.SupportTop;
+        }
     }
 
     private static ContactInfo NewInfo() => new() { SupportTop = float.NegativeInfinity };

@@ -5,7 +5,6 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
-    /// <summary>Radius.</summary>
     public float Radius { get => _radius; set { if (_radius == value) return; _radius = value; Changed(); } }
 
     internal override WorldShape ComputeShape()

@@ -187,10 +187,13 @@ public sealed class PreferenceStore
         return ex.Message;
     }
 
+    // One option set for every save: building one per call throws away its cached converters.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private static byte[] Serialize(Dictionary<string, int> values)
     {
         var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-        return JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.SerializeToUtf8Bytes(sorted, Indented);
     }
 
     private void LoadFromDisk(string path)

@@ -25,7 +25,6 @@ public sealed class RenderRegistry : IWorldSystem
     /// <summary>UI canvases on live objects (nested ones too), in the order they became live.</summary>
     public IReadOnlyList<UI.Canvas> Canvases => _canvases;
 
-    /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
 
     internal void Add(MeshRenderer r)

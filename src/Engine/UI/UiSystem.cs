@@ -161,7 +161,7 @@ public sealed class UiSystem
     public bool StepFocus(int step)
     {
         if (_focused is null || _focusables.Count == 0) return false;
-        var order = _focusables.OrderBy(f => MathF.Round(f.Rect.Y + f.Rect.Height / 2, 0) ).ThenBy(f => f.Rect.X).Select(f => f.Button).ToList();
+        var order = _focusables.OrderBy(f => MathF.Round(f.Rect.Y + f.Rect.Height / 2, 0)).ThenBy(f => f.Rect.X).Select(f => f.Button).ToList();
         var i = order.IndexOf(_focused);
         var n = order.Count;
         SetFocus(order[((i + step) % n + n) % n]);

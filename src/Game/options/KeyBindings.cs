@@ -1,3 +1,4 @@
+using System.Globalization;
 using FamilyDay.Engine;
 
 namespace FamilyDay.Game;
@@ -182,7 +183,7 @@ public sealed class KeyBindings
     public static string KeyName(Key key) => key switch
     {
         Key.None => "-",
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
+        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
         Key.LeftShift => "Left Shift",
         Key.RightShift => "Right Shift",
         Key.LeftControl => "Left Ctrl",

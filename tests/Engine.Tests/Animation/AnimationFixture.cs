@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Animation;
@@ -24,8 +23,7 @@ internal sealed class AnimationFixture
 
     private AnimationFixture(Action<GameObject, Rig> addAnimation)
     {
-        Host = new HeadlessHost(w => w.Scenes.Register("AnimationFixture", s => Build(s, addAnimation)), frameTime: Frame);
-        Host.Load("AnimationFixture");
+        Host = HeadlessHost.ForScene(s => Build(s, addAnimation), Frame);
     }
 
     /// <summary>A figure with an animator playing <see cref="Controller"/>.</summary>
@@ -67,7 +65,7 @@ internal sealed class AnimationFixture
     public static ProceduralPose PhaseCycle() =>
         new((phase, p) => p.Set(Part, new PartPose(Quaternion.Identity, new Vector3(phase, 0, 0))), 1f);
 
-    private IEnumerable<float> Build(Scene scene, Action<GameObject, Rig> addAnimation)
+    private void Build(Scene scene, Action<GameObject, Rig> addAnimation)
     {
         var holder = scene.Create("Holder");
         holder.Transform.Position = new Vector3(4.3f, 0.7f, -2.9f);
@@ -82,6 +80,5 @@ internal sealed class AnimationFixture
         Arm = arm.Transform;
         var rig = Figure.AddComponent<Rig>().Bind(Part, Arm);
         addAnimation(Figure, rig);
-        yield return 1f;
     }
 }

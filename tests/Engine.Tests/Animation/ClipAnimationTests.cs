@@ -1,5 +1,3 @@
-using FamilyDay.Engine;
-
 namespace FamilyDay.Engine.Tests.Animation;
 
 public sealed class ClipAnimationTests

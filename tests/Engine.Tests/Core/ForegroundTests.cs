@@ -1,4 +1,4 @@
-using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
 
@@ -21,11 +21,11 @@ public sealed class ForegroundTests
     public void Behind_a_covering_screen_no_time_passes_and_nothing_runs_not_even_on_the_frame_that_uncovers()
     {
         var journal = new List<string>();
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var p = s.Create("a").AddComponent<Probe>();
             p.Journal = journal; p.Id = "a";
-        }, frame: 0.25f);
+        }, frameTime: 0.25f);
         var cover = new Cover { Covering = true, CloseAfterTicks = 3 };
         host.World.Foreground = cover;
         var probe = host.Find<Probe>()!;

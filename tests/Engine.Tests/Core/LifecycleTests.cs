@@ -1,4 +1,4 @@
-using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
 
@@ -8,7 +8,7 @@ public sealed class LifecycleTests
     public void A_loaded_scene_wakes_everything_before_any_start_and_runs_the_frame_in_order()
     {
         var journal = new List<string>();
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             foreach (var id in new[] { "a", "b" })
             {
@@ -16,7 +16,7 @@ public sealed class LifecycleTests
                 var p = go.AddComponent<Probe>();
                 p.Journal = journal; p.Id = id;
             }
-        }, frame: 0.02f);
+        }, frameTime: 0.02f);
         Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, journal);
         journal.Clear();
         host.Step();
@@ -31,11 +31,11 @@ public sealed class LifecycleTests
     {
         var journal = new List<string>();
         Probe p = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             p = s.Create("x").AddComponent<Probe>();
             p.Journal = journal; p.Id = "x"; p.Enabled = false;
-        });
+        }, 0.1f);
         host.Step(2);
         Assert.Equal(new[] { "x.Awake" }, journal);
         p.Enabled = true;
@@ -48,7 +48,7 @@ public sealed class LifecycleTests
     {
         var journal = new List<string>();
         GameObject parent = null!, child = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             parent = s.Create("parent");
             child = s.Create("child");
@@ -56,7 +56,7 @@ public sealed class LifecycleTests
             var p = child.AddComponent<Probe>();
             p.Journal = journal; p.Id = "c";
             parent.SetActive(false);
-        });
+        }, 0.1f);
         Assert.Empty(journal);
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
@@ -75,14 +75,14 @@ public sealed class LifecycleTests
     {
         var journal = new List<string>();
         GameObject parent = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             parent = s.Create("parent");
             var child = s.Create("child");
             child.Transform.SetParent(parent.Transform);
             var p = child.AddComponent<Probe>();
             p.Journal = journal; p.Id = "c";
-        });
+        }, 0.1f);
         host.Step();
         parent.Destroy();
         Assert.False(parent.IsDestroyed);
@@ -97,11 +97,11 @@ public sealed class LifecycleTests
     [Fact]
     public void Finding_by_type_name_and_tag_sees_only_live_objects_unless_asked()
     {
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var on = s.Create("on"); on.Tag = "Env"; on.AddComponent<AudioSource>();
             var off = s.Create("off"); off.Tag = "Env"; off.AddComponent<Probe>().Journal = new(); off.SetActive(false);
-        });
+        }, 0.1f);
         Assert.Equal("on", GameObject.FindWithTag("Env")!.Name);
         Assert.Null(GameObject.Find("off"));
         Assert.Null(host.Find<Probe>());
@@ -151,11 +151,11 @@ public sealed class LiveFlagTests
     public void Hooks_overridden_higher_up_a_script_family_are_called_and_hidden_look_alikes_are_not()
     {
         var journal = new List<string>();
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             s.Create("runner").AddComponent<Runner>().Journal = journal;
             s.Create("hider").AddComponent<Hider>().Journal = journal;
-        });
+        }, 0.1f);
         host.Step(2);
         Assert.Equal(new[] { "Hider.Start", "Runner.Update", "Runner.LateUpdate", "Runner.Update", "Runner.LateUpdate" }, journal);
     }
@@ -165,7 +165,7 @@ public sealed class LiveFlagTests
     {
         var journal = new List<string>();
         GameObject root = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             root = s.Create("root");
             var mid = s.Create("mid");
@@ -177,7 +177,7 @@ public sealed class LiveFlagTests
                 var p = go.AddComponent<Probe>();
                 p.Journal = journal; p.Id = id;
             }
-        });
+        }, 0.1f);
         host.Step();
         journal.Clear();
         root.Destroy();
@@ -190,7 +190,7 @@ public sealed class LiveFlagTests
     public void The_live_flag_always_matches_the_objects_and_their_parents_after_any_switching_and_moving()
     {
         var objects = new List<GameObject>();
-        var host = TestWorld.Make(s => { for (var i = 0; i < 12; i++) objects.Add(s.Create("o" + i)); });
+        var host = HeadlessHost.ForScene(s => { for (var i = 0; i < 12; i++) objects.Add(s.Create("o" + i)); }, 0.1f);
         var random = new Random(5);
         for (var round = 0; round < 400; round++)
         {
@@ -212,7 +212,7 @@ public sealed class LiveFlagTests
             }
         }
         // A scene that is built but not loaded holds nothing live.
-        var built = host.World.Scenes.Build("Test");
+        var built = host.World.Scenes.Build(HeadlessHost.OneScene);
         Assert.All(built.Roots, r => Assert.False(r.ActiveInHierarchy));
     }
 

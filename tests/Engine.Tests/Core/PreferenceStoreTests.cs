@@ -1,5 +1,3 @@
-using FamilyDay.Engine;
-
 namespace FamilyDay.Engine.Tests.Core;
 
 public sealed class PreferenceStoreTests : IDisposable

@@ -1,6 +1,3 @@
-using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
-
 namespace FamilyDay.Engine.Tests.Core;
 
 /// <summary>Writes every lifecycle call it receives into a shared journal.</summary>
@@ -28,16 +25,5 @@ internal sealed class Probe : Behaviour
             yield return Wait.Seconds(waits[i]);
             Journal.Add($"{Id}.step{i + 1}@{Time.TimeSinceStart:0.###}");
         }
-    }
-}
-
-internal static class TestWorld
-{
-    /// <summary>A host with one empty scene named "Test", loaded, at 0.1 s frames.</summary>
-    public static HeadlessHost Make(Action<Scene>? build = null, float frame = 0.1f)
-    {
-        var host = new HeadlessHost(w => w.Scenes.Register("Test", s => { build?.Invoke(s); return Array.Empty<float>(); }), frameTime: frame);
-        host.Load("Test");
-        return host;
     }
 }

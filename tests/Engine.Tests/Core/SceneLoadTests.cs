@@ -1,4 +1,4 @@
-using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
 
@@ -66,7 +66,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void Loading_an_unknown_scene_is_refused_at_once()
     {
-        var host = TestWorld.Make();
+        var host = HeadlessHost.ForScene(frameTime: 0.1f);
         Assert.Throws<ArgumentException>(() => host.World.Scenes.Load("Nowhere"));
     }
 }

@@ -1,4 +1,4 @@
-using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
 
@@ -8,7 +8,7 @@ public sealed class SequenceTests
     {
         var journal = new List<string>();
         Probe probe = null!;
-        var host = TestWorld.Make(s => { probe = s.Create("p").AddComponent<Probe>(); probe.Journal = journal; probe.Id = "p"; }, frame);
+        var host = HeadlessHost.ForScene(s => { probe = s.Create("p").AddComponent<Probe>(); probe.Journal = journal; probe.Id = "p"; }, frame);
         host.Step();
         journal.Clear();
         return (host, probe, journal);
@@ -38,11 +38,11 @@ public sealed class SequenceTests
         probe.StartCoroutine(CountFrames());
         Time.TimeScale = 0;
         host.Step(10);
-        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1") || j == "p.Ping");
+        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal) || j == "p.Ping");
         Assert.Equal(11, frames);
         Time.TimeScale = 1;
         host.Step(2);
-        Assert.Contains(journal, j => j.StartsWith("p.step1"));
+        Assert.Contains(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal));
         Assert.Contains("p.Ping", journal);
     }
 
@@ -57,7 +57,7 @@ public sealed class SequenceTests
         Assert.True(routine.IsDone);
         probe.GameObject.SetActive(true);
         host.Step(20);
-        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1") || j == "p.Ping");
+        Assert.DoesNotContain(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal) || j == "p.Ping");
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class SequenceTests
         probe.StartCoroutine(probe.Steps(0.2));
         probe.Enabled = false;
         host.Step(3);
-        Assert.Contains(journal, j => j.StartsWith("p.step1"));
+        Assert.Contains(journal, j => j.StartsWith("p.step1", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class SequenceTests
     public void Frame_time_is_capped_and_scaled_and_fixed_steps_follow_scaled_time()
     {
         var journal = new List<string>();
-        var host = TestWorld.Make(s => { var p = s.Create("p").AddComponent<Probe>(); p.Journal = journal; p.Id = "p"; }, frame: 0.5f);
+        var host = HeadlessHost.ForScene(s => { var p = s.Create("p").AddComponent<Probe>(); p.Journal = journal; p.Id = "p"; }, frameTime: 0.5f);
         host.Step();
         journal.Clear();
         Time.TimeScale = 0.5f;

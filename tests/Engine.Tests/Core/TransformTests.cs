@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.Core;
 
@@ -16,7 +17,7 @@ public sealed class TransformTests
 
     private static (GameObject Parent, GameObject Child) Pair(Vector3 parentAt, Vector3 parentEuler, Vector3 parentScale, Vector3 childLocal)
     {
-        TestWorld.Make();
+        HeadlessHost.ForScene(frameTime: 0.1f);
         var parent = new GameObject("parent");
         parent.Transform.Position = parentAt;
         parent.Transform.EulerAngles = parentEuler;
@@ -75,7 +76,7 @@ public sealed class TransformTests
     [InlineData(false)]
     public void Re_parenting_under_a_turned_scaled_parent_keeps_the_world_pose_when_asked(bool keep)
     {
-        TestWorld.Make();
+        HeadlessHost.ForScene(frameTime: 0.1f);
         var item = new GameObject("item");
         item.Transform.Position = new Vector3(2, 1, -3);
         item.Transform.EulerAngles = new Vector3(10, 40, 0);
@@ -123,7 +124,7 @@ public sealed class TransformTests
         Assert.True(AngleBetween(q, MathUtil.Euler(e)) < 0.02f, $"({pitch}, {yaw}, {roll}) read back as {e}");
         foreach (var c in new[] { e.X, e.Y, e.Z }) Assert.InRange(c, 0f, 360f - 1e-4f);
 
-        TestWorld.Make();
+        HeadlessHost.ForScene(frameTime: 0.1f);
         var go = new GameObject("turned");
         go.Transform.EulerAngles = new Vector3(pitch, yaw, roll);
         Assert.True(AngleBetween(q, go.Transform.Rotation) < 0.01f);

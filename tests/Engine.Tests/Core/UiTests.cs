@@ -1,5 +1,5 @@
 using System.Numerics;
-using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Engine.Tests.Core;
@@ -19,7 +19,7 @@ public sealed class UiTests
     {
         var clicks = new List<string>();
         GameObject cover = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var back = s.Create("Back"); back.AddComponent<Canvas>().SortOrder = 1;
             var b = Node(back, "Under", new(0.5f, 0.5f), Vector2.Zero, new(300, 100));
@@ -29,7 +29,7 @@ public sealed class UiTests
             cover = Node(front, "Cover", new(0.5f, 0.5f), Vector2.Zero, new(2000, 2000));
             cover.AddComponent<Image>();
             cover.SetActive(false);
-        });
+        }, 0.1f);
         host.ScreenWidth = 1280; host.ScreenHeight = 720;
         Assert.True(host.Click("Under"));
         Assert.Equal(new[] { "under" }, clicks);
@@ -42,7 +42,7 @@ public sealed class UiTests
     public void Canvases_anywhere_in_the_scene_are_laid_out_once_while_live_and_a_nested_one_with_its_outer_canvas()
     {
         GameObject holder = null!, hud = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             holder = s.Create("Car");
             hud = s.Create("Hud");
@@ -54,7 +54,7 @@ public sealed class UiTests
             Node(inner, "Needle", new(0.5f, 0.5f), Vector2.Zero, new(10, 10)).AddComponent<Image>();
             var menu = s.Create("Menu"); menu.AddComponent<Canvas>().SortOrder = 1;
             Node(menu, "Title", new(0.5f, 0.5f), Vector2.Zero, new(100, 100)).AddComponent<Image>();
-        });
+        }, 0.1f);
         string Drawn() { host.Ui.Layout(host.World, 1920, 1080); return string.Join(" ", host.Ui.Items.Select(i => i.Component.Name)); }
 
         Assert.Equal("Title Speed Needle", Drawn());
@@ -71,7 +71,7 @@ public sealed class UiTests
     {
         var clicks = new List<string>();
         GameObject dialog = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var c = s.Create("C"); c.AddComponent<Canvas>();
             var ok = Node(c, "Ok", new(0.5f, 0.8f), Vector2.Zero, new(200, 80));
@@ -83,7 +83,7 @@ public sealed class UiTests
             yes.AddComponent<Image>();
             var yesB = yes.AddComponent<Button>(); yesB.IsDefault = true; yesB.Clicked += () => clicks.Add("yes");
             var group = dialog.AddComponent<UIGroup>();
-        });
+        }, 0.1f);
         Assert.True(host.PressEnter());
         dialog.GetComponent<UIGroup>()!.Interactable = false;
         Assert.True(host.PressEnter());
@@ -98,11 +98,11 @@ public sealed class UiTests
     [InlineData(2560, 1080, 1280, 540)]
     public void Anchored_rectangles_scale_with_the_window_and_keep_to_their_anchor(float w, float h, float cx, float cy)
     {
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var c = s.Create("C"); c.AddComponent<Canvas>();
             Node(c, "Mid", new(0.5f, 0.5f), Vector2.Zero, new(200, 100)).AddComponent<Image>();
-        });
+        }, 0.1f);
         host.Ui.Layout(host.World, w, h);
         var rect = host.Ui.Items.Single().Rect;
         Assert.Equal(cx, rect.X + rect.Width / 2, 1);

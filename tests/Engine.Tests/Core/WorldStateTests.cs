@@ -1,3 +1,5 @@
+using FamilyDay.Engine.Hosting;
+
 namespace FamilyDay.Engine.Tests.Core;
 
 public sealed class WorldStateTests
@@ -7,13 +9,13 @@ public sealed class WorldStateTests
     [Fact]
     public void Each_thread_runs_its_own_world_and_each_world_keeps_its_own_state()
     {
-        var here = TestWorld.Make();
+        var here = HeadlessHost.ForScene(frameTime: 0.1f);
         World.Current.State<Counter>().Value = 7;
 
         (bool Same, int Fresh) there = default;
         var thread = new Thread(() =>
         {
-            var other = TestWorld.Make();
+            var other = HeadlessHost.ForScene(frameTime: 0.1f);
             other.Step(3);
             there = (ReferenceEquals(World.Current, other.World), World.Current.State<Counter>().Value);
         });

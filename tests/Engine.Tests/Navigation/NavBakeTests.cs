@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.Tests.PhysicsTests;
 
 namespace FamilyDay.Engine.Tests.NavigationTests;
@@ -15,12 +16,12 @@ public class NavBakeTests
     [InlineData(30f)]
     public void A_deck_bakes_its_top_as_floor_over_its_own_shape_whatever_way_it_is_turned(float yaw)
     {
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Box("Floor", new Vector3(0.37f, -0.5f, -0.21f), new Vector3(30, 1, 30));
             var deck = PhysicsFixture.Box("Deck", new Vector3(1.13f, 0.15f, 0.71f), new Vector3(6, 0.3f, 2));
             deck.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
-        });
+        }, PhysicsFixture.Frame);
         var nav = host.World.GetSystem<NavigationSystem>();
         nav.Bake();
         var centre = new Vector3(1.13f, 0, 0.71f);
@@ -70,7 +71,7 @@ public class NavBakeTests
     [InlineData(true)]
     public void The_floor_baked_a_tile_at_a_time_matches_the_whole_floor_baked_at_once(bool backwards)
     {
-        var host = PhysicsFixture.Host(Yard);
+        var host = HeadlessHost.ForScene(Yard, PhysicsFixture.Frame);
         var physics = host.World.GetSystem<PhysicsSystem>();
         physics.PrepareQueries();
         var whole = WholeFloor.Bake(physics.StaticSolids, NavigationSystem.CellSize);
@@ -111,7 +112,7 @@ public class NavBakeTests
     // A 90 m yard with a wall across it at x = 30: a shut doorway at z 0..1.3 and an open gap at z 20..22.
     private static (Hosting.HeadlessHost Host, NavigationSystem Nav) WalledYard()
     {
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(90, 1, 90));
             PhysicsFixture.Box("Wall South", new Vector3(30, 1.25f, -22.5f), new Vector3(0.2f, 2.5f, 45));
@@ -120,7 +121,7 @@ public class NavBakeTests
             var door = new GameObject("Door");
             door.Transform.Position = new Vector3(30, 0, 0.65f);
             door.AddComponent(new NavDoorway { Size = new Vector3(0.6f, 2.2f, 1.3f) }).Passable = false;
-        });
+        }, PhysicsFixture.Frame);
         return (host, host.World.GetSystem<NavigationSystem>());
     }
 

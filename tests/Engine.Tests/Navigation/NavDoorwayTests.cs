@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.Tests.PhysicsTests;
 
 namespace FamilyDay.Engine.Tests.NavigationTests;
@@ -9,7 +10,7 @@ public class NavDoorwayTests
     private static (Hosting.HeadlessHost Host, NavDoorway Near) TwoDoors()
     {
         NavDoorway near = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Box("Floor", new Vector3(0, -0.5f, 4), new Vector3(20, 1, 20));
             PhysicsFixture.Box("Wall South", new Vector3(0, 1.25f, -3.5f), new Vector3(0.15f, 2.5f, 9));
@@ -18,7 +19,7 @@ public class NavDoorwayTests
             var door = new GameObject("Near Door");
             door.Transform.Position = new Vector3(0, 0, 1.5f);
             near = door.AddComponent(new NavDoorway { Size = new Vector3(0.6f, 2.2f, 1.2f) });
-        });
+        }, PhysicsFixture.Frame);
         return (host, near);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.Tests.PhysicsTests;
 
 namespace FamilyDay.Engine.Tests.NavigationTests;
@@ -12,7 +13,7 @@ public class NavMeshAgentTests
     {
         NavMeshAgent agent = null!;
         Transform target = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
             PhysicsFixture.Box("WallSouth", new Vector3(0, 1.25f, (DoorLow - 10) / 2), new Vector3(0.15f, 2.5f, DoorLow + 10));

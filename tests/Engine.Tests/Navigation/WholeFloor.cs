@@ -4,7 +4,9 @@ namespace FamilyDay.Engine.Tests.NavigationTests;
 
 /// <summary>
 /// The walking floor worked out the plain way, all at once: every collider into every cell under it, then
-/// links and clearance over the whole grid. The tiled bake must give the same floor cell for cell.
+/// links and clearance over the whole grid. The tiled bake must give the same floor cell for cell. What one
+/// shape gives one cell, and how one column's spans make floors, are the floor's own pieces: the tiles, their
+/// margins and the links and clearance across them are what this floor checks.
 /// </summary>
 internal sealed class WholeFloor
 {
@@ -16,15 +18,10 @@ internal sealed class WholeFloor
     public int[] Links = Array.Empty<int>();
     private int[] _nodeCell = Array.Empty<int>();
 
-    private const float BandHigh = NavGrid.BandHigh;
     private const float MaxClimb = NavGrid.MaxClimb;
     private const int MaxCells = 4_000_000;
 
-    private static readonly (int Dx, int Dz, float Cost)[] Directions =
-    {
-        (1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f),
-        (1, 1, 1.41421356f), (1, -1, 1.41421356f), (-1, 1, 1.41421356f), (-1, -1, 1.41421356f),
-    };
+    private static readonly (int Dx, int Dz, float Cost)[] Directions = NavGrid.Directions;
 
     public static (int Dx, int Dz) Direction(int k) => (Directions[k].Dx, Directions[k].Dz);
 
@@ -52,9 +49,9 @@ internal sealed class WholeFloor
             ref readonly var s = ref c.Shape;
             int x0 = Math.Max(0, (int)MathF.Floor((s.Min.X - min.X) / cell)), x1 = Math.Min(w - 1, (int)MathF.Floor((s.Max.X - min.X) / cell));
             int z0 = Math.Max(0, (int)MathF.Floor((s.Min.Z - min.Y) / cell)), z1 = Math.Min(d - 1, (int)MathF.Floor((s.Max.Z - min.Y) / cell));
-            var above = s.Max.Y + 1f; var below = s.Min.Y - 1f; var span = above - below;
+            var above = s.Max.Y + 1f; var below = s.Min.Y - 1f;
             // A box square to the world fills its bounds exactly: a cell whose centre it covers needs no rays.
-            var square = s.Kind == ShapeKind.Box && SquareToWorld(s.Rotation);
+            var square = s.Kind == ShapeKind.Box && NavGrid.SquareToWorld(s.Rotation);
             for (var z = z0; z <= z1; z++)
                 for (var x = x0; x <= x1; x++)
                 {
@@ -62,7 +59,7 @@ internal sealed class WholeFloor
                     float bottom, top;
                     var cx = x0c + cell * 0.5f; var cz = z0c + cell * 0.5f;
                     if (square && cx >= s.Min.X && cx <= s.Max.X && cz >= s.Min.Z && cz <= s.Max.Z) { bottom = s.Min.Y; top = s.Max.Y; }
-                    else if (!Column(s, x0c, z0c, cell, above, below, out bottom, out top)) continue;
+                    else if (!NavGrid.Column(s, x0c, z0c, cell, above, below, out bottom, out top)) continue;
                     var idx = z * w + x;
                     next.Add(head[idx]); lo.Add(bottom); hi.Add(top);
                     head[idx] = next.Count - 1;
@@ -78,23 +75,8 @@ internal sealed class WholeFloor
             cellStart[idx] = heights.Count;
             column.Clear();
             for (var k = head[idx]; k >= 0; k = next[k]) column.Add((lo[k], hi[k]));
-            if (column.Count == 0) continue;
             column.Sort(static (a, b) => a.Lo.CompareTo(b.Lo));
-            var merged = 0;
-            for (var k = 1; k < column.Count; k++)
-            {
-                if (column[k].Lo <= column[merged].Hi + 0.01f)
-                    column[merged] = (column[merged].Lo, MathF.Max(column[merged].Hi, column[k].Hi));
-                else column[++merged] = column[k];
-            }
-            for (var k = 0; k <= merged; k++)
-            {
-                var floor = column[k].Hi;
-                var nextBottom = k < merged ? column[k + 1].Lo : float.PositiveInfinity;
-                if (nextBottom < floor + BandHigh) continue;
-                heights.Add(floor);
-                nodeCell.Add(idx);
-            }
+            NavGrid.ColumnFloors(column, idx, heights, nodeCell);
         }
         cellStart[w * d] = heights.Count;
         var grid = new WholeFloor { Cell = cell, Width = w, Depth = d, CellStart = cellStart, Height = heights.ToArray(), _nodeCell = nodeCell.ToArray() };
@@ -149,39 +131,4 @@ internal sealed class WholeFloor
             }
         }
     }
-
-    /// <summary>True when a rotation only swaps or flips the world's axes (a quarter turn about Y, say).</summary>
-    private static bool SquareToWorld(Quaternion q)
-    {
-        var up = Vector3.Transform(Vector3.UnitY, q);
-        var right = Vector3.Transform(Vector3.UnitX, q);
-        return MathF.Abs(up.Y) > 0.99999f && (MathF.Abs(right.X) > 0.99999f || MathF.Abs(right.Z) > 0.99999f);
-    }
-
-    /// <summary>The solid span of a shape over a cell: sampled at the centre, and where that misses at the
-    /// point nearest the shape and the corners, so walls thinner than a cell still block it.</summary>
-    private static bool Column(in WorldShape s, float x0, float z0, float cell, float above, float below, out float bottom, out float top)
-    {
-        bottom = float.MaxValue; top = float.MinValue;
-        var span = above - below;
-        if (Sample(s, x0 + cell * 0.5f, z0 + cell * 0.5f, above, below, span, ref bottom, ref top)) return true;
-        const float inset = 0.005f;
-        var any = Sample(s, Math.Clamp(s.Center.X, x0 + inset, x0 + cell - inset), Math.Clamp(s.Center.Z, z0 + inset, z0 + cell - inset), above, below, span, ref bottom, ref top);
-        any |= Sample(s, x0 + inset, z0 + inset, above, below, span, ref bottom, ref top);
-        any |= Sample(s, x0 + cell - inset, z0 + inset, above, below, span, ref bottom, ref top);
-        any |= Sample(s, x0 + inset, z0 + cell - inset, above, below, span, ref bottom, ref top);
-        any |= Sample(s, x0 + cell - inset, z0 + cell - inset, above, below, span, ref bottom, ref top);
-        return any;
-    }
-
-    private static bool Sample(in WorldShape s, float x, float z, float above, float below, float span, ref float bottom, ref float top)
-    {
-        if (!ShapeMath.Raycast(s, new Vector3(x, above, z), -Vector3.UnitY, span, out var down, out _)) return false;
-        var t = above - down;
-        var b = ShapeMath.Raycast(s, new Vector3(x, below, z), Vector3.UnitY, span, out var up, out _) ? below + up : t;
-        top = MathF.Max(top, t);
-        bottom = MathF.Min(bottom, b);
-        return true;
-    }
-
 }

@@ -1,33 +1,10 @@
 using System.Numerics;
-using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.Tests.PhysicsTests;
 
 namespace FamilyDay.Engine.Tests.Packages;
 
 public sealed class CarControllerTests
 {
-    /// <summary>A wide floor, what the test adds, and a family-sized car on its springs at the origin.</summary>
-    private static (HeadlessHost Host, GameObject Car, CarController Controller, Rigidbody Body) Scene(Action? extras = null, float yaw = 0)
-    {
-        GameObject car = null!;
-        var host = PhysicsFixture.Host(s =>
-        {
-            PhysicsFixture.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
-            extras?.Invoke();
-            car = new GameObject("Car");
-            car.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
-            var body = car.AddComponent<Rigidbody>();
-            body.Mass = 1400;
-            body.Drag = 0.05f;
-            body.AngularDrag = 3f;
-            car.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 1.15f, 4.6f), Center = new Vector3(0, 0.35f + 0.575f, 0) });
-            var c = car.AddComponent<CarController>();
-            c.WheelAnchors = new[] { new Vector3(-0.8f, 0.8f, 1.47f), new Vector3(0.8f, 0.8f, 1.47f), new Vector3(-0.8f, 0.8f, -1.47f), new Vector3(0.8f, 0.8f, -1.47f) };
-        });
-        host.StepSeconds(0.5);
-        return (host, car, car.GetComponent<CarController>()!, car.GetComponent<Rigidbody>()!);
-    }
-
     // Bare springs let the car heel past 10 degrees in most of these (22 grazing a low wall); held
     // upright it stays within a few degrees.
     [Theory]
@@ -40,7 +17,7 @@ public sealed class CarControllerTests
     [InlineData(0f, 0f, 1f, 0f)]       // full lock at top speed on the flat
     public void The_car_never_rolls_over_on_a_kerb_or_a_wall_at_top_speed(float kerb, float yaw, float steer, float steerFrom)
     {
-        var (host, car, controller, _) = Scene(() =>
+        var (host, car, controller, _) = CarScene.Start(() =>
         {
             if (kerb > 0) PhysicsFixture.Box("Kerb", new Vector3(0, kerb / 2, 60), new Vector3(400, kerb, 2));
         }, yaw);
@@ -65,7 +42,7 @@ public sealed class CarControllerTests
     [InlineData(true)] // the pedal held down all the while
     public void A_halting_drag_brings_the_car_to_rest(bool pedalHeld)
     {
-        var (host, car, controller, body) = Scene();
+        var (host, car, controller, body) = CarScene.Start();
         host.Input.SetAxis("Vertical", 1);
         host.StepSeconds(3);
         Assert.True(controller.ForwardSpeed > 10);
@@ -83,7 +60,7 @@ public sealed class CarControllerTests
     [InlineData(false, true)]  // controller off: the pedals do nothing
     public void A_held_or_switched_off_car_does_not_answer_the_pedals(bool kinematic, bool disabled)
     {
-        var (host, car, controller, body) = Scene();
+        var (host, car, controller, body) = CarScene.Start();
         body.IsKinematic = kinematic;
         controller.Enabled = !disabled;
         var start = car.Transform.Position;
@@ -99,7 +76,7 @@ public sealed class CarControllerTests
     [Fact]
     public void The_pedal_and_steering_buttons_drive_like_the_keys()
     {
-        var (host, car, controller, _) = Scene();
+        var (host, car, controller, _) = CarScene.Start();
         host.Input.SetHeldOnScreen(CarController.Accelerate, true);
         host.StepSeconds(2);
         Assert.True(controller.ForwardSpeed > 8, $"the accelerator gave {controller.ForwardSpeed:0.0}");
@@ -116,7 +93,7 @@ public sealed class CarControllerTests
     [Fact]
     public void The_dashboard_shows_the_speed_of_the_car_being_driven_and_nought_with_none()
     {
-        var (host, car, controller, _) = Scene();
+        var (host, car, controller, _) = CarScene.Start();
         var parked = new GameObject("Parked").AddComponent<CarController>();
         parked.Enabled = false;
         var dash = new GameObject("Dashboard").AddComponent<Dashboard>();

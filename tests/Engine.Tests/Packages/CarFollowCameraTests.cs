@@ -11,7 +11,7 @@ public sealed class CarFollowCameraTests
     {
         Transform camera = null!;
         GameObject car = null!;
-        var host = PhysicsFixture.Host(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             PhysicsFixture.Floor();
             car = new GameObject("Car");
@@ -27,7 +27,7 @@ public sealed class CarFollowCameraTests
             cam.AddComponent<CarFollowCamera>().Target = car.Transform;
             cam.SetActive(true);
             camera = cam.Transform;
-        });
+        }, PhysicsFixture.Frame);
         host.Step();
         return (host, camera, car);
     }

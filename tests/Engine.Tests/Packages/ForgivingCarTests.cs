@@ -7,26 +7,6 @@ namespace FamilyDay.Engine.Tests.Packages;
 /// <summary>Driving that forgives a new driver: the wheel, walls and the light things in the way.</summary>
 public sealed class ForgivingCarTests
 {
-    private static (HeadlessHost Host, GameObject Car, CarController Controller, Rigidbody Body) Scene(Action? extras = null)
-    {
-        GameObject car = null!;
-        var host = PhysicsFixture.Host(s =>
-        {
-            PhysicsFixture.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
-            extras?.Invoke();
-            car = new GameObject("Car");
-            var body = car.AddComponent<Rigidbody>();
-            body.Mass = 1400;
-            body.Drag = 0.05f;
-            body.AngularDrag = 3f;
-            car.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 1.15f, 4.6f), Center = new Vector3(0, 0.35f + 0.575f, 0) });
-            var c = car.AddComponent<CarController>();
-            c.WheelAnchors = new[] { new Vector3(-0.8f, 0.8f, 1.47f), new Vector3(0.8f, 0.8f, 1.47f), new Vector3(-0.8f, 0.8f, -1.47f), new Vector3(0.8f, 0.8f, -1.47f) };
-        });
-        host.StepSeconds(0.5);
-        return (host, car, car.GetComponent<CarController>()!, car.GetComponent<Rigidbody>()!);
-    }
-
     private static float Heading(GameObject car) => MathUtil.Deg(MathF.Atan2(car.Transform.Forward.X, car.Transform.Forward.Z));
 
     private static float Course(Rigidbody body) => MathUtil.Deg(MathF.Atan2(body.Velocity.X, body.Velocity.Z));
@@ -49,7 +29,7 @@ public sealed class ForgivingCarTests
     [Fact]
     public void The_same_tap_gives_the_same_turn_and_the_car_runs_straight_once_the_key_is_up()
     {
-        var (host, car, c, body) = Scene();
+        var (host, car, c, body) = CarScene.Start();
         Speed(host, c, 10f);
         var turns = new List<float>();
         for (var tap = 0; tap < 2; tap++)
@@ -78,7 +58,7 @@ public sealed class ForgivingCarTests
     {
         float RateAt(float speed)
         {
-            var (host, car, c, _) = Scene();
+            var (host, car, c, _) = CarScene.Start();
             Speed(host, c, speed);
             host.Input.SetAxis("Vertical", 0);
             host.Input.SetAxis("Horizontal", 1);
@@ -99,7 +79,7 @@ public sealed class ForgivingCarTests
     [InlineData(60f)]
     public void A_car_held_against_a_wall_slides_along_it_and_turns_away(float angle)
     {
-        var (host, car, c, body) = Scene(() =>
+        var (host, car, c, body) = CarScene.Start(() =>
             PhysicsFixture.Box("Wall", new Vector3(0, 2, 25), new Vector3(80, 4, 1), rotation: MathUtil.Euler(0, angle, 0)));
         host.Input.SetAxis("Vertical", 1);
         var slowest = float.MaxValue;
@@ -128,7 +108,7 @@ public sealed class ForgivingCarTests
     public void A_car_held_into_a_corner_turns_round_and_gets_out_with_W_alone(float yaw)
     {
         // Two walls meeting ahead of the car, as a shop's back wall and its counter do.
-        var (host, car, c, body) = Scene(() =>
+        var (host, car, c, body) = CarScene.Start(() =>
         {
             PhysicsFixture.Box("Back", new Vector3(0, 2, 16), new Vector3(20, 4, 1));
             PhysicsFixture.Box("Counter", new Vector3(3.5f, 0.6f, 10), new Vector3(1, 1.2f, 12));
@@ -145,7 +125,7 @@ public sealed class ForgivingCarTests
     public void Reverse_and_the_wheel_get_a_car_out_of_a_dead_end()
     {
         // Walls ahead and on both sides, a car's width and a half apart.
-        var (host, car, c, body) = Scene(() =>
+        var (host, car, c, body) = CarScene.Start(() =>
         {
             PhysicsFixture.Box("End", new Vector3(0, 2, 14), new Vector3(8, 4, 1));
             PhysicsFixture.Box("Left", new Vector3(-2.2f, 2, 6), new Vector3(1, 4, 17));
@@ -167,7 +147,7 @@ public sealed class ForgivingCarTests
     public void A_car_goes_through_a_light_thing_in_its_way(bool falls)
     {
         GameObject thing = null!;
-        var (host, car, c, body) = Scene(() =>
+        var (host, car, c, body) = CarScene.Start(() =>
         {
             thing = falls
                 ? PhysicsFixture.Box("Lamp Post", new Vector3(0.4f, 2.8f, 20), new Vector3(0.26f, 5.6f, 0.26f))
@@ -203,7 +183,7 @@ public sealed class ForgivingCarTests
     public void A_ball_is_stopped_by_a_post_that_gives_way_to_cars()
     {
         GameObject post = null!, ball = null!;
-        var (host, _, _, _) = Scene(() =>
+        var (host, _, _, _) = CarScene.Start(() =>
         {
             post = PhysicsFixture.Box("Post", new Vector3(30, 1, 0), new Vector3(0.3f, 2f, 0.3f));
             post.AddComponent<GiveWay>();

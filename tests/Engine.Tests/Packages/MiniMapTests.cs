@@ -1,3 +1,4 @@
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.Tests.PhysicsTests;
 
 namespace FamilyDay.Engine.Tests.Packages;
@@ -16,14 +17,14 @@ public sealed class MiniMapTests
         MiniMap map = null!;
         MiniMapMarker marker = null!;
         GameObject parent = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             map = new GameObject("Map").AddComponent<MiniMap>();
             parent = new GameObject("Stage");
             var spot = new GameObject("Spot");
             spot.Transform.SetParent(parent.Transform);
             marker = spot.AddComponent(MiniMapMarker.Of(MapMarkerKind.Checkpoint));
-        });
+        }, PhysicsFixture.Frame);
         switch (state)
         {
             case "switched off": marker.Shown = false; break;

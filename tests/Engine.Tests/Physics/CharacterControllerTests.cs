@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.PhysicsTests;
 
@@ -8,7 +9,7 @@ public class CharacterControllerTests
     {
         CharacterController mover = null!;
         TestWalker walker = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Floor();
             build();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.PhysicsTests;
 
@@ -7,7 +8,7 @@ public class LinecastTests
     [Fact]
     public void The_nearest_solid_collider_is_hit_with_its_point_and_normal_and_triggers_are_passed()
     {
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Box("Mist", new Vector3(1.5f, 1, 0), new Vector3(1, 3, 3), trigger: true);
             var pillar = new GameObject("Pillar");
@@ -17,7 +18,7 @@ public class LinecastTests
             ball.Transform.Position = new Vector3(7, 1, 0);
             ball.AddComponent<SphereCollider>().Radius = 0.75f;
             PhysicsFixture.Box("Wall", new Vector3(10, 1, 0), new Vector3(1, 3, 3));
-        });
+        }, PhysicsFixture.Frame);
         var from = new Vector3(0, 1, 0);
 
         Assert.True(Physics.Linecast(from, new Vector3(12, 1, 0), out var hit));
@@ -40,11 +41,11 @@ public class LinecastTests
     [Fact]
     public void A_turned_box_gives_its_turned_face_normal_and_a_box_the_line_starts_in_is_not_hit()
     {
-        PhysicsFixture.Host(_ =>
+        HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Box("Slab", new Vector3(0, 0, 5), new Vector3(4, 4, 1), rotation: MathUtil.Euler(0, 30, 0));
             PhysicsFixture.Box("Room", new Vector3(0, 0, 0), new Vector3(3, 3, 3));
-        });
+        }, PhysicsFixture.Frame);
         Assert.True(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 10), out var hit));
         Assert.Equal("Slab", hit.GameObject.Name);
         var expected = Vector3.Transform(-Vector3.UnitZ, MathUtil.Euler(0, 30, 0));
@@ -54,7 +55,7 @@ public class LinecastTests
     [Fact]
     public void A_door_moved_by_a_script_is_hit_where_it_now_stands()
     {
-        var host = PhysicsFixture.Host(_ => PhysicsFixture.Box("Door", new Vector3(2, 1, 0), new Vector3(0.1f, 2, 1)));
+        var host = HeadlessHost.ForScene(_ => PhysicsFixture.Box("Door", new Vector3(2, 1, 0), new Vector3(0.1f, 2, 1)), PhysicsFixture.Frame);
         Assert.True(Physics.Linecast(new Vector3(0, 1, 0), new Vector3(4, 1, 0), out _));
         host.Require("Door").Transform.Position = new Vector3(2, 1, 13.7f);
         Assert.False(Physics.Linecast(new Vector3(0, 1, 0), new Vector3(4, 1, 0), out _));

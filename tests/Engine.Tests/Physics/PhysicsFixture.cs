@@ -1,23 +1,12 @@
 using System.Numerics;
-using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.PhysicsTests;
 
-/// <summary>Builds one small scene in a headless host and offers the pieces physics tests place.</summary>
+/// <summary>The pieces physics tests place, and the frame time they run at.</summary>
 internal static class PhysicsFixture
 {
-    public static HeadlessHost Host(Action<Scene> build, float frameTime = 1f / 50f)
-    {
-        var host = new HeadlessHost(w => w.Scenes.Register("Test", s => Build(s, build)), frameTime: frameTime);
-        host.Load("Test");
-        return host;
-    }
-
-    private static IEnumerable<float> Build(Scene s, Action<Scene> build)
-    {
-        build(s);
-        yield return 1f;
-    }
+    /// <summary>Physics tests step at 50 frames a second.</summary>
+    public const float Frame = 1f / 50f;
 
     public static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, Quaternion? rotation = null)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.PhysicsTests;
 
@@ -8,7 +9,7 @@ public class SteadyStateTests
     public void Steps_line_casts_and_moves_allocate_nothing_once_warmed_up()
     {
         CharacterController mover = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             PhysicsFixture.Floor();
             for (var i = 0; i < 30; i++)
@@ -21,7 +22,7 @@ public class SteadyStateTests
             var player = new GameObject("Player");
             mover = player.AddComponent<CharacterController>();
             mover.Center = new Vector3(0, 0.9f, 0);
-        });
+        }, PhysicsFixture.Frame);
         var physics = host.World.GetSystem<PhysicsSystem>();
         var counter = host.Require("Zone").GetComponent<TriggerCounter>()!;
 

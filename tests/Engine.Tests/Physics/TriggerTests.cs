@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Engine.Tests.PhysicsTests;
 
@@ -8,7 +9,7 @@ public class TriggerTests
     {
         GameObject zone = null!, ball = null!;
         TriggerLog zoneLog = null!, ballLog = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             var parent = new GameObject("Yard");
             parent.Transform.Position = new Vector3(10.3f, 0, -4.1f);
@@ -23,7 +24,7 @@ public class TriggerTests
             rb.IsKinematic = kinematic;
             rb.UseGravity = false;
             ballLog = ball.AddComponent<TriggerLog>();
-        });
+        }, PhysicsFixture.Frame);
         return (host, zone, ball, zoneLog, ballLog);
     }
 
@@ -92,7 +93,7 @@ public class TriggerTests
     {
         TriggerLog log = null!;
         Rigidbody ball = null!;
-        var host = PhysicsFixture.Host(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             var zone = PhysicsFixture.Box("Zone", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
             log = zone.AddComponent<TriggerLog>();
@@ -104,7 +105,7 @@ public class TriggerTests
             b.Transform.Position = new Vector3(-1, 6, -1);
             b.AddComponent<SphereCollider>().Radius = 0.1f;
             ball = b.AddComponent<Rigidbody>();
-        });
+        }, PhysicsFixture.Frame);
         host.Step();
         Assert.Equal(new[] { "enter Player", "stay Player" }, log.Lines);
         host.StepUntil(() => log.Lines.Contains("enter Ball"), 2);

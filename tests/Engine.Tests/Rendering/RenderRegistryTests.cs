@@ -1,5 +1,4 @@
 using FamilyDay.Engine.Hosting;
-using FamilyDay.Engine.Tests.Core;
 
 namespace FamilyDay.Engine.Tests.Rendering;
 
@@ -21,7 +20,7 @@ public sealed class RenderRegistryTests
     public void Renderers_cameras_and_markers_are_listed_exactly_while_their_objects_are_live()
     {
         GameObject house = null!, lamp = null!, hidden = null!;
-        var host = TestWorld.Make(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             house = s.Create("house");
             house.AddComponent<MeshRenderer>();
@@ -33,7 +32,7 @@ public sealed class RenderRegistryTests
             hidden = s.Create("hidden");
             hidden.AddComponent<MeshRenderer>();
             hidden.SetActive(false);
-        });
+        }, 0.1f);
         Assert.Equal("c:eye m:lamp r:house r:lamp", Listed(host));
 
         // Switching a parent off takes its whole subtree out; switching it on brings it back once.

@@ -17,7 +17,7 @@ public sealed class FamilyPlacementTests
     private static (HeadlessHost Host, Family F) Scene(Action<Scene, Family> more)
     {
         var f = new Family();
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             f.GM = FootScene.Context(s, level: 3);

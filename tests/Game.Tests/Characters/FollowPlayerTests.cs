@@ -11,7 +11,7 @@ public sealed class FollowPlayerTests
     private static (HeadlessHost Host, GameObject Leader, GameObject Follower) Scene()
     {
         GameObject leader = null!, follower = null!;
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             var gm = FootScene.Context(s, 5);

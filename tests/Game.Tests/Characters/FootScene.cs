@@ -1,29 +1,12 @@
 using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
-using FamilyDay.Game;
 
 namespace FamilyDay.Game.Tests.Characters;
 
 /// <summary>Small headless scenes for the on-foot scripts: a ground box, family members, a camera.</summary>
 internal static class FootScene
 {
-    public const string Name = "FootFixture";
-
-    /// <summary>Builds a scene with the given builder and makes it live in a fresh world.</summary>
-    public static HeadlessHost Start(Action<Scene> build)
-    {
-        var host = new HeadlessHost(w => w.Scenes.Register(Name, s => Steps(s, build)));
-        host.Load(Name);
-        return host;
-    }
-
-    private static IEnumerable<float> Steps(Scene scene, Action<Scene> build)
-    {
-        build(scene);
-        yield return 1f;
-    }
-
     /// <summary>A wide solid floor whose top is at y = 0.</summary>
     public static GameObject Ground(Scene scene)
     {

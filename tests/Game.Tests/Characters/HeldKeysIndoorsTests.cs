@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Characters;
 
 /// <summary>Indoors the keys keep their meaning: W held from one room into the next walks on the same way, in view.</summary>
+[Trait("Speed", "Slow")]
 public sealed class HeldKeysIndoorsTests
 {
     // From the hall to the garage door, and from the bedroom towards the corridor.

@@ -28,7 +28,7 @@ public sealed class IndoorCameraTests : IDisposable
         GameObject member = null!;
         RPGCamera rig = null!;
         Camera camera = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             layout = House.Build(s, Origin);
             // In the parents' bedroom, 0.9 m from its back wall and facing it.

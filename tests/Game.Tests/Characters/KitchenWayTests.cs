@@ -9,6 +9,7 @@ namespace FamilyDay.Game.Tests.Characters;
 /// A new player walks into the kitchen with the camera on the stove's ring and W held. Round the
 /// dining table the walker slides on to the stove; no gap between the table and a chair holds her.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class KitchenWayTests
 {
     // Starts in the house's own metres: in the hall before its kitchen doorway, at either end of that

@@ -19,7 +19,7 @@ public sealed class PlayerAnimationTests : IDisposable
     private GameObject Scene(bool animatorMode, bool airborne)
     {
         GameObject member = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             member = FootScene.Member(s, "Son", new Vector3(0.7f, airborne ? 40 : 0, 1.3f), yaw: 64);

@@ -18,7 +18,7 @@ public sealed class PlayerMoveTests : IDisposable
     private GameObject Scene(float yaw, Action<Scene>? more = null)
     {
         GameObject member = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             member = FootScene.Member(s, "Father", new Vector3(-12.4f, 0, 5.7f), yaw);

@@ -14,7 +14,7 @@ public sealed class RPGCameraTests : IDisposable
     {
         RPGCamera camera = null!;
         Transform target = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             var t = s.Create("Target");
             t.Transform.Position = new Vector3(2.5f, 0.9f, -3.25f);
@@ -134,7 +134,7 @@ public sealed class RPGCameraTests : IDisposable
     {
         RPGCamera camera = null!;
         GameObject member = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             member = s.Create("Member");
             member.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });

@@ -19,7 +19,7 @@ public sealed class SliderControlTests : IDisposable
         PlayerControl control = null!;
         Slider slider = null!;
         Animator animator = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             var figure = s.Create("Mother");
             animator = figure.AddComponent<Animator>();

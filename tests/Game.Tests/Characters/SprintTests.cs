@@ -13,7 +13,7 @@ public sealed class SprintTests : IDisposable
     private (HeadlessHost Host, GameObject Member) Scene(float height = 0)
     {
         GameObject member = null!;
-        _host = FootScene.Start(s =>
+        _host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             member = FootScene.Member(s, "Mother", new Vector3(3.3f, height, -7.1f), yaw: 23);

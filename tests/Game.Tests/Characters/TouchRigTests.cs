@@ -81,7 +81,7 @@ public sealed class TouchRigTests
     public void A_withdrawn_joystick_keeps_the_member_standing()
     {
         GameObject member = null!;
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             member = FootScene.Member(s, "Mother", new Vector3(1, 0, 2), yaw: 10);

@@ -10,7 +10,7 @@ public sealed class WalkerTests
     {
         GameObject walker = null!;
         Transform target = null!;
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             target = FootScene.Spot(s, "Kitchen", destination, 0).Transform;
@@ -89,7 +89,7 @@ public sealed class WalkerTests
     public void A_hide_volume_takes_out_only_members_walking_on_their_own()
     {
         GameObject walkerOnOwn = null!, player = null!;
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             var volume = s.Create("FrontDoorHide");
@@ -123,7 +123,7 @@ public sealed class WalkerTests
     public void The_placed_object_freezes_after_four_seconds_even_when_it_was_already_kinematic(bool kinematicAtFirst)
     {
         GameObject ball = null!, placer = null!;
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             ball = s.Create("Ball");

@@ -3,6 +3,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class BoardingContentTests
 {
     [Theory]

@@ -1,25 +1,11 @@
 using System.Numerics;
 using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Game.Tests.Content;
 
-/// <summary>Headless scenes built from content pieces, and geometry read back from what they draw.</summary>
+/// <summary>Geometry read back from what content pieces draw.</summary>
 internal static class ContentScene
 {
-    public static HeadlessHost Start(Action<Scene> build, float frameTime = 1f / 60f)
-    {
-        var host = new HeadlessHost(w => w.Scenes.Register("ContentFixture", s => Steps(s, build)), frameTime: frameTime);
-        host.Load("ContentFixture");
-        return host;
-    }
-
-    private static IEnumerable<float> Steps(Scene scene, Action<Scene> build)
-    {
-        build(scene);
-        yield return 1f;
-    }
-
     /// <summary>World-space bounds of every mesh drawn by an object and its children.</summary>
     public static (Vector3 Min, Vector3 Max) Bounds(GameObject root)
     {

@@ -12,7 +12,7 @@ public sealed class FamilyFiguresTests
     private static (HeadlessHost Host, GameObject Figure) One(FamilyMember who, Vector3 at, float yaw)
     {
         GameObject figure = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             figure = FamilyFigures.Build(s, who, who.ToString());
             figure.Transform.Position = at;
@@ -51,7 +51,7 @@ public sealed class FamilyFiguresTests
     public void No_arm_sticks_up_above_the_shoulders_standing_or_seated(FamilyMember who, bool seated)
     {
         GameObject figure = null!;
-        var host = ContentScene.Start(s => figure = seated ? FamilyFigures.BuildPosed(s, who, Pose.Seated, who.ToString()) : FamilyFigures.Build(s, who, who.ToString()));
+        var host = HeadlessHost.ForScene(s => figure = seated ? FamilyFigures.BuildPosed(s, who, Pose.Seated, who.ToString()) : FamilyFigures.Build(s, who, who.ToString()));
         host.Step();
         var torsoTop = ContentScene.OwnBounds(figure.Transform.Find("Spine")!).Max.Y;
         foreach (var arm in new[] { "UpperArmL", "UpperArmR" })
@@ -65,7 +65,7 @@ public sealed class FamilyFiguresTests
     public void The_four_members_differ_in_height_and_width_at_a_glance()
     {
         var sizes = new Dictionary<FamilyMember, Vector3>();
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var x = 0f;
             foreach (var who in Everyone)
@@ -92,7 +92,7 @@ public sealed class FamilyFiguresTests
     [Fact]
     public void Every_member_has_the_full_rig_the_family_states_and_nothing_else_on_the_root()
     {
-        var host = ContentScene.Start(s => { foreach (var who in Everyone) FamilyFigures.Build(s, who, who.ToString()); });
+        var host = HeadlessHost.ForScene(s => { foreach (var who in Everyone) FamilyFigures.Build(s, who, who.ToString()); });
         foreach (var who in Everyone)
         {
             var root = host.Require(who.ToString());
@@ -155,7 +155,7 @@ public sealed class FamilyFiguresTests
     [Fact]
     public void Seated_the_thighs_rest_level_at_seat_height_behind_the_origin()
     {
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             foreach (var who in Everyone) FamilyFigures.BuildPosed(s, who, Pose.Seated, "Car" + who);
         });
@@ -176,7 +176,7 @@ public sealed class FamilyFiguresTests
     [Fact]
     public void In_bed_a_figure_lies_flat_along_its_length_with_the_head_behind()
     {
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             foreach (var who in Everyone) FamilyFigures.BuildPosed(s, who, Pose.Lying, "Bed" + who);
         });
@@ -197,7 +197,7 @@ public sealed class FamilyFiguresTests
     private static Vector3 EyesCentre(Transform head)
     {
         var r = head.GameObject.GetComponent<MeshRenderer>()!;
-        var slot = r.SharedMaterials.ToList().FindIndex(m => m.Name.EndsWith(" Eyes"));
+        var slot = r.SharedMaterials.ToList().FindIndex(m => m.Name.EndsWith(" Eyes", StringComparison.Ordinal));
         var (start, count) = r.Mesh!.SubMeshes[slot];
         var sum = Vector3.Zero;
         for (var i = start; i < start + count; i++) sum += Vector3.Transform(r.Mesh.Vertices[r.Mesh.Indices[i]], head.LocalToWorld);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Game.Tests.Content;
 
@@ -15,7 +16,7 @@ public sealed class FamilyShoppingTests
         var figures = new GameObject[4];
         var twin = (GameObject)null!;
         var change = (ChangePlayer)null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             for (var i = 0; i < 4; i++) figures[i] = FamilyFigures.Build(s, order[i], order[i].ToString());
             // A second Son shares the first one's materials: his clothes must stay as they were.
@@ -50,7 +51,7 @@ public sealed class FamilyShoppingTests
     public void The_finale_waits_for_the_family_in_the_store_but_not_for_ever(int walkersIn, double seconds, bool shown)
     {
         GameObject waiting = null!, finale = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var wait = s.Create("Family In The Store").AddComponent<FamilyInTheStore>();
             var walkers = new GameObject?[3];

@@ -1,5 +1,6 @@
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game;
 
 namespace FamilyDay.Game.Tests.Content;
@@ -18,7 +19,7 @@ public sealed class FigureBudgetTests
     public void A_figure_keeps_to_its_triangle_budget_and_every_part_draws_in_plain_colours(FamilyMember who)
     {
         GameObject figure = null!;
-        ContentScene.Start(s => figure = FamilyFigures.Build(s, who, who.ToString()));
+        HeadlessHost.ForScene(s => figure = FamilyFigures.Build(s, who, who.ToString()));
         var renderers = new List<MeshRenderer>();
         figure.GetComponentsInChildren(renderers, includeInactive: true);
         // The person in their budget; the shadow underfoot is a few triangles of its own on top.

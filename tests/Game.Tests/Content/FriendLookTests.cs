@@ -3,6 +3,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class FriendLookTests
 {
     // The friend is built on the Son's frame: the picture in the talk shows her purple shirt, curls

@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class GableRoofTests
 {
     // One slope and one gable end of the friend's house once faced into the house, so from the street

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Game.Tests.Content;
 
@@ -17,7 +18,7 @@ public sealed class GroundShadowTests
     public void A_figure_s_shadow_lies_on_the_ground_in_its_colour_and_hides_over_nothing(float lift, bool shown)
     {
         GameObject figure = null!, lawn = null!, floor = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             lawn = Slab(s, "Lawn", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), Grass);
             floor = Slab(s, "Floor", new Vector3(20, 0.25f + lift / 2, 0), new Vector3(4, 0.5f + lift, 4), Boards);
@@ -45,7 +46,7 @@ public sealed class GroundShadowTests
     public void Every_tree_of_the_garden_has_its_shadow_on_the_lawn_in_the_static_batches()
     {
         HouseLayout layout = null!;
-        ContentScene.Start(s => layout = House.Build(s, Vector3.Zero));
+        HeadlessHost.ForScene(s => layout = House.Build(s, Vector3.Zero));
         var outside = layout.Root.Transform.Find("Outside")!.Children;
         var trees = outside.Where(c => c.GameObject.Name == "Tree").ToList();
         var shadows = outside.Where(c => c.GameObject.Name == "Tree Shadow").ToList();

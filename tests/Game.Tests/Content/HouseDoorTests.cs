@@ -1,19 +1,20 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
 using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class HouseDoorTests
 {
     private static (HeadlessHost Host, HouseLayout Layout, GameObject Body) House(string tag, Vector3 start)
     {
         HouseLayout layout = null!;
         GameObject body = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             layout = FamilyDay.Content.House.Build(s, Vector3.Zero);
             var gm = s.Create("GameManager").AddComponent<GameManager>();

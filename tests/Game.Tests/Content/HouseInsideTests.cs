@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Game.Tests.Content;
 
@@ -26,7 +27,7 @@ public sealed class HouseInsideTests
     public void Surfaces_of_a_material_are_all_inside_or_all_outside(string material, bool inside)
     {
         HouseLayout layout = null!;
-        ContentScene.Start(s => layout = House.Build(s, Origin));
+        HeadlessHost.ForScene(s => layout = House.Build(s, Origin));
         var interior = layout.Root.GetComponent<Interior>();
         Assert.NotNull(interior);
         var renderers = new List<MeshRenderer>();
@@ -51,7 +52,7 @@ public sealed class HouseInsideTests
     public void Every_window_and_the_front_door_and_the_garage_mouth_are_openings_of_the_outer_walls()
     {
         HouseLayout layout = null!;
-        ContentScene.Start(s => layout = House.Build(s, Origin));
+        HeadlessHost.ForScene(s => layout = House.Build(s, Origin));
         var interior = layout.Root.GetComponent<Interior>()!;
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
@@ -76,7 +77,7 @@ public sealed class HouseInsideTests
         // From inside, what is neither inside nor on the shell is drawn only through the openings: it must
         // lie wholly outside the open space of every room (between the floors and the ceilings).
         HouseLayout layout = null!;
-        ContentScene.Start(s => layout = House.Build(s, Origin));
+        HeadlessHost.ForScene(s => layout = House.Build(s, Origin));
         var interior = layout.Root.GetComponent<Interior>()!;
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);

@@ -13,7 +13,7 @@ public sealed class HouseTests
     private static (HeadlessHost Host, HouseLayout Layout, SolidVolumes Solids) Built()
     {
         HouseLayout layout = null!;
-        var host = ContentScene.Start(s => layout = House.Build(s, Origin));
+        var host = HeadlessHost.ForScene(s => layout = House.Build(s, Origin));
         return (host, layout, new SolidVolumes(layout.Root));
     }
 
@@ -50,7 +50,7 @@ public sealed class HouseTests
         {
             var (hit, y) = solids.Down(spot.Position + new Vector3(0, 0.05f, 0), 0.2f);
             var surface = spot.Kind == SpotKind.Lie ? "Bed" : "Floor";
-            Assert.True(hit is not null && hit.Name.StartsWith(surface), $"{spot.Name}: below it is '{hit?.Name}', not a {surface.ToLowerInvariant()}");
+            Assert.True(hit is not null && hit.Name.StartsWith(surface, StringComparison.Ordinal), $"{spot.Name}: below it is '{hit?.Name}', not a {surface.ToLowerInvariant()}");
             Assert.InRange(y, spot.Position.Y - 0.03f, spot.Position.Y + 0.01f);
 
             var back = -spot.Forward;
@@ -82,7 +82,7 @@ public sealed class HouseTests
                 for (var z = room.Min.Z + 0.05f; z < room.Max.Z; z += 0.45f)
                 {
                     var (hit, _) = solids.Down(new Vector3(x, House.FloorHeight + Origin.Y - 0.002f, z), 0.05f);
-                    Assert.True(hit is not null && hit.Name.StartsWith("Floor"), $"{room.Name}: no floor at {new Vector3(x, 0, z) - Origin}");
+                    Assert.True(hit is not null && hit.Name.StartsWith("Floor", StringComparison.Ordinal), $"{room.Name}: no floor at {new Vector3(x, 0, z) - Origin}");
                 }
             foreach (var other in layout.Rooms)
             {
@@ -142,7 +142,7 @@ public sealed class HouseTests
         // static in a group switched as one.
         static bool Moves(Transform t) { for (var p = t; p is not null; p = p.Parent) if (p.GameObject.Name == "Doors") return true; return false; }
         Assert.All(renderers, r => Assert.True(r.IsStatic != Moves(r.Transform), $"{r.Name} is {(r.IsStatic ? "" : "not ")}static"));
-        var details = layout.Root.Transform.Find("Furniture")!.Children.Where(c => c.GameObject.Name.StartsWith("Room Details ")).ToList();
+        var details = layout.Root.Transform.Find("Furniture")!.Children.Where(c => c.GameObject.Name.StartsWith("Room Details ", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(details);
         Assert.All(details, d => Assert.NotNull(d.GameObject.GetComponent<StaticGroup>()));
         Assert.Equal(8, layout.Doors.Count);
@@ -224,7 +224,7 @@ public sealed class HouseTests
     [InlineData("""{ "rooms": [ { "name": "Attic" """, "damaged")]
     public void House_data_with_a_fault_is_refused_naming_the_fault(string json, string message)
     {
-        var e = Record.Exception(() => ContentScene.Start(s => House.Build(s, Origin, json)));
+        var e = Record.Exception(() => HeadlessHost.ForScene(s => House.Build(s, Origin, json)));
         Assert.NotNull(e);
         Assert.Contains(message, e.Message);
     }

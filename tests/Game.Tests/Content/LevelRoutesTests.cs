@@ -2,10 +2,12 @@ using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class LevelRoutesTests
 {
     public static TheoryData<int, string> Drives()
@@ -51,7 +53,7 @@ public sealed class LevelRoutesTests
     public void Every_mark_and_road_point_of_the_routes_stands_on_a_spot_of_the_world()
     {
         WorldSpots spots = null!;
-        ContentScene.Start(s => spots = WorldBuilder.Build(s));
+        HeadlessHost.ForScene(s => spots = WorldBuilder.Build(s));
         LevelRoutes.AddPoints(spots, RouteTable.Game);
         foreach (var p in RouteTable.Game.Points) Assert.True(spots.Has(p.Name), $"the road point {p.Name} was not placed");
         foreach (var r in RouteTable.Game.Routes)

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using FamilyDay.Content;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class LevelTableTests
 {
     // The one list of levels the scene build and the walkthroughs read must match the table row for row.
@@ -79,7 +81,7 @@ public sealed class LevelTableTests
     public void Every_spot_the_table_names_is_a_spot_of_the_world_and_no_row_places_the_member_it_plays()
     {
         WorldSpots? world = null;
-        ContentScene.Start(s => world = WorldBuilder.Build(s));
+        HeadlessHost.ForScene(s => world = WorldBuilder.Build(s));
         for (var level = 0; level < LevelTable.Rows.Count; level++)
         {
             var row = LevelTable.Row(level);

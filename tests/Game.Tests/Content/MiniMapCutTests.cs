@@ -1,11 +1,13 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
 /// <summary>The minimap is cut over the floor under its target, never over the target's own height.</summary>
+[Trait("Speed", "Slow")]
 public sealed class MiniMapCutTests
 {
     [Theory]
@@ -15,7 +17,7 @@ public sealed class MiniMapCutTests
     public void The_cut_follows_the_first_surface_below(string where, float x, float y, float z, float floor)
     {
         HouseLayout layout = null!;
-        var host = ContentScene.Start(s => layout = House.Build(s, Vector3.Zero));
+        var host = HeadlessHost.ForScene(s => layout = House.Build(s, Vector3.Zero));
         host.Step();
         var cut = MiniMap.CutHeight(host.World, new Vector3(x, y, z));
         Assert.True(MathF.Abs(cut - (floor + MiniMap.CutAbove)) < 0.02f, $"{where}: cut at {cut:0.00}");
@@ -24,7 +26,7 @@ public sealed class MiniMapCutTests
     [Fact]
     public void With_nothing_below_the_cut_stays_over_the_point()
     {
-        var host = ContentScene.Start(_ => { });
+        var host = HeadlessHost.ForScene(_ => { });
         host.Step();
         Assert.Equal(5f + MiniMap.CutAbove, MiniMap.CutHeight(host.World, new Vector3(300, 5, 300)), 3);
     }

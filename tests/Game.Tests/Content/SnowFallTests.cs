@@ -14,7 +14,7 @@ public sealed class SnowFallTests
     {
         SnowFall snow = null!;
         Transform eye = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             var cam = s.Create("Eye");
             cam.AddComponent<Camera>();

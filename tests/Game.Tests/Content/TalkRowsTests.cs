@@ -1,9 +1,11 @@
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class TalkRowsTests
 {
     private const string Level = """
@@ -22,7 +24,7 @@ public sealed class TalkRowsTests
     [Fact]
     public void A_line_of_the_data_carries_its_win_and_walk_flags_and_the_checkpoint_it_names()
     {
-        var host = ContentScene.Start(_ => { });
+        var host = HeadlessHost.ForScene(_ => { });
         var gate = new GameObject("Gate", host.World.ActiveScene);
         var rows = TalkRows.Build(LevelTexts.ParseLevel(Level), 5, name => name == "Gate" ? gate : null);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 
 namespace FamilyDay.Game.Tests.Content;
 
@@ -14,7 +15,7 @@ public sealed class TownEdgeTests
     public void Every_gabled_roof_in_the_town_is_a_closed_shell_with_its_faces_turned_outwards()
     {
         TownLayout layout = null!;
-        ContentScene.Start(s => layout = Town.Build(s, Vector3.Zero));
+        HeadlessHost.ForScene(s => layout = Town.Build(s, Vector3.Zero));
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
         var roofs = renderers.Where(r => r.GameObject.Name.EndsWith(" Roof", StringComparison.Ordinal) && r.Mesh != MeshBuilder.UnitCube).ToList();
@@ -65,7 +66,7 @@ public sealed class TownEdgeTests
     {
         const float eye = 3f, margin = 40f;
         Scene scene = null!;
-        ContentScene.Start(s => { scene = s; WorldBuilder.Build(s); });
+        HeadlessHost.ForScene(s => { scene = s; WorldBuilder.Build(s); });
         var renderers = new List<MeshRenderer>();
         foreach (var root in scene.Roots) root.GetComponentsInChildren(renderers, includeInactive: false);
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, string Name)>();

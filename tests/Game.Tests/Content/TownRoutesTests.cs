@@ -10,7 +10,7 @@ public sealed class BakedWorld
 {
     public BakedWorld()
     {
-        Host = ContentScene.Start(s => Spots = WorldBuilder.Build(s));
+        Host = HeadlessHost.ForScene(s => Spots = WorldBuilder.Build(s));
         Navigation = Host.World.GetSystem<NavigationSystem>();
         Navigation.Bake();
     }

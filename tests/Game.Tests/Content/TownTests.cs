@@ -15,7 +15,7 @@ public sealed class TownTests
     {
         TownLayout layout = null!;
         HouseLayout house = null!;
-        var host = ContentScene.Start(s => { house = House.Build(s, Origin); layout = Town.Build(s, Origin); });
+        var host = HeadlessHost.ForScene(s => { house = House.Build(s, Origin); layout = Town.Build(s, Origin); });
         return (host, layout, new SolidVolumes(house.Root, layout.Root));
     }
 
@@ -126,7 +126,7 @@ public sealed class TownTests
     {
         TownLayout layout = null!;
         GameObject car = null!;
-        var host = ContentScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             House.Build(s, Origin);
             layout = Town.Build(s, Origin);
@@ -168,7 +168,7 @@ public sealed class TownTests
     public void A_damaged_town_is_refused_with_a_message_naming_the_fault(string json, string message)
     {
         Exception? error = null;
-        ContentScene.Start(s => error = Record.Exception(() => Town.Build(s, Origin, json)));
+        HeadlessHost.ForScene(s => error = Record.Exception(() => Town.Build(s, Origin, json)));
         Assert.NotNull(error);
         Assert.IsType<InvalidOperationException>(error);
         Assert.Contains(message, error.Message);
@@ -178,7 +178,7 @@ public sealed class TownTests
     public void The_small_fixture_town_builds_whole()
     {
         TownLayout layout = null!;
-        ContentScene.Start(s => layout = Town.Build(s, Origin, Fixture));
+        HeadlessHost.ForScene(s => layout = Town.Build(s, Origin, Fixture));
         Assert.Equal(new[] { "Shop Door", "Shop Gate" }, layout.Spots.Names.Order());
         Assert.Single(layout.Lots);
         Assert.Single(layout.Roads);
@@ -190,7 +190,7 @@ public sealed class TownTests
         static Material Boards(string json)
         {
             TownLayout layout = null!;
-            ContentScene.Start(s => layout = Town.Build(s, Origin, json));
+            HeadlessHost.ForScene(s => layout = Town.Build(s, Origin, json));
             var renderers = new List<MeshRenderer>();
             layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
             return renderers.First(r => r.GameObject.Name.StartsWith("Sign ", StringComparison.Ordinal)).SharedMaterials[0]!;

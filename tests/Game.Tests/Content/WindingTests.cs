@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Content;
 
 /// <summary>The renderer culls back faces, so everything drawn must face outwards the way its normals say.</summary>
+[Trait("Speed", "Slow")]
 public sealed class WindingTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using FamilyDay.Engine.Ads;
 
 namespace FamilyDay.Game.Tests.Front;
 
+[Trait("Speed", "Slow")]
 public sealed class AdPlacementTests
 {
     // Which advert each moment shows, by what is ready: the first ready service in the moment's order,

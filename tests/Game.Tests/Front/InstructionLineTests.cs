@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Front;
 
 /// <summary>The line under the clock always says what to do now, and moves on as the player does it.</summary>
+[Trait("Speed", "Slow")]
 public sealed class InstructionLineTests
 {
     public static TheoryData<int> Levels() => new(LevelWalkthroughs.Levels);
@@ -53,11 +54,11 @@ public sealed class InstructionLineTests
             // At a task: the line says what is going on, the task's buttons are up, or the player stands
             // in the goal (its mark steps aside); or the last goal is reached and the level closes.
             var guides = game.World.FindObjectsOfType<TaskGuide>();
-            var atTask = text.EndsWith("...") || gm.DanceBtns is { ActiveInHierarchy: true } || guides.Count == 0
+            var atTask = text.EndsWith("...", StringComparison.Ordinal) || gm.DanceBtns is { ActiveInHierarchy: true } || guides.Count == 0
                 || guides.Any(g => g.Line == text && (g.GetComponent<MarkAway>() ?? g.Transform.Parent?.GameObject.GetComponent<MarkAway>()) is { Mark.ActiveSelf: false });
             unmarked = onMap || atTask ? 0 : unmarked + Time.DeltaTime;
             if (unmarked > NothingToFollowFor && lost.Count == 0) lost.Add($"{play:0.0} s: \"{text}\"");
-            if (text.Trim().Length == 0 && (blank.Count == 0 || !blank[^1].EndsWith("…"))) blank.Add($"{play:0.0} s…");
+            if (text.Trim().Length == 0 && (blank.Count == 0 || !blank[^1].EndsWith('…'))) blank.Add($"{play:0.0} s…");
             if (passed is { } p && play - p.At > MovesOnWithin)
             {
                 if (text == p.Before) stuck.Add($"{play:0.0} s: still \"{text}\"");

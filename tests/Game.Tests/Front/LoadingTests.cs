@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Front;
 
+[Trait("Speed", "Slow")]
 public sealed class LoadingTests
 {
     [Theory]

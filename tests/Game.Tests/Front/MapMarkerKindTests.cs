@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Front;
 
 /// <summary>On the minimap goals, the family and the cars tell apart by shape, not by colour alone.</summary>
+[Trait("Speed", "Slow")]
 public sealed class MapMarkerKindTests
 {
     // A house level with task spots, a town level with beams and a car to board, one with both cars.

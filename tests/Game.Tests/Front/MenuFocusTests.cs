@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Front;
 
 /// <summary>The focus of the menus and pop-ups, the level selector's locked tiles and Continue, and the desktop's notices.</summary>
+[Trait("Speed", "Slow")]
 public sealed class MenuFocusTests
 {
     private static GameFixture Menu(string scene, PreferenceStore? prefs = null)

@@ -3,6 +3,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Front;
 
+[Trait("Speed", "Slow")]
 public sealed class RewardedHintTests
 {
     private static (GameFixture Game, Engine.Ads.AdPlatform Ads) AtTheHint(bool videoReady)

@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Front;
 
+[Trait("Speed", "Slow")]
 public sealed class SuccessScreenTests
 {
     private static readonly Sprite[] Pictures = Enumerable.Range(0, 3).Select(i => new Sprite(new Texture($"Promo{i}", 2, 2))).ToArray();

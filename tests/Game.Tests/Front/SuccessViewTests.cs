@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Front;
 
+[Trait("Speed", "Slow")]
 public sealed class SuccessViewTests
 {
     // The success panel's left edge on the picture (−1..1): it stands 900 of 1920 reference pixels wide in the middle.

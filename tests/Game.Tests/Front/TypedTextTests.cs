@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Front;
 
+[Trait("Speed", "Slow")]
 public sealed class TypedTextTests
 {
     private static readonly AudioClip Tick = new("tick", new float[8], 8000);

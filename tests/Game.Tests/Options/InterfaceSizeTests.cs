@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Options;
 
+[Trait("Speed", "Slow")]
 public sealed class InterfaceSizeTests
 {
     public static TheoryData<float, float, float> Sizes => new()

@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Options;
 
+[Trait("Speed", "Slow")]
 public sealed class OnScreenButtonsTests
 {
     private static GameFixture Level(OnScreenControlsMode mode, bool pointerPlayed)

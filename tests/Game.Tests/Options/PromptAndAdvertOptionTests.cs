@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Options;
 
 /// <summary>Prompts that follow the bindings and the device in use, pad rebinding, and the "Show adverts" option.</summary>
+[Trait("Speed", "Slow")]
 public sealed class PromptAndAdvertOptionTests
 {
     private static PlayerOptions Options(GameFixture game) => PlayerOptions.Of(game.World);

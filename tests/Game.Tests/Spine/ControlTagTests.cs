@@ -3,6 +3,7 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class ControlTagTests
 {
     private static GameObject[] Family(GameManager gm) => new[] { gm.Mother, gm.Father, gm.Son, gm.Daughter };

@@ -3,6 +3,7 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class EndingTests
 {
     private static void CloseTalk(GameFixture game)

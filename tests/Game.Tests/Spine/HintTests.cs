@@ -3,6 +3,7 @@ using FamilyDay.Engine;
 namespace FamilyDay.Game.Tests.Spine;
 
 /// <summary>Level 12's hint pop-up, which does not pause, meeting the end of the level.</summary>
+[Trait("Speed", "Slow")]
 public sealed class HintTests
 {
     private static GameFixture HintOpen()

@@ -4,6 +4,7 @@ using FamilyDay.Engine.UI;
 namespace FamilyDay.Game.Tests.Spine;
 
 /// <summary>The play interface reads: the drive hint on its plate, the speed box out of the pop-ups' way, the map line true to the map.</summary>
+[Trait("Speed", "Slow")]
 public sealed class HudReadabilityTests
 {
     private static bool Drawn(GameFixture game, string name)

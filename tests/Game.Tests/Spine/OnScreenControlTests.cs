@@ -4,6 +4,7 @@ using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class OnScreenControlTests
 {
     [Fact]
@@ -45,6 +46,7 @@ public sealed class OnScreenControlTests
     }
 }
 
+[Trait("Speed", "Slow")]
 public sealed class ControlSetTests
 {
     private static readonly string[] OnFoot = { "JumpButton", "SprintButton" };

@@ -5,6 +5,7 @@ using FamilyDay.Engine;
 namespace FamilyDay.Game.Tests.Spine;
 
 /// <summary>A level ends one way: once a win or a loss has begun, the other cannot, and a win shown is kept.</summary>
+[Trait("Speed", "Slow")]
 public sealed class OneEndingTests : IDisposable
 {
     public void Dispose() => GameOptions.DeveloperMode = false;

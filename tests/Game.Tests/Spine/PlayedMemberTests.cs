@@ -4,6 +4,7 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class PlayedMemberTests
 {
     private static GameObject[] Family(GameManager gm) => [gm.Mother, gm.Father, gm.Son, gm.Daughter];

@@ -3,6 +3,7 @@ using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class ProgressTests
 {
     private static bool Locked(GameFixture game, int level) =>

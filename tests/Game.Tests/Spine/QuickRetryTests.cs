@@ -3,6 +3,7 @@ using FamilyDay.Engine;
 namespace FamilyDay.Game.Tests.Spine;
 
 /// <summary>Played again, a level opens quickly: Enter cuts its opening short and the instruction is whole at once.</summary>
+[Trait("Speed", "Slow")]
 public sealed class QuickRetryTests
 {
     // Level, and how it is played again: the failure panel's Try Again, the pause pop-up's Restart.

@@ -2,6 +2,7 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Game.Tests.Spine;
 
+[Trait("Speed", "Slow")]
 public sealed class SeatTests
 {
     [Fact]

@@ -21,6 +21,23 @@ public sealed class StoryEffectTests
         return (t, eyes);
     }
 
+    /// <summary>The eyelids and a style bay that hands the sports car back (held, its dashboard hidden);
+    /// a used-up bay switches itself off once it has fired.</summary>
+    private static (TaskScene T, EyeCutScene Eyes, EyeFlashScene Flash, Rigidbody Body) StyleBay(bool usedUp = false)
+    {
+        EyeFlashScene flash = null!; Rigidbody body = null!;
+        var (t, eyes) = Eyelids((s, t) =>
+        {
+            t.GM.DashboardCanvas = s.Create("Dashboard"); t.GM.DashboardCanvas.SetActive(false);
+            t.GM.Lambo = s.Create("Lambo");
+            body = t.GM.Lambo.AddComponent<Rigidbody>(); body.IsKinematic = true; body.Drag = 6;
+            flash = s.Create("Style Bay").AddComponent<EyeFlashScene>();
+            flash.CarControls = true;
+            if (usedUp) flash.Disables = new GameObject?[] { flash.GameObject };
+        });
+        return (t, eyes, flash, body);
+    }
+
     // (seconds after the request, eyelids' fill, caption shown, scene still live)
     [Theory]
     [InlineData(0.8, 0.48, false, true)]
@@ -88,15 +105,7 @@ public sealed class StoryEffectTests
     [Fact]
     public void Handing_the_sports_car_back_frees_it_and_shows_the_dashboard()
     {
-        EyeFlashScene flash = null!; Rigidbody body = null!;
-        var (t, eyes) = Eyelids((s, t) =>
-        {
-            t.GM.DashboardCanvas = s.Create("Dashboard"); t.GM.DashboardCanvas.SetActive(false);
-            t.GM.Lambo = s.Create("Lambo");
-            body = t.GM.Lambo.AddComponent<Rigidbody>(); body.IsKinematic = true; body.Drag = 6;
-            flash = s.Create("Style Bay").AddComponent<EyeFlashScene>();
-            flash.CarControls = true;
-        });
+        var (t, eyes, flash, body) = StyleBay();
         flash.OnTriggerEnter(t.Player);
         // Behind the closed eyelids, and while they open again, the car stays held and the pedals hidden.
         var heldUntil = 0.0;
@@ -119,16 +128,7 @@ public sealed class StoryEffectTests
     [Fact]
     public void A_used_up_hand_back_trigger_still_hands_the_sports_car_back_once_the_eyes_open()
     {
-        EyeFlashScene flash = null!; Rigidbody body = null!;
-        var (t, eyes) = Eyelids((s, t) =>
-        {
-            t.GM.DashboardCanvas = s.Create("Dashboard"); t.GM.DashboardCanvas.SetActive(false);
-            t.GM.Lambo = s.Create("Lambo");
-            body = t.GM.Lambo.AddComponent<Rigidbody>(); body.IsKinematic = true; body.Drag = 6;
-            flash = s.Create("Style Bay").AddComponent<EyeFlashScene>();
-            flash.CarControls = true;
-            flash.Disables = new GameObject?[] { flash.GameObject };
-        });
+        var (t, eyes, flash, body) = StyleBay(usedUp: true);
         flash.OnTriggerEnter(t.Player);
         t.Seconds(3);
         Assert.True(flash.IsDestroyed);

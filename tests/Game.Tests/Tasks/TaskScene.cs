@@ -15,7 +15,7 @@ internal sealed class TaskScene
     public static TaskScene Start(Action<Scene, TaskScene> build)
     {
         var t = new TaskScene();
-        t.Host = FootScene.Start(s =>
+        t.Host = HeadlessHost.ForScene(s =>
         {
             t.GM = FootScene.Context(s, 2);
             var map = s.Create("Map");

@@ -21,7 +21,7 @@ internal sealed class TownTaskScene
     public static TownTaskScene Start(int level, Action<TownTaskScene, Scene> build)
     {
         var t = new TownTaskScene();
-        t.Host = FootScene.Start(s =>
+        t.Host = HeadlessHost.ForScene(s =>
         {
             FootScene.Ground(s);
             t.GM = FootScene.Context(s, level);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Characters;
 
 namespace FamilyDay.Game.Tests.Vehicles;
@@ -289,7 +290,7 @@ public sealed class KeyPressTests
     {
         var count = 0;
         GameObject button = null!;
-        var host = Characters.FootScene.Start(_ =>
+        var host = HeadlessHost.ForScene(_ =>
         {
             button = new GameObject("CarInButton");
             button.AddComponent<Engine.UI.Button>().Clicked += () => count++;

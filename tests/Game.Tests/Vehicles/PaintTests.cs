@@ -3,6 +3,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Vehicles;
 
+[Trait("Speed", "Slow")]
 public sealed class PaintTests
 {
     private static readonly Material[] Palette = Enumerable.Range(0, 4).Select(i => new Material("Paint " + i, new Color((byte)(i * 60), 0, 0))).ToArray();

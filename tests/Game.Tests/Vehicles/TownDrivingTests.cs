@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Vehicles;
 
 /// <summary>The family car in the real town, driven with the pedal and the wheel.</summary>
+[Trait("Speed", "Slow")]
 public sealed class TownDrivingTests
 {
     private static Walkthrough AtTheWheelInTheStreet() => new Walkthrough("level 1 into the street")

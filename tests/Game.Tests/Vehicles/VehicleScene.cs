@@ -30,7 +30,7 @@ internal sealed class VehicleScene
     public static VehicleScene Start(int level, Action<VehicleScene, Scene>? extra = null)
     {
         var v = new VehicleScene();
-        v.Host = FootScene.Start(s => v.Build(s, level, extra));
+        v.Host = HeadlessHost.ForScene(s => v.Build(s, level, extra));
         v.Host.StepSeconds(0.3);
         return v;
     }

@@ -7,6 +7,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class BeachRaceWalkTests
 {
     private static string[] CallsShown(Hands h) =>

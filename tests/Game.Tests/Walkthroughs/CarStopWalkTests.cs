@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class CarStopWalkTests
 {
     // What the player sees while a stop's talk is open, read on the frame it shows.

@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class FootballDrillWalkTests
 {
     // The drive to the park and the walk onto the pitch, as the level's own walkthrough plays them.

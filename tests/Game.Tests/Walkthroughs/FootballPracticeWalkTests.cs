@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class FootballPracticeWalkTests
 {
     // What the player sees of the car at the drive-through, read on one frame.
@@ -29,18 +30,6 @@ public sealed class FootballPracticeWalkTests
             seated.ActiveInHierarchy && seated.Transform.Parent?.GameObject == gm.Car, along, bagOn);
     }
 
-    private static IEnumerable<string?> FootDown(Hands h, float seconds)
-    {
-        var since = h.World.Time.Time;
-        while (h.World.Time.Time - since < seconds)
-        {
-            h.Stick(0, 1);
-            yield return "accelerating";
-        }
-        h.Stick(0, 0);
-        yield return null;
-    }
-
     // At the window the car is braked and held at the counter, the view turns to the server handing the
     // bag in at the driver's window; the accelerator does nothing while she waits. Once the bag is on the
     // seat and the talk is closed, the driving view and the pedals are back and the way home is marked.
@@ -51,7 +40,7 @@ public sealed class FootballPracticeWalkTests
         var seen = new List<AtTheWindow>();
         var walk = LevelWalkthroughs.AtTheWindow(LevelWalkthroughs.ToTheFootball(new Walkthrough("level 3 at the window")))
             .Step("look as the order is held out", 5, h => { seen.Add(Look(h.World, "held out")); return [null]; })
-            .Step("put the foot down while she waits", 5, h => FootDown(h, 0.8f))
+            .Step("put the foot down while she waits", 5, h => PedalSteps.FootDown(h, 0.8f))
             .Step("look with the foot down", 5, h => { seen.Add(Look(h.World, "foot down")); return [null]; })
             .Wait(WindowHandOver.OnSeat)
             .Step("look with the bag in and the talk still open", 5, h => { seen.Add(Look(h.World, "bag in")); return [null]; })

@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class FuelStopWalkTests
 {
     private sealed record AtThePump(bool Standing, string State, bool AtTheWheel, float SpoutToFlap, float FlapSideOfCar, float HoseToPump, float HoseToNozzle, bool HoseHangs, float Drag);
@@ -32,18 +33,6 @@ public sealed class FuelStopWalkTests
             gm.Car.GetComponent<Rigidbody>()!.Drag);
     }
 
-    private static IEnumerable<string?> FootDown(Hands h, float seconds)
-    {
-        var since = h.World.Time.Time;
-        while (h.World.Time.Time - since < seconds)
-        {
-            h.Stick(0, 1);
-            yield return "accelerating";
-        }
-        h.Stick(0, 0);
-        yield return null;
-    }
-
     // At the pump the Mother gets out on the pump's side and fills the tank, the nozzle in the flap and
     // the hose from the pump to her hand, the car held; the talk closed and the tank full, she is back at
     // the wheel and the car is free.
@@ -58,7 +47,7 @@ public sealed class FuelStopWalkTests
             .Step("look at the pump", 5, h => { seen.Add(Look(h.World)); return [null]; })
             .Talk()
             .Step("look as the talk closes", 5, h => { seen.Add(Look(h.World)); return [null]; })
-            .Step("put the foot down while the tank fills", 5, h => FootDown(h, 0.8f))
+            .Step("put the foot down while the tank fills", 5, h => PedalSteps.FootDown(h, 0.8f))
             .Step("look with the foot down", 5, h => { seen.Add(Look(h.World)); return [null]; })
             .Wait(FillingUp.FillTime)
             .Step("look once the tank is full", 5, h => { seen.Add(Look(h.World)); return [null]; });

@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class GroceryRunWalkTests
 {
     private const string TrolleyName = "L5 Father's Trolley";
@@ -83,6 +84,7 @@ public sealed class GroceryRunWalkTests
     }
 }
 
+[Trait("Speed", "Slow")]
 public sealed class MallDoorsWalkTests
 {
     // The mall's glass doors are shut as the Son gets out at the kerb, slide apart as he walks up to

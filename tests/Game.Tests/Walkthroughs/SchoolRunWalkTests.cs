@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class SchoolRunWalkTests
 {
     private static Walkthrough ToSchool(string name) => new Walkthrough(name)

@@ -6,6 +6,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class SnowDayWalkTests
 {
     private sealed record Seen(string Where, bool Falling, bool Drawn, float Ahead, int Flakes);

@@ -7,23 +7,10 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
 // A stop at the wheel holds the car while it shows what it does, and gives it back the moment it is over.
+[Trait("Speed", "Slow")]
 public sealed class StopHandBackWalkTests
 {
     private sealed record Held(float Speed, float Drag, bool ExitShown, bool DrivingView, string Line);
-
-    private static IEnumerable<string?> FootDown(Hands h, float seconds, List<float> speeds)
-    {
-        var since = h.World.Time.Time;
-        var body = h.World.FindObjectOfType<GameManager>()!.Car.GetComponent<Rigidbody>()!;
-        while (h.World.Time.Time - since < seconds)
-        {
-            h.Stick(0, 1);
-            speeds.Add(body.Velocity.Length());
-            yield return "accelerating";
-        }
-        h.Stick(0, 0);
-        yield return null;
-    }
 
     // In the wash the car is held under the brushes, the foam and the rinse, with the foot down too and
     // the way out not yet shown; rinsed and the talk closed, it drives out of the bay with W at once.
@@ -40,7 +27,7 @@ public sealed class StopHandBackWalkTests
             .Talk()
             .WaitFor("the car free and the way out shown", h => h.Shows("Dashboard") && ExitShown(h), timeout: 5)
             .Step("read the line", 1, h => { freedLine = TaskLine(h.World); return [null]; })
-            .Step("drive out with W held", 5, h => FootDown(h, 2f, speeds));
+            .Step("drive out with W held", 5, h => PedalSteps.FootDown(h, 2f, speeds));
         var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
         Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
 

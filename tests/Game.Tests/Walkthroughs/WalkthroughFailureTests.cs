@@ -3,6 +3,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class WalkthroughFailureTests
 {
     private static Walkthrough Second(string step, int level) => step switch

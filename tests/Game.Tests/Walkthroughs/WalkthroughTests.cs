@@ -5,6 +5,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
+[Trait("Speed", "Slow")]
 public sealed class WalkthroughTests
 {
     private static WalkthroughRun Passes(GameFixture game, Walkthrough walkthrough)
@@ -76,7 +77,7 @@ public sealed class WalkthroughTests
         var lastLeg = track[end] - track[from];
         Assert.InRange(MathF.Abs(Steering.Turn(looks[end], Steering.Yaw(lastLeg))), 0, 40);
         // Walking, not running, takes well under a minute per spot here.
-        Assert.All(run.StepTimes.Where(s => s.Step.StartsWith("walk")), s => Assert.InRange(s.Seconds, 0.3, 20));
+        Assert.All(run.StepTimes.Where(s => s.Step.StartsWith("walk", StringComparison.Ordinal)), s => Assert.InRange(s.Seconds, 0.3, 20));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class YardTests
     private static Yard Build()
     {
         var yard = new Yard();
-        yard.Host = FootScene.Start(scene =>
+        yard.Host = HeadlessHost.ForScene(scene =>
         {
             FootScene.Ground(scene);
             var spots = new WorldSpots();

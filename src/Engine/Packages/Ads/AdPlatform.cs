@@ -110,7 +110,6 @@ public sealed class AdPlatform : IWorldSystem, IForegroundScreen
         _screen?.Animate(_open, _kind == FullScreenKind.Video ? VideoSeconds : 0);
     }
 
-    /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
 
     internal void OpenFullScreen(FullScreenKind kind, Action<ShowResult>? closed)

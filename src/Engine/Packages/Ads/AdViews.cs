@@ -79,6 +79,16 @@ internal sealed class BannerView
     private readonly bool _strip;
     private const float StripArt = 330;
 
+    /// <summary>The strip banner: the width of the screen, along its top edge.</summary>
+    private static void AcrossTheTop(RectTransform r)
+    {
+        r.AnchorMin = new(0, 0);
+        r.AnchorMax = new(1, 0);
+        r.Pivot = new(0.5f, 0);
+        r.AnchoredPosition = Vector2.Zero;
+        r.SizeDelta = new(0, Banner.StripHeight);
+    }
+
     public BannerView(AdPlatform platform, AdSize size, AdPosition position)
     {
         var scene = platform.Holder!;
@@ -86,7 +96,7 @@ internal sealed class BannerView
         _root = AdUi.Root(scene, _strip ? "TopBanner" : "RectangleBanner", 900);
         Action<RectTransform> place = (size, position) switch
         {
-            (AdSize.SmartBanner, _) => r => { r.AnchorMin = new(0, 0); r.AnchorMax = new(1, 0); r.Pivot = new(0.5f, 0); r.AnchoredPosition = Vector2.Zero; r.SizeDelta = new(0, Banner.StripHeight); },
+            (AdSize.SmartBanner, _) => AcrossTheTop,
             (_, AdPosition.BottomLeft) => r => r.At(new Vector2(0, 1), Vector2.Zero, new Vector2(300, 250)),
             (_, AdPosition.Top) => r => r.At(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(300, 250)),
             _ => throw new ArgumentOutOfRangeException(nameof(position)),

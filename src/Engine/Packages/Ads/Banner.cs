@@ -27,13 +27,11 @@ public sealed class Banner
 
     /// <summary>The ad unit id.</summary>
     public string Unit { get; }
-    /// <summary>The size.</summary>
     public AdSize Size { get; }
     /// <summary>Where it sits.</summary>
     public AdPosition Position { get; }
     /// <summary>An advert has arrived.</summary>
     public bool IsLoaded { get; private set; }
-    /// <summary>Destroyed.</summary>
     public bool IsDestroyed { get; private set; }
     /// <summary>Hidden by a call of <see cref="Hide"/>.</summary>
     public bool IsHidden => _hidden;

@@ -19,7 +19,6 @@ public sealed class Interstitial
 
     /// <summary>The ad unit id.</summary>
     public string Unit { get; }
-    /// <summary>Destroyed.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Raised when the advert opens over the game.</summary>

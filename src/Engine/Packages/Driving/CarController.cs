@@ -1,10 +1,11 @@
 using System.Numerics;
+using FamilyDay.Engine.TouchRig;
 
 namespace FamilyDay.Engine;
 
 /// <summary>
-/// The driving controller of a car: while enabled it reads the throttle ("Vertical") and steering
-/// ("Horizontal") axes and drives the car's rigid body. The body rides on four spring wheels cast
+/// The driving controller of a car: while enabled it reads the throttle (<see cref="InputNames.Vertical"/>) and steering
+/// (<see cref="InputNames.Horizontal"/>) axes and drives the car's rigid body. The body rides on four spring wheels cast
 /// down to the ground, so kerbs and seams in the floor roll under it; engine, brakes, grip and
 /// steering act only while wheels touch the ground.
 /// </summary>
@@ -88,7 +89,6 @@ public sealed class CarController : Behaviour
     private Vector3 _wall;
     private float _wallAge = float.MaxValue;
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         Wheel = 0;
@@ -97,7 +97,6 @@ public sealed class CarController : Behaviour
         _stuck = 0;
     }
 
-    /// <inheritdoc />
     protected override void FixedUpdate()
     {
         var body = GetComponent<Rigidbody>();
@@ -117,34 +116,10 @@ public sealed class CarController : Behaviour
         body.KnocksOver = true;
         if (WheelsOnGround == 0) return;
 
-        // The pedals and the wheel are the car's own: the on-foot joystick does not gate them.
-        var input = World.Current.Input;
-        var throttle = 0f;
-        var steer = 0f;
-        if (AcceptsInput)
-        {
-            throttle = Math.Clamp(input.GetRawAxis("Vertical") + Held(input, Accelerate) - Held(input, Brake), -1f, 1f);
-            steer = Math.Clamp(input.GetRawAxis("Horizontal") + Held(input, SteerRight) - Held(input, SteerLeft), -1f, 1f);
-        }
-        // A car being halted only rolls out: the pedal cannot drive it through a stop.
-        if (body.Drag >= HaltingDrag) throttle = 0;
+        ReadPedals(body, out var throttle, out var steer);
         var grip = WheelsOnGround / 4f;
         TurnWheel(steer, dt);
-
-        float change;
-        var cornering = MathUtil.Lerp(MaxSpeed, CorneringSpeed, Math.Clamp((MathF.Abs(Wheel) - 0.35f) / 0.5f, 0f, 1f));
-        if (MathF.Abs(throttle) < 0.05f)
-            change = -MathF.Sign(ForwardSpeed) * MathF.Min(MathF.Abs(ForwardSpeed), RollingResistance * dt);
-        else if (ForwardSpeed * throttle < -0.2f)
-            change = -MathF.Sign(ForwardSpeed) * MathF.Min(MathF.Abs(ForwardSpeed), Braking * dt);
-        else if (throttle > 0 && ForwardSpeed > cornering)
-            // Wheel turned far at speed: the engine eases off and the brakes touch, so the corner is made.
-            change = -MathF.Min(ForwardSpeed - cornering, Braking * 0.4f * dt);
-        else
-        {
-            var target = throttle > 0 ? throttle * MathF.Min(MaxSpeed, MathF.Max(cornering, ForwardSpeed)) : throttle * MaxReverseSpeed;
-            change = Math.Clamp(target - ForwardSpeed, -Acceleration * dt, Acceleration * dt);
-        }
+        var change = SpeedChange(throttle, dt);
         var side = Vector3.Dot(v, right);
         var sideFix = -side * MathF.Min(1f, Grip * dt);
         v += (forward * change + right * sideFix) * grip;
@@ -161,6 +136,37 @@ public sealed class CarController : Behaviour
         body.Velocity = v;
         var spin = body.AngularVelocity;
         body.AngularVelocity = new Vector3(spin.X, spin.Y + (yawRate - spin.Y) * grip, spin.Z);
+    }
+
+    /// <summary>The pedals and the wheel are the car's own: the on-foot joystick does not gate them.</summary>
+    private void ReadPedals(Rigidbody body, out float throttle, out float steer)
+    {
+        var input = World.Current.Input;
+        throttle = 0f;
+        steer = 0f;
+        if (AcceptsInput)
+        {
+            throttle = Math.Clamp(input.GetRawAxis(InputNames.Vertical) + Held(input, Accelerate) - Held(input, Brake), -1f, 1f);
+            steer = Math.Clamp(input.GetRawAxis(InputNames.Horizontal) + Held(input, SteerRight) - Held(input, SteerLeft), -1f, 1f);
+        }
+        // A car being halted only rolls out: the pedal cannot drive it through a stop.
+        if (body.Drag >= HaltingDrag) throttle = 0;
+    }
+
+    /// <summary>The change of forward speed this step: rolling out, braking against the way it rolls,
+    /// easing off into a sharp corner, or speeding up towards the pedal's speed.</summary>
+    private float SpeedChange(float throttle, float dt)
+    {
+        var cornering = MathUtil.Lerp(MaxSpeed, CorneringSpeed, Math.Clamp((MathF.Abs(Wheel) - 0.35f) / 0.5f, 0f, 1f));
+        if (MathF.Abs(throttle) < 0.05f)
+            return -MathF.Sign(ForwardSpeed) * MathF.Min(MathF.Abs(ForwardSpeed), RollingResistance * dt);
+        if (ForwardSpeed * throttle < -0.2f)
+            return -MathF.Sign(ForwardSpeed) * MathF.Min(MathF.Abs(ForwardSpeed), Braking * dt);
+        if (throttle > 0 && ForwardSpeed > cornering)
+            // Wheel turned far at speed: the engine eases off and the brakes touch, so the corner is made.
+            return -MathF.Min(ForwardSpeed - cornering, Braking * 0.4f * dt);
+        var target = throttle > 0 ? throttle * MathF.Min(MaxSpeed, MathF.Max(cornering, ForwardSpeed)) : throttle * MaxReverseSpeed;
+        return Math.Clamp(target - ForwardSpeed, -Acceleration * dt, Acceleration * dt);
     }
 
     // The wheel follows the keys at a steady rate and comes back to the middle by itself once they are

@@ -28,7 +28,6 @@ public sealed class CarFollowCamera : Behaviour
     private readonly List<ViewBlocker> _blockers = new();
     private readonly List<int> _moving = new();
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Target is null) return;
@@ -38,7 +37,6 @@ public sealed class CarFollowCamera : Behaviour
         Place();
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (Target is null) return;

@@ -21,7 +21,6 @@ public sealed class Dashboard : Behaviour
         return texts;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (SpeedText is null) return;

@@ -16,13 +16,11 @@ public sealed class OnScreenButton : Behaviour
     /// <summary>Held for as long as the pointer holds the button (a sprint button), instead of tapped.</summary>
     public bool Hold { get; set; }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Hold && _button is not null) World.Current.Input.SetHeldOnScreen(ButtonName, _button.Pressed);
     }
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         _button = GetComponent<Button>();
@@ -34,7 +32,6 @@ public sealed class OnScreenButton : Behaviour
         _button.Clicked += Tap;
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         if (_button is not null) _button.Clicked -= Tap;

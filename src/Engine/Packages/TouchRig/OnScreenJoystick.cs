@@ -3,7 +3,7 @@ namespace FamilyDay.Engine.TouchRig;
 /// <summary>
 /// The on-screen movement stick. On the desktop the keys feed the axes, so the stick itself only
 /// gates them: while a live scene holds a joystick whose object is not live (withdrawn by the
-/// level, as during a task), "Horizontal" and "Vertical" read 0. Scenes without a joystick, such
+/// level, as during a task), <see cref="InputNames.Horizontal"/> and <see cref="InputNames.Vertical"/> read 0. Scenes without a joystick, such
 /// as the menus, are unaffected.
 /// </summary>
 public sealed class OnScreenJoystick : Component
