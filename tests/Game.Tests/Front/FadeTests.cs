@@ -10,7 +10,7 @@ public sealed class FadeTests
     private static (HeadlessHost Host, GameManager GM) WithCover()
     {
         GameManager gm = null!;
-        var host = FootScene.Start(s =>
+        var host = HeadlessHost.ForScene(s =>
         {
             gm = FootScene.Context(s, 2);
             var cover = s.Create("f_Image");
