@@ -74,28 +74,3 @@ internal static class Level14
     /// <summary>Where the sports car's boarding spot stands from the car's middle, in the car's frame.</summary>
     private static readonly Vector3 SportsBoardingSide = new(-1.55f, 0, 0);
 }
-
-/// <summary>A seated figure moved to a car's driving seat as the drive begins, seen while that car's camera is on.</summary>
-public sealed class TakesTheWheel : Behaviour
-{
-    public GameObject? Figure;
-    public GameObject? Car;
-    public GameObject? DrivingCamera;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (Figure is null || Car is null) return;
-        Figure.Transform.SetParent(Car.Transform, keepWorldPose: false);
-        Figure.Transform.LocalPosition = Riders.SportsDriver;
-        Figure.Transform.LocalRotation = Quaternion.Identity;
-    }
-
-    /// <inheritdoc />
-    protected override void LateUpdate()
-    {
-        if (Figure is null || DrivingCamera is null) return;
-        var driving = DrivingCamera.ActiveInHierarchy;
-        if (Figure.ActiveSelf != driving) Figure.SetActive(driving);
-    }
-}
