@@ -3,15 +3,18 @@ using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 
-/// <summary>A step of a level's chain: a task spot, a beam, a stage, given as its object or as its script.</summary>
+/// <summary>
+/// A step of a level's chain: a task spot, a beam, a stage, given as its object or as its script.
+/// A step the route did not lay (null) is left out.
+/// </summary>
 internal readonly struct ChainStep
 {
-    private ChainStep(GameObject obj) => Object = obj;
+    private ChainStep(GameObject? obj) => Object = obj;
 
-    public GameObject Object { get; }
+    public GameObject? Object { get; }
 
-    public static implicit operator ChainStep(GameObject obj) => new(obj);
-    public static implicit operator ChainStep(Component script) => new(script.GameObject);
+    public static implicit operator ChainStep(GameObject? obj) => new(obj);
+    public static implicit operator ChainStep(Component? script) => new(script?.GameObject);
 }
 
 /// <summary>
@@ -29,29 +32,42 @@ internal static class LevelChain
     /// </summary>
     public static void Chain(this LevelContext level, params ChainStep[] steps)
     {
-        if (steps.Length == 0) return;
-        Link(level, steps);
-        steps[0].Object.SetActive(true);
+        var live = Present(steps);
+        if (live.Length == 0) return;
+        Link(level, live);
+        live[0].SetActive(true);
     }
 
     /// <summary>
     /// Goes on from a step shown by something else (the route's leaving point, the car's next
     /// stage): that step hands on to the rest, which start hidden.
     /// </summary>
-    public static void ChainAfter(this LevelContext level, ChainStep shownElsewhere, params ChainStep[] steps) =>
-        Link(level, [shownElsewhere, .. steps]);
-
-    private static void Link(LevelContext level, ChainStep[] steps)
+    public static void ChainAfter(this LevelContext level, ChainStep shownElsewhere, params ChainStep[] steps)
     {
-        for (var i = 1; i < steps.Length; i++) steps[i].Object.SetActive(false);
+        var rest = Present(steps);
+        foreach (var step in rest) step.SetActive(false);
+        Link(level, shownElsewhere.Object is { } from ? [from, .. rest] : rest);
+    }
+
+    private static GameObject[] Present(ChainStep[] steps) => [.. steps.Select(s => s.Object).OfType<GameObject>()];
+
+    private static void Link(LevelContext level, GameObject[] steps)
+    {
+        for (var i = 1; i < steps.Length; i++) steps[i].SetActive(false);
         for (var i = 0; i < steps.Length; i++)
-            HandOn(level, steps[i].Object, i + 1 < steps.Length ? steps[i + 1].Object : null);
+            HandOn(level, steps[i], i + 1 < steps.Length ? steps[i + 1] : null);
     }
 
     // Fills the step's own "what comes next" field; a step that ends the chain only hides itself.
     private static void HandOn(LevelContext level, GameObject step, GameObject? next)
     {
-        var doer = Doer(step) ?? throw new InvalidOperationException($"Level {level.Number}: '{step.Name}' has no script that hands on to a next step.");
+        var doer = Doer(step);
+        if (doer is null)
+        {
+            // A plain stage may end a chain (the car's boarding spot brought back, say); nothing follows it.
+            if (next is null) return;
+            throw new InvalidOperationException($"Level {level.Number}: '{step.Name}' has no script that hands on to '{next.Name}'.");
+        }
         switch (doer)
         {
             case KitchenTask task:

@@ -113,7 +113,7 @@ public sealed class LevelChainTests
         var bare = k.T.New("Just Scenery");
         var early = Assert.Throws<InvalidOperationException>(() => k.Level.Chain(k.Finish, k.Cook));
         Assert.Contains("Front Door", early.Message);
-        var empty = Assert.Throws<InvalidOperationException>(() => k.Level.Chain(k.Cook, bare));
+        var empty = Assert.Throws<InvalidOperationException>(() => k.Level.Chain(bare, k.Cook));
         Assert.Contains("Just Scenery", empty.Message);
     }
 }
