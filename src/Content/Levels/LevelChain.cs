@@ -98,6 +98,7 @@ internal static class LevelChain
             case SitHere seat: seat.Next = next; break;
             case PickKids pick: pick.Next = next; break;
             case HeliSelection pad: pad.Next = next; break;
+            case ChangeLamboStyle garage: garage.next = next; break;
             case JoystickBack joystick: joystick.Then = next; break;
             case WashingTheCar wash: wash.Then = next; break;
             case WindowHandOver window: window.Then = next; break;
@@ -119,7 +120,7 @@ internal static class LevelChain
             {
                 case ShowAlso also: stage ??= also; break;
                 case KitchenTask or EyeFlashScene or BallPocket or FlashPicks or LevelFinisher or Checkpoint or OutOfCar
-                    or OutOfLambo or DropSchool or SitHere or PickKids or HeliSelection or JoystickBack or WashingTheCar
+                    or OutOfLambo or DropSchool or SitHere or PickKids or HeliSelection or ChangeLamboStyle or JoystickBack or WashingTheCar
                     or WindowHandOver or FamilyInTheStore or PassOn or BenchRest:
                     return (Behaviour)c;
             }
