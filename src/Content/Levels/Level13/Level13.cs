@@ -52,20 +52,15 @@ internal static class Level13
         leave.GameObject.AddComponent<ShowAlso>().objects = [stop];
 
         // Once the Mother is out she walks in with them; the finale's mark comes on once all three are in the store.
-        var finale = Finale(level, store);
+        var onFoot = level.Empty("L13 Mother On Foot", Vector3.Zero);
         var waiting = TaskSpots.Marked(level, "L13 Into The Store", store.Position, "Walk with the family into the fashion store (the yellow arrow)", "");
         waiting.SetActive(false);
-        var arrive = level.Empty("L13 Family In The Store", Vector3.Zero);
-        arrive.SetActive(false);
-        var inStore = arrive.AddComponent<FamilyInTheStore>();
+        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, waiting];
+        var inStore = level.Empty("L13 Family In The Store", Vector3.Zero).AddComponent<FamilyInTheStore>();
         inStore.Walkers = [level.Family.Father, level.Family.Son, level.Family.Daughter];
         inStore.Spots = [drop.FatherDestination, drop.SonDestination, drop.DaughterDestination];
         inStore.Waiting = waiting;
-        inStore.Then = finale;
-        var onFoot = level.Empty("L13 Mother On Foot", Vector3.Zero);
-        onFoot.SetActive(false);
-        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, waiting, arrive];
-        leave.Next = onFoot;
+        level.ChainAfter(leave, onFoot, inStore, Finale(level, store));
     }
 
     private static GameObject Finale(LevelContext level, Spot store)

@@ -32,7 +32,8 @@ internal static class Level14
         {
             spot.Transform.Position = lambo.Transform.Position + Vector3.Transform(SportsBoardingSide, lambo.Transform.Rotation);
             spot.Transform.Rotation = lambo.Transform.Rotation;
-            spot.SetActive(false);
+            // The line goes as he gets in, with the boarding spot.
+            TaskGuides.Add(level, spot, "Walk to the sports car and get in");
         }
 
         // At school the Son gets out on the pavement side and takes over on foot.
@@ -45,14 +46,9 @@ internal static class Level14
         // He stands where he is set down: from there he is played.
         drop.SonDestination = sonOut.Transform;
         TaskGuides.Add(level, drop.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
-        street.nextCheckpoint = drop.GameObject;
-
         var takeOver = level.Empty("L14 Son Takes Over", Vector3.Zero);
-        takeOver.SetActive(false);
-        takeOver.AddComponent<ShowAlso>().objects = [script.SitPlayer];
-        // The line goes as he gets in, with the boarding spot.
-        if (script.SitPlayer is not null) TaskGuides.Add(level, script.SitPlayer, "Walk to the sports car and get in");
-        drop.nextParticle = takeOver;
+        takeOver.AddComponent<ShowAlso>();
+        level.ChainAfter(street, drop, takeOver, script.SitPlayer);
 
         // He is seen at the sports car's wheel once he has got in.
         if (script.NextParticle15 is { } drive)

@@ -51,7 +51,7 @@ internal static class Level15
         var selection = routes.First<HeliSelection>();
         if (selection is null) { Log.Error("Level 15 has no helipad on its route; the helicopters cannot be chosen."); return; }
         selection.Camera = cam;
-        selection.Next = choice;
+        level.ChainAfter(selection, choice);
     }
 
     private static void Flying(LevelContext level, string name, int kind, Vector3 centre, float radius, float seconds, float phase)
