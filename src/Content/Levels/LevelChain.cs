@@ -85,7 +85,7 @@ internal static class LevelChain
         switch (doer)
         {
             case BallPocket pocket: pocket.Enables = [.. pocket.Enables, next]; break;
-            case ShowAlso stage: stage.objects = [next, .. stage.objects]; break;
+            case ShowAlso stage: stage.objects = [.. stage.objects, next]; break;
             case FlashPicks pick:
                 // A pick that gives the joystick back first hands on through its own stage.
                 if (pick.NextParticle?.GetComponent<JoystickBack>() is { } back) back.Then = next;
@@ -97,6 +97,7 @@ internal static class LevelChain
             case DropSchool drop: drop.nextParticle = next; break;
             case SitHere seat: seat.Next = next; break;
             case PickKids pick: pick.Next = next; break;
+            case ChangePosition regroup: regroup.Next = next; break;
             case HeliSelection pad: pad.Next = next; break;
             case ChangeLamboStyle garage: garage.next = next; break;
             case JoystickBack joystick: joystick.Then = next; break;
@@ -120,7 +121,7 @@ internal static class LevelChain
             {
                 case ShowAlso also: stage ??= also; break;
                 case KitchenTask or EyeFlashScene or BallPocket or FlashPicks or LevelFinisher or Checkpoint or OutOfCar
-                    or OutOfLambo or DropSchool or SitHere or PickKids or HeliSelection or ChangeLamboStyle or JoystickBack or WashingTheCar
+                    or OutOfLambo or DropSchool or SitHere or PickKids or ChangePosition or HeliSelection or ChangeLamboStyle or JoystickBack or WashingTheCar
                     or WindowHandOver or FamilyInTheStore or PassOn or BenchRest:
                     return (Behaviour)c;
             }
