@@ -72,11 +72,12 @@ internal static class LevelChain
         {
             case KitchenTask task:
                 if (next is not null) task.EnableObjects = [.. task.EnableObjects, next];
-                task.DisableObject = [.. task.DisableObject, step];
+                // A step that two ways lead to (the car or the sports car) is put away once.
+                if (!task.DisableObject.Contains(step)) task.DisableObject = [.. task.DisableObject, step];
                 return;
             case EyeFlashScene blink:
                 if (next is not null) blink.Enables = [.. blink.Enables, next];
-                blink.Disables = [.. blink.Disables, step];
+                if (!blink.Disables.Contains(step)) blink.Disables = [.. blink.Disables, step];
                 return;
             case LevelFinisher when next is not null:
                 throw new InvalidOperationException($"Level {level.Number}: '{step.Name}' wins the level, so nothing can come after it.");
