@@ -16,6 +16,9 @@ internal static class Level16
     public static void Build(LevelContext level)
     {
         var routes = LevelRoutes.Build(level);
+        // The children went to the park without their scarves: the Father takes them from the coat
+        // rack before he gets into the car.
+        level.Chain(Scarves(level), level.Cars.Car.GetComponent<CarPlayer>()?.SitPlayer);
         FetchTheChildren(level, routes);
         Overcast(level.Scene.Render);
 
@@ -41,6 +44,33 @@ internal static class Level16
         r.AmbientColor = new Color(150, 156, 170);
         r.SunColor = new Color(120, 124, 132);
     }
+
+    // The coat rack by the front door, two warm scarves on it, and the spot before it where the
+    // Father takes them down; they go with him.
+    private static KitchenTask Scarves(LevelContext level)
+    {
+        var hall = level.Spots["Hall"];
+        var rack = hall.Position + hall.Forward * RackAhead - hall.Right * RackLeft;
+        var at = rack + hall.Right * 0.75f - hall.Forward * 0.45f;
+        var toRack = (rack - at) with { Y = 0 };
+        level.Spots.Add(new Spot(ScarfSpot, at, MathF.Atan2(toRack.X, toRack.Z) * 180 / MathF.PI));
+        var scarves = level.Empty("L16 Scarves On The Rack", rack, hall.Yaw);
+        Shapes.Box(level.Scene, "Red Scarf", new Vector3(0.2f, 1.3f, -0.1f), new Vector3(0.05f, 0.62f, 0.18f), RedScarf, parent: scarves);
+        Shapes.Box(level.Scene, "Blue Scarf", new Vector3(0.2f, 1.32f, 0.14f), new Vector3(0.05f, 0.58f, 0.18f), BlueScarf, parent: scarves);
+        var take = TaskSpots.Task(level, "L16 Coat Rack", ScarfSpot, "Take the children's warm scarves from the coat rack in the hall", "Taking the scarves...");
+        take.TaskAnim = FamilyStates.StockingFridge;
+        take.waitTime = 2;
+        take.DisableObject = [scarves];
+        return take;
+    }
+
+    /// <summary>The spot before the coat rack where the Father takes the scarves.</summary>
+    public const string ScarfSpot = "L16 Coat Rack";
+
+    // The coat rack stands left of the front door, from the hall's middle: ahead and to the left.
+    private const float RackAhead = 2.65f, RackLeft = 1.75f;
+    private static readonly Material RedScarf = new("Red Scarf", new Color(200, 40, 46));
+    private static readonly Material BlueScarf = new("Blue Scarf", new Color(40, 96, 200));
 
     // The drive to the park, the children picked up at its kerb and driven home, where the family
     // regroups under a fade and the Father walks up to them.
