@@ -116,4 +116,26 @@ public sealed class LevelChainTests
         var empty = Assert.Throws<InvalidOperationException>(() => k.Level.Chain(bare, k.Cook));
         Assert.Contains("Just Scenery", empty.Message);
     }
+
+    // A shelf's pick either gives the joystick back first, through a stage of its own, or (the
+    // mall's last pick, where the dance begins) hands on at once; either way the next step is the
+    // one that comes on after the pick, not the joystick's stage.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pick_at_a_shelf_hands_on_once_its_flash_is_gone(bool joystickBack)
+    {
+        var k = Kitchen();
+        var shelf = ShopShelf.Build(k.Level.Scene, k.Level.Zone, "Shelf", new System.Numerics.Vector3(3.3f, 0, -1.7f), 30, joystickBack: joystickBack);
+        k.Level.Chain(shelf.Place, k.Cook);
+
+        var handsOn = shelf.Place.NextParticle!;
+        Assert.Equal(joystickBack, handsOn != k.Cook.GameObject);
+        if (joystickBack) Assert.Same(k.Cook.GameObject, handsOn.GetComponent<JoystickBack>()!.Then);
+        Assert.True(shelf.Place.GameObject.ActiveSelf);
+        Assert.False(k.Cook.GameObject.ActiveSelf);
+        // The joystick's stage shows the next step as it comes on.
+        handsOn.SetActive(true);
+        Assert.True(k.Cook.GameObject.ActiveSelf);
+    }
 }
