@@ -27,8 +27,10 @@ internal static class LevelChain
 {
     /// <summary>
     /// The first step is shown, every later one starts hidden, and each step, once done, shows the
-    /// next and hides itself (a beam, a stop or a leaving point is used up on its own). Call it once
-    /// the steps' own extras (a pot on the stove, a seated stand-in) are in their lists.
+    /// next and hides itself: a task spot and the eyelids are put away by the lists the chain fills,
+    /// a beam, a stop or a leaving point is used up on its own, and a seat or a stage stays until the
+    /// level clears it, as it always has. Call it once the steps' own extras (a pot on the stove, a
+    /// seated stand-in) are in their lists.
     /// </summary>
     public static void Chain(this LevelContext level, params ChainStep[] steps)
     {

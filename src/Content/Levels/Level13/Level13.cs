@@ -95,7 +95,6 @@ internal static class Level13
         change.ActionCamera = cam;
 
         change.SuitsChange = Outfits(family);
-        go.SetActive(false);
         return go;
     }
 
