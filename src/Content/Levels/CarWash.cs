@@ -15,7 +15,7 @@ internal static class CarWash
     private static readonly Mesh Bubble = new MeshBuilder().Ellipsoid(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 6, 3).Build("Foam");
     private static readonly Mesh Core = new MeshBuilder().Cylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1f, 8).Build("Brush Core");
 
-    /// <summary>Builds the gantry parked in the middle of the bay, and the washing, off until the stop switches it on.</summary>
+    /// <summary>Builds the gantry parked in the middle of the bay, and the washing, the step after the stop in the bay.</summary>
     public static GameObject Build(LevelContext level, Vector3 bay, Vector3 entry, Vector3 exit)
     {
         var along = Vector3.Normalize((exit - entry) with { Y = 0 });
@@ -50,6 +50,12 @@ internal static class CarWash
             foam.Add(blob.Transform);
         }
 
+        return Washing(level, bay, gantry.Transform, (left, right, top), water.ToArray(), foam.ToArray());
+    }
+
+    // The washing itself, the step after the stop in the bay, with the view it is watched from.
+    private static GameObject Washing(LevelContext level, Vector3 bay, Transform gantry, (Transform Left, Transform Right, Transform Top) brushes, Transform[] water, Transform[] foam)
+    {
         var shot = level.Empty("L6 Wash Shot", bay);
         var camera = shot.AddComponent<Camera>();
         camera.FieldOfView = 64;
@@ -57,17 +63,16 @@ internal static class CarWash
         shot.SetActive(false);
 
         var root = level.Empty("L6 In The Wash", bay);
-        root.SetActive(false);
         var washing = root.AddComponent<WashingTheCar>();
         washing.GM = level.Interface.GM;
-        washing.Gantry = gantry.Transform;
-        washing.BrushLeft = left;
-        washing.BrushRight = right;
-        washing.BrushTop = top;
-        washing.Water = water.ToArray();
-        washing.Foam = foam.ToArray();
+        washing.Gantry = gantry;
+        washing.BrushLeft = brushes.Left;
+        washing.BrushRight = brushes.Right;
+        washing.BrushTop = brushes.Top;
+        washing.Water = water;
+        washing.Foam = foam;
         washing.Shot = shot;
-        washing.Park(gantry.Transform);
+        washing.Park(gantry);
         // The line says what goes on until the car is free and the way on takes over.
         TaskGuides.Add(level, root, "Washing the car...");
         return root;

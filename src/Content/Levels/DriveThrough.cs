@@ -16,7 +16,7 @@ internal static class DriveThrough
     /// <summary>How far the counter stands out from the wall, and its height (the window's sill).</summary>
     public const float CounterDepth = 0.7f, CounterHeight = 1.0f;
 
-    /// <summary>Builds the counter, the server and the bag at the window spot; returns the hand-over, off until the stop switches it on.</summary>
+    /// <summary>Builds the counter, the server and the bag at the window spot; returns the hand-over, the step after the stop at the window.</summary>
     public static GameObject Build(LevelContext level, Spot window)
     {
         // The diner stands on the lane's left; its window faces the driver.
@@ -25,7 +25,36 @@ internal static class DriveThrough
         var face = MathUtil.LookRotation(-toWall, Vector3.UnitY);
         ServingCounter(level, wall - toWall * (CounterDepth / 2), face);
 
-        // The server stands in the counter, so only the top of them shows over it, against the window.
+        var (server, left, right) = Server(level, wall, toWall, face);
+
+        var bag = FoodBag(level, server.Transform.Position + new Vector3(0, 1.1f, 0));
+
+        // While the order is handed in, a view from ahead of the car on the diner's side: the server over
+        // the counter, the bag crossing to the driver's window, the Mother at the wheel, all above the talk box.
+        var eye = window.Position with { Y = 0 } + window.Forward * 4.8f + toWall * 0.9f + new Vector3(0, 2.1f, 0);
+        var aim = window.Position with { Y = 0 } + toWall * 1.5f + new Vector3(0, 0.55f, 0);
+        var shot = level.Empty("L3 Window Shot", eye);
+        shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
+        var camera = shot.AddComponent<Camera>();
+        camera.FieldOfView = 55;
+        camera.Far = 250;
+        shot.SetActive(false);
+
+        var root = level.Empty("L3 At The Window", window.Position);
+        var hand = root.AddComponent<WindowHandOver>();
+        hand.GM = level.Interface.GM;
+        hand.Server = server;
+        hand.Bag = bag.Transform;
+        hand.FistL = left;
+        hand.FistR = right;
+        hand.Window = wall with { Y = CounterHeight + 0.2f };
+        hand.Shot = shot;
+        return root;
+    }
+
+    // The server stands in the counter, so only the top of them shows over it, against the window.
+    private static (GameObject Server, Transform FistL, Transform FistR) Server(LevelContext level, Vector3 wall, Vector3 toWall, Quaternion face)
+    {
         var look = FigureLook.For(FamilyMember.Father) with
         {
             Skin = new Color(150, 100, 70),
@@ -51,31 +80,7 @@ internal static class DriveThrough
         }
         var left = Fist(RigParts.LowerArmL, "Server Fist L");
         var right = Fist(RigParts.LowerArmR, "Server Fist R");
-
-        var bag = FoodBag(level, server.Transform.Position + new Vector3(0, 1.1f, 0));
-
-        // While the order is handed in, a view from ahead of the car on the diner's side: the server over
-        // the counter, the bag crossing to the driver's window, the Mother at the wheel, all above the talk box.
-        var eye = window.Position with { Y = 0 } + window.Forward * 4.8f + toWall * 0.9f + new Vector3(0, 2.1f, 0);
-        var aim = window.Position with { Y = 0 } + toWall * 1.5f + new Vector3(0, 0.55f, 0);
-        var shot = level.Empty("L3 Window Shot", eye);
-        shot.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - eye), Vector3.UnitY);
-        var camera = shot.AddComponent<Camera>();
-        camera.FieldOfView = 55;
-        camera.Far = 250;
-        shot.SetActive(false);
-
-        var root = level.Empty("L3 At The Window", window.Position);
-        root.SetActive(false);
-        var hand = root.AddComponent<WindowHandOver>();
-        hand.GM = level.Interface.GM;
-        hand.Server = server;
-        hand.Bag = bag.Transform;
-        hand.FistL = left;
-        hand.FistR = right;
-        hand.Window = wall with { Y = CounterHeight + 0.2f };
-        hand.Shot = shot;
-        return root;
+        return (server, left, right);
     }
 
     // The counter under the window: its front, its top, and one solid box the car pulls up beside.

@@ -40,17 +40,7 @@ internal static class SlidingDoors
         }
         Shapes.Box(pivot, name + " Lintel", new Vector3(0, height + 0.1f, 0), new Vector3(width + 0.2f, 0.2f, 0.14f), Frame);
 
-        var c = new AnimatorController(name + " Slide")
-            .AddState("Shut", shut)
-            .AddState("Opening", open)
-            .AddState("Closing", close, next: "Shut");
-        c.DefaultState = "Shut";
-        c.AddTransition("Shut", "Opening", 0.05f, AnimatorCondition.If(AnimatorParams.Open))
-         .AddTransition("Closing", "Opening", 0.1f, AnimatorCondition.If(AnimatorParams.Open))
-         .AddTransition("Opening", "Closing", 0.1f, AnimatorCondition.IfNot(AnimatorParams.Open));
-        var animator = pivot.AddComponent<Animator>();
-        animator.Controller = c;
-        animator.Rig = rig;
+        OpenAndShut(pivot, rig, name + " Slide", shut, open, close);
 
         // A step or two either side of the glass: the panes are apart before anyone reaches them.
         var volume = level.Empty(name + " Volume", centre);
@@ -58,5 +48,25 @@ internal static class SlidingDoors
         volume.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, height / 2, 0), Size = new Vector3(width, height, 5) });
         volume.AddComponent<DoorMove>().Door = pivot;
         return pivot;
+    }
+
+    /// <summary>
+    /// The animator of anything that opens while someone is at it and shuts behind them (the glass
+    /// doors, a car park's barrier arm): shut, opening on the open flag, closing when it drops.
+    /// </summary>
+    public static Animator OpenAndShut(GameObject pivot, Rig rig, string name, KeyframePose shut, KeyframePose opening, KeyframePose closing)
+    {
+        var c = new AnimatorController(name)
+            .AddState("Shut", shut)
+            .AddState("Opening", opening)
+            .AddState("Closing", closing, next: "Shut");
+        c.DefaultState = "Shut";
+        c.AddTransition("Shut", "Opening", 0.05f, AnimatorCondition.If(AnimatorParams.Open))
+         .AddTransition("Closing", "Opening", 0.1f, AnimatorCondition.If(AnimatorParams.Open))
+         .AddTransition("Opening", "Closing", 0.1f, AnimatorCondition.IfNot(AnimatorParams.Open));
+        var animator = pivot.AddComponent<Animator>();
+        animator.Controller = c;
+        animator.Rig = rig;
+        return animator;
     }
 }

@@ -33,7 +33,10 @@ public sealed class SnowDayWalkTests
         Look(walk, "on the driveway", seen);
         walk.WalkTo("GarageInsideDoor").WalkTo("Hall").Wait(0.5);
         Look(walk, "in the hall", seen);
-        walk.WalkTo("GarageInsideDoor")
+        // The scarves on the coat rack come first; then the car can be boarded.
+        walk.WalkUntilText(LevelWalkthroughs.ScarfSpot, "Taking the scarves")
+            .WaitForText("Get into the family car")
+            .WalkTo("GarageInsideDoor")
             .GetInAtTheGarage("the Father at the wheel")
             .DriveRoute(new Waypoint[] { "Driveway", "Street" });
         Look(walk, "in the street", seen);

@@ -49,22 +49,23 @@ internal static class Level00
         }
         served.SetActive(false);
 
-        // Serving ends the morning: the goal comes on round the Mother at the table.
-        var table = level.Spots["DiningTableWest"].Position;
-        var finish = RouteMarks.Finish(level, "Breakfast Served", table, 1.5f, inCar: false);
+        // Cooking leaves the eggs in the pan; serving puts them on the plates, and the goal comes
+        // on round the Mother at the table.
+        var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
+            "Cook breakfast: go to the stove in the kitchen (the glowing ring)", "Cooking breakfast...");
+        cook.TaskAnim = FamilyStates.Cooking;
+        cook.waitTime = 4;
+        cook.EnableObjects = [frying];
+
         var serve = TaskSpots.Task(level, "Table Spot", "DiningTableWest",
             "Serve breakfast on the dining table (the glowing ring)", "Serving breakfast...");
         serve.TaskAnim = FamilyStates.Serving;
         serve.waitTime = 3;
-        serve.EnableObjects = new GameObject?[] { served, finish.GameObject };
-        serve.DisableObject = new GameObject?[] { frying, serve.GameObject };
+        serve.EnableObjects = [served];
+        serve.DisableObject = [frying];
 
-        var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
-            "Cook breakfast: go to the stove in the kitchen (the glowing ring)", "Cooking breakfast...", live: true);
-        cook.TaskAnim = FamilyStates.Cooking;
-        cook.waitTime = 4;
-        cook.EnableObjects = new GameObject?[] { frying, serve.GameObject };
-        cook.DisableObject = new GameObject?[] { cook.GameObject };
+        var finish = RouteMarks.Finish(level, "Breakfast Served", level.Spots["DiningTableWest"].Position, 1.5f, inCar: false);
+        level.Chain(cook, serve, finish);
     }
 
     private static void OpeningShots(LevelContext level)

@@ -20,44 +20,59 @@ internal static class Level01
     {
         LevelRoutes.AddPoints(level.Spots, RouteTable.Game);
         var car = level.Cars.Car;
-        var family = level.Family;
-        var posed = family.Posed;
+        var posed = level.Family.Posed;
         var driver = Riders.Seat(car, posed.CarMother, Riders.Driver);
-        var father = Riders.Seat(car, posed.CarFather, Riders.FrontPassenger);
-        var son = Riders.Seat(car, posed.CarSon, Riders.RearLeft);
-        var daughter = Riders.Seat(car, posed.CarDaughter, Riders.RearRight);
 
-        // The goal: the front door, on foot.
-        var door = level.Spots["FrontDoorOutside"];
-        var finish = RouteMarks.Finish(level, "L1 Front Door", door.Position, delay: 1, inCar: false);
-        TaskGuides.Add(level, finish.GameObject, "Walk to the front door");
+        // Boarding in the garage brings the family into their seats and the beam down the street.
+        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -6, null);
+        TaskGuides.Add(level, street.GameObject, "Drive the children to school (follow the beam)");
+        var stage = level.Empty("NextParticle2", Vector3.Zero);
+        stage.SetActive(false);
+        stage.AddComponent<ShowAlso>().objects = [driver, .. Seated(level)];
+        car.GetComponent<CarPlayer>()!.NextParticle2 = stage;
+
+        var school = SchoolDropOff(level);
+        var wayHome = WayHomeBeams(level);
 
         // Home on the driveway: the Mother gets out; the Father gets out too and walks to the door.
-        var outOfCar = level.Empty("L1 Out Of Car", Vector3.Zero);
-        outOfCar.SetActive(false);
-        outOfCar.AddComponent<ShowAlso>().objects = [finish.GameObject];
         var driveway = level.Spots["Driveway"].Position;
-        var home = RouteMarks.LeavingPoint(level, "L1 Home", driveway, outOfCar);
+        var home = RouteMarks.LeavingPoint(level, "L1 Home", driveway);
         var homeDrop = Drop(level, "L1 Father Out", driveway);
         homeDrop.FatherOut = true;
         homeDrop.FatherPositionOut = level.Empty("L1 Father Out Point", driveway + new Vector3(1.6f, 0, 0.5f));
         homeDrop.FatherDestination = level.Empty("L1 Father Waits", level.Spots["FrontPath"].Position + new Vector3(-1.2f, 0, -2)).Transform;
         home.GameObject.AddComponent<ShowAlso>().objects = [homeDrop.GameObject];
         TaskGuides.Add(level, home.GameObject, "Drive home and park on the driveway");
+        // Out of the car the Mother is on foot again: the driver's seat is empty.
+        var outOfCar = level.Empty("L1 Out Of Car", Vector3.Zero);
+        outOfCar.AddComponent<ShowAlso>().hides = [driver];
 
-        GameObject next = home.GameObject;
-        var around = new List<(GameObject, string)>();
-        for (var i = WayHome.Length - 1; i >= 0; i--)
-        {
-            var corner = level.Spots[WayHome[i]];
-            var (ahead, right) = PastTheJunction[i];
-            next = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", corner.Position + corner.Forward * ahead + corner.Right * right, next).GameObject;
-            around.Insert(0, (next, "Drive on round the block and home"));
-        }
-        var wayHome = next;
-        TaskGuides.AddCounted(level, around);
+        // The goal: the front door, on foot.
+        var finish = RouteMarks.Finish(level, "L1 Front Door", level.Spots["FrontDoorOutside"].Position, delay: 1, inCar: false);
+        TaskGuides.Add(level, finish.GameObject, "Walk to the front door");
 
-        // The school: the car stops at the drop-off; the children get out, walk to the door and go in.
+        level.ChainAfter(stage, [street, school, .. wayHome, home, outOfCar, finish]);
+    }
+
+    // The Father and the children in their seats, and what hides each seated figure as its member steps out.
+    private static GameObject[] Seated(LevelContext level)
+    {
+        var car = level.Cars.Car;
+        var family = level.Family;
+        var father = Riders.Seat(car, family.Posed.CarFather, Riders.FrontPassenger);
+        var son = Riders.Seat(car, family.Posed.CarSon, Riders.RearLeft);
+        var daughter = Riders.Seat(car, family.Posed.CarDaughter, Riders.RearRight);
+        var seats = level.Empty("L1 Seats", Vector3.Zero);
+        seats.SetActive(false);
+        var empties = seats.AddComponent<SeatsEmpty>();
+        empties.Members = [family.Son, family.Daughter, family.Father];
+        empties.Seated = [son, daughter, father];
+        return [father, son, daughter, seats];
+    }
+
+    // The school: the car stops at the drop-off; the children get out, walk to the door and go in.
+    private static DropSchool SchoolDropOff(LevelContext level)
+    {
         var drop = level.Spots["School Drop"];
         var school = Drop(level, "L1 School Drop-off", drop.Position, marked: true);
         school.SonOut = true;
@@ -67,28 +82,26 @@ internal static class Level01
         var schoolDoor = level.Spots["School Door"];
         school.SonDestination = level.Empty("L1 Son Goes In", schoolDoor.Position + new Vector3(0.5f, 0, 0)).Transform;
         school.DaughterDestination = level.Empty("L1 Daughter Goes In", schoolDoor.Position - new Vector3(0.5f, 0, 0)).Transform;
-        school.nextParticle = wayHome;
         TaskGuides.Add(level, school.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
         var inside = level.Empty("L1 School Door", schoolDoor.Position);
         inside.AddComponent(new BoxCollider { Size = new Vector3(4, 3, 2.5f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
         inside.AddComponent<HideMe>();
+        return school;
+    }
 
-        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -6, school.GameObject);
-        TaskGuides.Add(level, street.GameObject, "Drive the children to school (follow the beam)");
-
-        // Out of their seats: each seated figure goes as its member steps out.
-        var seats = level.Empty("L1 Seats", Vector3.Zero);
-        seats.SetActive(false);
-        var empties = seats.AddComponent<SeatsEmpty>();
-        empties.Members = [family.Son, family.Daughter, family.Father];
-        empties.Seated = [son, daughter, father];
-
-        var stage = level.Empty("NextParticle2", Vector3.Zero);
-        stage.SetActive(false);
-        stage.AddComponent<ShowAlso>().objects = [driver, father, son, daughter, street.GameObject, seats];
-        // Out of the car the Mother is on foot again: the driver's seat is empty.
-        outOfCar.GetComponent<ShowAlso>()!.hides = [driver];
-        car.GetComponent<CarPlayer>()!.NextParticle2 = stage;
+    // The beams round the block, in the order they are driven.
+    private static ChainStep[] WayHomeBeams(LevelContext level)
+    {
+        var around = new List<(GameObject, string)>();
+        for (var i = 0; i < WayHome.Length; i++)
+        {
+            var corner = level.Spots[WayHome[i]];
+            var (ahead, right) = PastTheJunction[i];
+            var beam = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", corner.Position + corner.Forward * ahead + corner.Right * right, null);
+            around.Add((beam.GameObject, "Drive on round the block and home"));
+        }
+        TaskGuides.AddCounted(level, around);
+        return [.. around.Select(a => (ChainStep)a.Item1)];
     }
 
     // A stop that sets family members down where the car pulls in; marked when the player must find it.
@@ -105,25 +118,5 @@ internal static class Level01
         }
         stop.GM = level.Interface.GM;
         return stop;
-    }
-}
-
-/// <summary>Hides a seated figure once its member, gone from the scene as they got in, is set down again.</summary>
-public sealed class SeatsEmpty : Behaviour
-{
-    public GameObject?[] Members = [];
-    public GameObject?[] Seated = [];
-    private bool[] _inCar = [];
-
-    /// <inheritdoc />
-    protected override void LateUpdate()
-    {
-        if (_inCar.Length != Members.Length) _inCar = new bool[Members.Length];
-        for (var i = 0; i < Members.Length && i < Seated.Length; i++)
-        {
-            if (Members[i] is not { } member) continue;
-            if (!member.ActiveSelf) _inCar[i] = true;
-            else if (_inCar[i] && Seated[i] is { ActiveSelf: true } seated) seated.SetActive(false);
-        }
     }
 }

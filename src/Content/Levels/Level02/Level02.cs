@@ -15,7 +15,6 @@ internal static class Level02
     {
         var scene = level.Scene;
         var props = new Material("Soup Pot", new Color(196, 60, 40));
-        var plates = new Material("Plates", new Color(250, 250, 246));
         var salad = new Material("Salad", new Color(110, 180, 80));
 
         // What cooking leaves behind: the pot on the stove, then the bowl of washed vegetables.
@@ -25,8 +24,50 @@ internal static class Level02
         var counter = level.Spots["KitchenSink"].Position;
         var bowl = Shapes.Box(scene, "Salad Bowl", counter + new Vector3(0.75f, 0.99f, -0.6f), new Vector3(0.32f, 0.1f, 0.32f), salad, parent: level.Zone);
         bowl.SetActive(false);
+        var lunch = Lunch(level, props);
+        var seated = SeatedMother(level);
+        var at = seated.Transform.Position;
 
-        // Behind the closed eyelids: the family seated round the table, lunch served.
+        var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
+            "Cook lunch: walk to the stove in the kitchen (the glowing ring)", "Cooking the soup...");
+        cook.TaskAnim = FamilyStates.Cooking;
+        cook.waitTime = 4;
+        cook.EnableObjects = [pot];
+
+        var wash = TaskSpots.Task(level, "Sink Spot", "KitchenSink",
+            "Wash the vegetables at the kitchen sink (the glowing ring)", "Washing the vegetables...");
+        wash.TaskAnim = FamilyStates.WashingUp;
+        wash.waitTime = 4;
+        wash.EnableObjects = [bowl];
+
+        var diningSeat = TaskSpots.Marked(level, "Dining Seat", level.Spots["DiningSeatMotherApproach"].Position,
+            "Lunch is ready: sit down at your place at the dining table", "Sitting down to lunch...");
+        var sit = diningSeat.AddComponent<SitHere>();
+        sit.anim = AnimatorParams.Sit;
+        sit.Duplicate = seated;
+
+        // Behind the closed eyelids the family sits at lunch; the cooking is cleared away and the
+        // seat's ring goes with it.
+        var blink = TaskSpots.Volume(level, "Later That Day", at, new Vector3(1.2f, 2, 1.2f)).AddComponent<EyeFlashScene>();
+        blink.Statement = "Later that day...";
+        blink.TextTime = 2;
+        blink.Enables = [lunch];
+        blink.Disables = [pot, bowl, diningSeat];
+
+        // The talk at the table waits until the eyelids are open again, then opens; its last line wins.
+        var wait = TaskSpots.Volume(level, "Lunch Talk Wait", at, new Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
+        wait.waitTime = 5.5f;
+        var talk = TaskSpots.Volume(level, "Lunch Talk", at, new Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
+        talk.Dialogue = true;
+
+        level.Chain(cook, wash, sit, blink, wait, talk);
+    }
+
+    // Behind the closed eyelids: the family seated round the table, lunch served.
+    private static GameObject Lunch(LevelContext level, Material props)
+    {
+        var scene = level.Scene;
+        var plates = new Material("Plates", new Color(250, 250, 246));
         var lunch = level.Empty("Lunch Served", Vector3.Zero);
         foreach (var (who, seat) in new[] { (FamilyMember.Father, "DiningSeatFather"), (FamilyMember.Son, "DiningSeatSon"), (FamilyMember.Daughter, "DiningSeatDaughter") })
         {
@@ -41,58 +82,18 @@ internal static class Level02
         }
         Shapes.Box(scene, "Soup Tureen", level.Spots["DiningSeatMother"].Position + new Vector3(0.5f, 0.84f, 1.08f), new Vector3(0.3f, 0.16f, 0.3f), props, parent: lunch);
         lunch.SetActive(false);
+        return lunch;
+    }
 
-        // The Mother seated at her place: the body the last volumes see, as the player sat down.
-        var seated = FamilyFigures.BuildPosed(scene, FamilyMember.Mother, Pose.Seated, "Mother at Lunch");
+    // The Mother seated at her place: the body the last volumes see, as the player sat down.
+    private static GameObject SeatedMother(LevelContext level)
+    {
+        var seated = FamilyFigures.BuildPosed(level.Scene, FamilyMember.Mother, Pose.Seated, "Mother at Lunch");
         seated.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
         level.Spots.Place(seated, "DiningSeatMother");
         seated.Tag = Tags.Player;
         seated.AddComponent(new CharacterController { Height = 1.2f, Radius = 0.25f, Center = new Vector3(0, 0.6f, -0.2f) });
         seated.SetActive(false);
-        var at = seated.Transform.Position;
-
-        // The talk at the table waits until the eyelids are open again, then opens; its last line wins.
-        var talk = TaskSpots.Volume(level, "Lunch Talk", at, new Vector3(1.2f, 2, 1.2f));
-        var talkTask = talk.AddComponent<KitchenTask>();
-        talkTask.Dialogue = true;
-        talkTask.DisableObject = new GameObject?[] { talk };
-        talk.SetActive(false);
-        var wait = TaskSpots.Volume(level, "Lunch Talk Wait", at, new Vector3(1.2f, 2, 1.2f));
-        var waitTask = wait.AddComponent<KitchenTask>();
-        waitTask.waitTime = 5.5f;
-        waitTask.EnableObjects = new GameObject?[] { talk };
-        waitTask.DisableObject = new GameObject?[] { wait };
-        wait.SetActive(false);
-
-        var later = TaskSpots.Volume(level, "Later That Day", at, new Vector3(1.2f, 2, 1.2f));
-        var blink = later.AddComponent<EyeFlashScene>();
-        blink.Statement = "Later that day...";
-        blink.TextTime = 2;
-        blink.Enables = new GameObject?[] { lunch, wait };
-        later.SetActive(false);
-
-        var diningSeat = TaskSpots.Marked(level, "Dining Seat", level.Spots["DiningSeatMotherApproach"].Position,
-            "Lunch is ready: sit down at your place at the dining table", "Sitting down to lunch...");
-        var sit = diningSeat.AddComponent<SitHere>();
-        sit.anim = AnimatorParams.Sit;
-        sit.Duplicate = seated;
-        sit.Next = later;
-        diningSeat.SetActive(false);
-        // The cooking is cleared away and the seat's ring goes with it; the trigger is then used up.
-        blink.Disables = new GameObject?[] { pot, bowl, diningSeat };
-
-        var wash = TaskSpots.Task(level, "Sink Spot", "KitchenSink",
-            "Wash the vegetables at the kitchen sink (the glowing ring)", "Washing the vegetables...");
-        wash.TaskAnim = FamilyStates.WashingUp;
-        wash.waitTime = 4;
-        wash.EnableObjects = new GameObject?[] { bowl, diningSeat };
-        wash.DisableObject = new GameObject?[] { wash.GameObject };
-
-        var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
-            "Cook lunch: walk to the stove in the kitchen (the glowing ring)", "Cooking the soup...", live: true);
-        cook.TaskAnim = FamilyStates.Cooking;
-        cook.waitTime = 4;
-        cook.EnableObjects = new GameObject?[] { pot, wash.GameObject };
-        cook.DisableObject = new GameObject?[] { cook.GameObject };
+        return seated;
     }
 }

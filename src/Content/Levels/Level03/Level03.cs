@@ -42,28 +42,10 @@ internal static class Level03
         rider.Member = son;
         rider.Destination = pitch.Transform;
         var atThePitch = level.Empty("L3 At The Pitch On Foot", Vector3.Zero);
-        atThePitch.SetActive(false);
-        atThePitch.AddComponent<ShowAlso>().objects = [leave.Next, getsOut];
-        leave.Next = atThePitch;
+        atThePitch.AddComponent<ShowAlso>().objects = [getsOut];
+        level.ChainAfter(leave, atThePitch, leave.Next);
 
-        // Home: the finish on the driveway, along the lane's way out and the avenue back.
-        var finish = RouteMarks.Finish(level, "L3 Home", spots["Driveway"].Position, 1, inCar: true);
-        var corner = RouteMarks.Checkpoint(level, "L3 Home Corner", spots["East Corner"].Position, finish.GameObject);
-        var turn = RouteMarks.Checkpoint(level, "L3 Drive-Through Turn", spots["Drive-Through Turn"].Position, corner.GameObject);
-        var exit = RouteMarks.Checkpoint(level, "L3 Drive Exit", spots["Drive Exit"].Position, turn.GameObject);
-
-        // The window: the car is held while the order is handed in and the talk is read.
-        var window = spots["Drive Window"];
-        var handOver = DriveThrough.Build(level, window);
-        handOver.GetComponent<WindowHandOver>()!.Then = exit.GameObject;
-        TaskGuides.Add(level, handOver, GuideLines.For(level, "atTheWindow"));
-        var stop = CarStops.Stop(level, "L3 Drive Window", window.Position,
-            GuideLines.For(level, "toTheWindowBeam"), "", then: [handOver]);
-        // A narrow beam a little on from the window: braked on touching it, the car comes to rest with
-        // the driver's door level with the counter.
-        stop.Transform.Position = window.Position + window.Forward * 3.2f;
-        if (stop.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
-        entry.nextCheckpoint = stop.GameObject;
+        WindowAndHome(level, entry);
 
         // The gate hands the drive on to the car; boarding again takes every rider listed for the car
         // out of the walking scene, so the drive on puts the Son straight back on the pitch, where he is.
@@ -71,9 +53,8 @@ internal static class Level03
         if (gate?.nextCheckpoint is { } driveOnMark)
         {
             var driveOn = level.Empty("L3 Drive On", Vector3.Zero);
-            driveOn.SetActive(false);
-            driveOn.AddComponent<ShowAlso>().objects = [son, driveOnMark];
-            gate.nextCheckpoint = driveOn;
+            driveOn.AddComponent<ShowAlso>().objects = [son];
+            level.ChainAfter(gate, driveOn, driveOnMark);
             TaskGuides.Add(level, gate.GameObject, GuideLines.For(level, "toTheGate"));
         }
         else Log.Error("Level 3: the pitch has no gate handing the drive on to the car; the Son leaves the pitch at the next boarding.");
@@ -83,7 +64,29 @@ internal static class Level03
         static List<(GameObject, string)> Lined(IEnumerable<GameObject> marks, string line) => marks.Select(m => (m, line)).ToList();
         TaskGuides.AddCounted(level, Lined(route.Marks.TakeWhile(m => m != gate?.GameObject).Where(m => m.GetComponent<Checkpoint>() is not { NoPoint: true }), GuideLines.For(level, "toThePitch")));
         TaskGuides.AddCounted(level, Lined(route.Marks.SkipWhile(m => m != gate?.GameObject).Skip(1), GuideLines.For(level, "toTheDriveThrough")));
-        TaskGuides.AddCounted(level, Lined([exit.GameObject, turn.GameObject, corner.GameObject], GuideLines.For(level, "home")));
+    }
+
+    // From the drive-through's lane: the stop at the window, the order handed in, and home.
+    private static void WindowAndHome(LevelContext level, Checkpoint entry)
+    {
+        var spots = level.Spots;
+        // The window: the car is held while the order is handed in and the talk is read.
+        var window = spots["Drive Window"];
+        var stop = CarStops.Stop(level, "L3 Drive Window", window.Position, GuideLines.For(level, "toTheWindowBeam"), "");
+        // A narrow beam a little on from the window: braked on touching it, the car comes to rest with
+        // the driver's door level with the counter.
+        stop.Transform.Position = window.Position + window.Forward * 3.2f;
+        if (stop.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
+        var handOver = DriveThrough.Build(level, window);
+        TaskGuides.Add(level, handOver, GuideLines.For(level, "atTheWindow"));
+
+        // Home: along the lane's way out and the avenue back, to the finish on the driveway.
+        var exit = RouteMarks.Checkpoint(level, "L3 Drive Exit", spots["Drive Exit"].Position, null);
+        var turn = RouteMarks.Checkpoint(level, "L3 Drive-Through Turn", spots["Drive-Through Turn"].Position, null);
+        var corner = RouteMarks.Checkpoint(level, "L3 Home Corner", spots["East Corner"].Position, null);
+        var finish = RouteMarks.Finish(level, "L3 Home", spots["Driveway"].Position, 1, inCar: true);
+        level.ChainAfter(entry, stop, handOver, exit, turn, corner, finish);
+        TaskGuides.AddCounted(level, [(exit.GameObject, GuideLines.For(level, "home")), (turn.GameObject, GuideLines.For(level, "home")), (corner.GameObject, GuideLines.For(level, "home"))]);
         TaskGuides.Add(level, finish.GameObject, GuideLines.For(level, "homeFinish"));
     }
 }

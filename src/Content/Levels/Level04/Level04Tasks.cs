@@ -41,64 +41,41 @@ internal static class Level04Tasks
 
         // Under the last pick's flash the Son is taken onto the stage.
         var onStage = level.Empty("L4 Onto The Stage", Vector3.Zero);
-        onStage.SetActive(false);
         onStage.AddComponent<PutPlayer>().Spot = stage.PlayerSpot.Transform;
         TaskGuides.Add(level, onStage, "Dance! Press each dance button (Enter) as it comes up");
-
-        var flash = TaskInterface.Flash(scene);
-        GameObject? next = onStage;
-        GameObject? first = null;
-        for (var i = Shops.Length - 1; i >= 0; i--)
-        {
-            var spot = level.Spots[Shops[i].Spot];
-            var stand = spot.Position with { Y = 0 } + spot.Right * Shops[i].Right;
-            var last = i == Shops.Length - 1;
-            // The shelf stands before the spot, its front towards it: its pick place is the spot.
-            var at = stand + spot.Forward * (ShopShelf.Depth + 1f);
-            var shelf = ShopShelf.Build(scene, level.Zone, $"L4 Shelf {i + 1}", at, spot.Yaw + 180, stock: i * 2, next: next, joystickBack: !last);
-            if (last) shelf.Place.ItemsStatus = true;
-            TaskInterface.PickButton(scene, shelf.Place, flash);
-            TaskGuides.Add(level, shelf.Place.GameObject, $"Pick up bag {i + 1} of 3 at the shelf with the yellow diamond", "Press Pick Up (Enter) to take the goods");
-            // A shelf's place comes on when the pick before it is done.
-            shelf.Place.GameObject.SetActive(false);
-            next = shelf.Place.GameObject;
-            first = next;
-        }
+        var shelves = Shelves(level);
 
         // Out of the sports car at the mall, the first shop's place is shown.
         var leave = route.First<OutOfLambo>();
         if (leave is null)
         {
             Log.Error("Level 4: the drive to the mall has no leaving point; the first shop's place is shown from the start.");
-            first?.SetActive(true);
+            level.Chain([.. shelves, onStage]);
             return;
         }
-        if (leave.Next is { } already)
-        {
-            var both = level.Empty("L4 At The Mall On Foot", Vector3.Zero);
-            both.SetActive(false);
-            both.AddComponent<ShowAlso>().objects = [already, first];
-            leave.Next = both;
-        }
-        else leave.Next = first;
+        var atTheMall = level.Empty("L4 At The Mall On Foot", Vector3.Zero);
+        atTheMall.AddComponent<ShowAlso>().objects = [leave.Next];
+        level.ChainAfter(leave, [atTheMall, .. shelves, onStage]);
     }
-}
 
-/// <summary>Puts the player at a spot, facing its way, once, when it comes on (under a flash, say).</summary>
-public sealed class PutPlayer : Behaviour
-{
-    public Transform? Spot;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
+    // The three shelves' pick places, in the order they are picked.
+    private static ChainStep[] Shelves(LevelContext level)
     {
-        var gm = FindObjectOfType<GameManager>();
-        if (gm?.Player is not { } player || Spot is null)
+        var flash = TaskInterface.Flash(level.Scene);
+        var places = new ChainStep[Shops.Length];
+        for (var i = 0; i < Shops.Length; i++)
         {
-            Log.Error($"'{Name}' has no player or no spot to put them at.");
-            return;
+            var spot = level.Spots[Shops[i].Spot];
+            var stand = spot.Position with { Y = 0 } + spot.Right * Shops[i].Right;
+            var last = i == Shops.Length - 1;
+            // The shelf stands before the spot, its front towards it: its pick place is the spot.
+            var at = stand + spot.Forward * (ShopShelf.Depth + 1f);
+            var shelf = ShopShelf.Build(level.Scene, level.Zone, $"L4 Shelf {i + 1}", at, spot.Yaw + 180, stock: i * 2, joystickBack: !last);
+            if (last) shelf.Place.ItemsStatus = true;
+            TaskInterface.PickButton(level.Scene, shelf.Place, flash);
+            TaskGuides.Add(level, shelf.Place.GameObject, $"Pick up bag {i + 1} of 3 at the shelf with the yellow diamond", "Press Pick Up (Enter) to take the goods");
+            places[i] = shelf.Place;
         }
-        player.Transform.Position = Spot.Position;
-        player.Transform.Rotation = Spot.Rotation;
+        return places;
     }
 }

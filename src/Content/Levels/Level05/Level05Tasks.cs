@@ -16,8 +16,6 @@ internal static class Level05Tasks
 
     public static void Build(LevelContext level, BuiltRoutes route)
     {
-        var scene = level.Scene;
-        var car = level.Cars.Car;
         var leave = route.First<OutOfCar>();
         if (leave is null)
         {
@@ -25,86 +23,93 @@ internal static class Level05Tasks
             return;
         }
 
-        // Home: the fridge, then the level's finish on the same spot.
-        var finish = RouteMarks.Finish(level, "L5 Shopping Put Away", level.Spots["Fridge"].Position, 1.5f, inCar: false);
-        var unload = TaskSpots.Task(level, "L5 Fridge", "Fridge",
-            "Put the shopping away in the fridge (the glowing ring)", "Putting the shopping away...");
-        unload.TaskAnim = FamilyStates.StockingFridge;
-        unload.waitTime = 3;
-        unload.EnableObjects = new GameObject?[] { finish.GameObject };
-        unload.DisableObject = new GameObject?[] { unload.GameObject };
-
         // The Father goes along: out of the car at the supermarket he takes a trolley by the door and
         // pushes it round after the Mother, the shopping filling it as she picks; back at the car he rides
         // home with her, and there he gets out and goes in to the living room.
-        var father = level.Family.Posed.CarFather;
         var walkingFather = level.Family.Father;
         walkingFather.AddComponent<FollowPlayer>().Enabled = false;
-        var (own, loads) = Trolley.Build(scene, walkingFather, TrolleyName, Shelves.Length);
+        var (own, loads) = Trolley.Build(level.Scene, walkingFather, TrolleyName, Shelves.Length);
         own.SetActive(false);
-        var door = level.Spots["Supermarket Door"];
-        var bay = level.Empty("L5 Trolley By The Door", door.Position + door.Right * TrolleyRight - door.Forward * 0.4f);
-        bay.Transform.Rotation = door.Rotation;
-        Trolley.Build(scene, bay, "L5 Standing Trolley", 0);
-        var takes = level.Empty("L5 Father Takes A Trolley", Vector3.Zero);
-        takes.SetActive(false);
-        var taking = takes.AddComponent<TakesTheTrolley>();
-        taking.Member = walkingFather;
-        taking.Standing = bay;
-        taking.Own = own;
-        var outAtTheShop = GetsOut(level, "L5 Father Gets Out", walkingFather, bay.Transform);
+        var atShop = AtTheShop(level, walkingFather, own);
+        atShop.AddComponent<ShowAlso>().objects = [leave.Next];
+        var shelves = ShelfPlaces(level, loads);
 
-        var home = level.Empty("L5 Home On Foot", Vector3.Zero);
-        home.SetActive(false);
-        var homeShow = home.AddComponent<ShowAlso>();
-        var inside = level.Marker("LivingRoom", "L5 Father Goes In");
-        homeShow.objects = [unload.GameObject, GetsOut(level, "L5 Father Gets Out At Home", walkingFather, inside.Transform)];
-        homeShow.hides = [father, own];
-        var driveway = RouteMarks.LeavingPoint(level, "L5 Home", level.Spots["Driveway"].Position, home);
-        var street = RouteMarks.Checkpoint(level, "L5 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 6, driveway.GameObject);
-        var rideHome = level.Empty("L5 Ride Home", Vector3.Zero);
-        rideHome.SetActive(false);
-        var ride = rideHome.AddComponent<ShowAlso>();
-        ride.objects = [father, street.GameObject];
-        // The shopping goes into the car with them; the trolley stays in the car park.
-        ride.hides = loads;
-
-        // Back at the car, the next boarding shows the way home.
-        var parked = leave.Transform.Position;
-        var backAtCar = RouteMarks.Checkpoint(level, "L5 Back To The Car", parked, rideHome, noPoint: true);
+        // Back at the car, the next boarding shows the way home; the Father walks his trolley to the door.
         var picked = level.Empty("L5 Shopping Picked", Vector3.Zero);
-        picked.SetActive(false);
         var toTheDoor = level.Empty("L5 Father To The Car", Vector3.Zero);
         toTheDoor.SetActive(false);
         var walksBack = toTheDoor.AddComponent<WalksToTheCarDoor>();
         walksBack.GM = level.Interface.GM;
         walksBack.Member = walkingFather;
         walksBack.Trolley = own;
-        picked.AddComponent<ShowAlso>().objects = [backAtCar.GameObject, toTheDoor];
-        picked.AddComponent<BoardAgain>().Car = car;
+        picked.AddComponent<ShowAlso>().objects = [toTheDoor, loads[^1]];
+        picked.AddComponent<BoardAgain>().Car = level.Cars.Car;
+        var backAtCar = RouteMarks.Checkpoint(level, "L5 Back To The Car", leave.Transform.Position, null, noPoint: true);
         TaskGuides.Add(level, backAtCar.GameObject, "Take the shopping back to the car and drive home");
 
-        var flash = TaskInterface.Flash(scene);
-        GameObject? next = picked;
-        for (var i = Shelves.Length - 1; i >= 0; i--)
+        level.ChainAfter(leave, [atShop, .. shelves, picked, backAtCar, .. WayHome(level, own, loads)]);
+    }
+
+    // Out of the car at the supermarket: the Father gets out and takes a trolley from the row by the door.
+    private static GameObject AtTheShop(LevelContext level, GameObject walkingFather, GameObject own)
+    {
+        var door = level.Spots["Supermarket Door"];
+        var bay = level.Empty("L5 Trolley By The Door", door.Position + door.Right * TrolleyRight - door.Forward * 0.4f);
+        bay.Transform.Rotation = door.Rotation;
+        Trolley.Build(level.Scene, bay, "L5 Standing Trolley", 0);
+        var takes = level.Empty("L5 Father Takes A Trolley", Vector3.Zero);
+        takes.SetActive(false);
+        var taking = takes.AddComponent<TakesTheTrolley>();
+        taking.Member = walkingFather;
+        taking.Standing = bay;
+        taking.Own = own;
+        var atShop = level.Empty("L5 At The Supermarket On Foot", Vector3.Zero);
+        atShop.AddComponent<ShowAlso>().objects = [GetsOut(level, "L5 Father Gets Out", walkingFather, bay.Transform), takes];
+        return atShop;
+    }
+
+    // The shelves' pick places in the order they are picked; each shelf's goods show in the trolley
+    // as the next place comes on.
+    private static ChainStep[] ShelfPlaces(LevelContext level, GameObject[] loads)
+    {
+        var flash = TaskInterface.Flash(level.Scene);
+        var places = new ChainStep[Shelves.Length];
+        for (var i = 0; i < Shelves.Length; i++)
         {
-            // What comes on once shelf i's goods are picked shows them in the trolley too.
-            next?.AddComponent<ShowAlso>().objects = [loads[i]];
             var spot = level.Spots[Shelves[i].Spot];
             var stand = spot.Position with { Y = 0 } + spot.Right * Shelves[i].Right;
             // The shelf stands before the spot, its front towards it: its pick place is the spot.
-            var shelf = ShopShelf.Build(scene, level.Zone, $"L5 Shelf {i + 1}", stand + spot.Forward * (ShopShelf.Depth + 1f), spot.Yaw + 180, stock: 1 + i * 3, next: next);
-            TaskInterface.PickButton(scene, shelf.Place, flash);
+            var shelf = ShopShelf.Build(level.Scene, level.Zone, $"L5 Shelf {i + 1}", stand + spot.Forward * (ShopShelf.Depth + 1f), spot.Yaw + 180, stock: 1 + i * 3);
+            TaskInterface.PickButton(level.Scene, shelf.Place, flash);
             TaskGuides.Add(level, shelf.Place.GameObject, $"Pick up the shopping: shelf {i + 1} of {Shelves.Length}, the yellow diamond", "Press Pick Up (Enter) to take the goods");
-            shelf.Place.GameObject.SetActive(false);
-            next = shelf.Place.GameObject;
+            if (i > 0) shelf.Place.GameObject.AddComponent<ShowAlso>().objects = [loads[i - 1]];
+            places[i] = shelf.Place;
         }
+        return places;
+    }
 
-        // Out of the car at the supermarket, the first shelf's place is shown.
-        var atShop = level.Empty("L5 At The Supermarket On Foot", Vector3.Zero);
-        atShop.SetActive(false);
-        atShop.AddComponent<ShowAlso>().objects = [leave.Next, next, outAtTheShop, takes];
-        leave.Next = atShop;
+    // The drive home with the shopping, the Father in and out of the car, and the fridge, which wins.
+    private static ChainStep[] WayHome(LevelContext level, GameObject own, GameObject[] loads)
+    {
+        var father = level.Family.Posed.CarFather;
+        var rideHome = level.Empty("L5 Ride Home", Vector3.Zero);
+        var ride = rideHome.AddComponent<ShowAlso>();
+        ride.objects = [father];
+        // The shopping goes into the car with them; the trolley stays in the car park.
+        ride.hides = loads;
+        var street = RouteMarks.Checkpoint(level, "L5 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 6, null);
+        var driveway = RouteMarks.LeavingPoint(level, "L5 Home", level.Spots["Driveway"].Position);
+        var home = level.Empty("L5 Home On Foot", Vector3.Zero);
+        var homeShow = home.AddComponent<ShowAlso>();
+        var inside = level.Marker("LivingRoom", "L5 Father Goes In");
+        homeShow.objects = [GetsOut(level, "L5 Father Gets Out At Home", level.Family.Father, inside.Transform)];
+        homeShow.hides = [father, own];
+        var unload = TaskSpots.Task(level, "L5 Fridge", "Fridge",
+            "Put the shopping away in the fridge (the glowing ring)", "Putting the shopping away...");
+        unload.TaskAnim = FamilyStates.StockingFridge;
+        unload.waitTime = 3;
+        var finish = RouteMarks.Finish(level, "L5 Shopping Put Away", level.Spots["Fridge"].Position, 1.5f, inCar: false);
+        return [rideHome, street, driveway, home, unload, finish];
     }
 
     /// <summary>Name of the Father's trolley.</summary>

@@ -20,34 +20,34 @@ internal static class Level06Tasks
         }
         var spots = level.Spots;
 
-        // Out of the wash's far side and home along the street.
-        var finish = RouteMarks.Finish(level, "L6 Home", spots["Driveway"].Position, 1, inCar: true);
-        var washExit = RouteMarks.Checkpoint(level, "L6 Car Wash Exit", spots["Car Wash Exit"].Position, finish.GameObject);
-        var bayAt = spots["Car Wash Bay"].Position;
-        var washing = CarWash.Build(level, bayAt, spots["Car Wash Entry"].Position, spots["Car Wash Exit"].Position);
-        var wash = CarStops.Stop(level, "L6 Car Wash Bay", bayAt,
-            "Drive into the car wash (the beam in the bay)", "", then: [washing]);
-        // The way out shows once the car is rinsed and free, not while it is still held in the bay.
-        washing.GetComponent<WashingTheCar>()!.Then = washExit.GameObject;
-        // The beam a little on from the bay's middle: braked on touching it, the car comes to rest in the
-        // middle, with room behind it for the gantry to come up.
-        var inWard = Vector3.Normalize((spots["Car Wash Exit"].Position - spots["Car Wash Entry"].Position) with { Y = 0 });
-        wash.Transform.Position = bayAt + inWard * 2f;
-        var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, wash.GameObject);
-        var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, washEntry.GameObject);
-
         // The pump the car draws up to stands on the island to the bay's right, level with the car's tail.
         var bay = spots["Fuel Pump"];
+        var entry = RouteMarks.Checkpoint(level, "L6 Fuel Entry", spots["Fuel Entry"].Position, null);
         var holster = bay.Position + bay.Right * 2.12f - bay.Forward * 1.3f + new Vector3(0, 1.0f, 0);
         var filling = FuelStop.Build(level, holster);
         var pump = CarStops.Stop(level, "L6 Fuel Pump", bay.Position,
-            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [washKerb.GameObject, filling]);
+            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", shows: [filling]);
         // A narrow beam a little on from the bay: braked on touching it, the car comes to rest with its
         // filler level with the pump rather than short of the island.
         pump.Transform.Position = bay.Position + bay.Forward * 2.5f;
         if (pump.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
-        var entry = RouteMarks.Checkpoint(level, "L6 Fuel Entry", spots["Fuel Entry"].Position, pump.GameObject);
-        kerb.nextCheckpoint = entry.GameObject;
+
+        // Along the street to the car wash and into its bay.
+        var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, null);
+        var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, null);
+        var bayAt = spots["Car Wash Bay"].Position;
+        var wash = CarStops.Stop(level, "L6 Car Wash Bay", bayAt, "Drive into the car wash (the beam in the bay)", "");
+        // The beam a little on from the bay's middle: braked on touching it, the car comes to rest in the
+        // middle, with room behind it for the gantry to come up.
+        var inWard = Vector3.Normalize((spots["Car Wash Exit"].Position - spots["Car Wash Entry"].Position) with { Y = 0 });
+        wash.Transform.Position = bayAt + inWard * 2f;
+        var washing = CarWash.Build(level, bayAt, spots["Car Wash Entry"].Position, spots["Car Wash Exit"].Position);
+
+        // Out of the wash's far side and home along the street. The way out shows once the car is
+        // rinsed and free, not while it is still held in the bay.
+        var washExit = RouteMarks.Checkpoint(level, "L6 Car Wash Exit", spots["Car Wash Exit"].Position, null);
+        var finish = RouteMarks.Finish(level, "L6 Home", spots["Driveway"].Position, 1, inCar: true);
+        level.ChainAfter(kerb, entry, pump, washKerb, washEntry, wash, washing, washExit, finish);
 
         // Every beam on the way says where it leads.
         TaskGuides.AddCounted(level, route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))

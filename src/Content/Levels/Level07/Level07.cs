@@ -41,12 +41,11 @@ internal static class Level07
         // Out on the school's side of the car, not into the road.
         drop.DaghterPositionOut = level.Empty("L7 Daughter Out", at + school.Right * 2.2f);
         drop.DaughterDestination = level.Spots.Marker(level.Zone, "School Door", "L7 Daughter To Class").Transform;
-        // Her seat in the car empties as she steps out.
-        var out_ = level.Empty("L7 Daughter Stepped Out", Vector3.Zero);
-        out_.SetActive(false);
-        out_.AddComponent<ShowAlso>().hides = [level.Family.Posed.CarDaughter];
-        drop.nextParticle = out_;
+        // The drop-off comes on with the route's stop at the class; her seat in the car empties as she steps out.
         stop.SetActive(false);
         classStop.AddComponent<ShowAlso>().objects = [stop];
+        var stepsOut = level.Empty("L7 Daughter Stepped Out", Vector3.Zero);
+        stepsOut.AddComponent<ShowAlso>().hides = [level.Family.Posed.CarDaughter];
+        level.ChainAfter(drop, stepsOut);
     }
 }

@@ -44,30 +44,27 @@ public static class Level09
         var lambo = level.Cars.Lambo.GetComponent<Lamborgini>()!;
         var gm = level.Interface.GM;
 
-        var home = HomeRoute(level, text);
+        // Out of the car at the garage the style choice opens; taking the seat there shows the stop
+        // inside, which parks the car in the bay, where the eye-blink hands it back for the way home.
+        var panel = StyleChoice(level, text, lambo);
+        var arrival = level.Named("L9 At The Style Garage")?.GetComponent<OutOfLambo>();
+        if (arrival is null) Log.Error("Level 9 has no stop at the style garage; the style choice never opens.");
+        else level.ChainAfter(arrival, panel);
+
+        var stopAt = level.Spots["Style Garage"];
+        var stop = RouteMarks.Point<ChangeLamboStyle>(level, "L9 Style Stop", stopAt.Position + stopAt.Forward * 6);
+        stop.GM = gm;
         var bay = level.Spots["Style Bay 2"];
+        stop.CarPosition = WorldSpots.Marker(level.Zone, bay, "L9 Bay Parking");
+        TaskGuides.Add(level, stop.GameObject, text.Text("toTheBay"));
+        lambo.NextLevel4 = stop.GameObject;
+        // Used up once it has handed the car back.
         var blink = RouteMarks.Point<EyeFlashScene>(level, HandBack, bay.Position);
         blink.GM = gm;
         blink.Statement = text.Text("styleDone");
         blink.TextTime = 2;
         blink.CarControls = true;
-        blink.Enables = [home];
-        // Used up once it has handed the car back.
-        blink.Disables = [blink.GameObject];
-
-        var stopAt = level.Spots["Style Garage"];
-        var stop = RouteMarks.Point<ChangeLamboStyle>(level, "L9 Style Stop", stopAt.Position + stopAt.Forward * 6);
-        stop.GM = gm;
-        stop.CarPosition = WorldSpots.Marker(level.Zone, bay, "L9 Bay Parking");
-        stop.next = blink.GameObject;
-        TaskGuides.Add(level, stop.GameObject, text.Text("toTheBay"));
-
-        var panel = StyleChoice(level, text, lambo);
-        lambo.NextLevel4 = stop.GameObject;
-
-        var arrival = level.Named("L9 At The Style Garage")?.GetComponent<OutOfLambo>();
-        if (arrival is null) Log.Error("Level 9 has no stop at the style garage; the style choice never opens.");
-        else arrival.Next = panel;
+        level.ChainAfter(stop, [blink, .. HomeRoute(level, text)]);
     }
 
     // Two rows of swatches, with the car shown off on the forecourt: the paint for the body, the trim for the kit the
@@ -131,22 +128,17 @@ public static class Level09
     private static Place Swatch(int index, float grow = 0) => Place.At(0.5f, 0.5f, 90 + (index - 2.5f) * 150, 0, 130 + grow, 86 + grow);
 
     // Back along the way the Son came, the marks shown one by one, and the goal on the driveway at home.
-    private static GameObject HomeRoute(LevelContext level, LevelText text)
+    private static ChainStep[] HomeRoute(LevelContext level, LevelText text)
     {
-        var driveway = level.Spots["Driveway"].Position;
-        var finish = RouteMarks.Finish(level, HomeFinish, driveway, 1.5f, inCar: true);
-        TaskGuides.Add(level, finish.GameObject, text.Text("homeAgain"));
-        GameObject next = finish.GameObject;
-        var street = RouteMarks.Checkpoint(level, "L9 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 8, next);
-        next = street.GameObject;
-        var beams = new List<(GameObject, string)> { (next, text.Text("homeAgain")) };
-        for (var i = WayHome.Length - 1; i >= 0; i--)
-        {
-            next = RouteMarks.Checkpoint(level, $"L9 Home {i + 1}", level.Spots[WayHome[i]].Position, next).GameObject;
-            beams.Insert(0, (next, text.Text("homeAgain")));
-        }
+        var beams = new List<(GameObject, string)>();
+        for (var i = 0; i < WayHome.Length; i++)
+            beams.Add((RouteMarks.Checkpoint(level, $"L9 Home {i + 1}", level.Spots[WayHome[i]].Position, null).GameObject, text.Text("homeAgain")));
+        var street = RouteMarks.Checkpoint(level, "L9 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 8, null);
+        beams.Add((street.GameObject, text.Text("homeAgain")));
         // Said as the car is handed back, counting on at each beam, and again at the goal.
         TaskGuides.AddCounted(level, beams);
-        return next;
+        var finish = RouteMarks.Finish(level, HomeFinish, level.Spots["Driveway"].Position, 1.5f, inCar: true);
+        TaskGuides.Add(level, finish.GameObject, text.Text("homeAgain"));
+        return [.. beams.Select(b => (ChainStep)b.Item1), finish];
     }
 }

@@ -60,9 +60,8 @@ internal static class Level10Tasks
         // Out of the car, the pitch's play zone is shown, and the walk in at the park gate is staged.
         var arrival = Level10Arrival.Build(level, pitch);
         var onFoot = level.Empty("L10 Father On Foot", Vector3.Zero);
-        onFoot.SetActive(false);
-        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, pitch.Zone.GameObject, arrival];
-        leave.Next = onFoot;
+        onFoot.AddComponent<ShowAlso>().objects = [pitch.Zone.GameObject, arrival];
+        level.ChainAfter(leave, onFoot, leave.Next);
     }
 
     // She waits a little to the left of where a pass to her rolls, out of the ball's way there

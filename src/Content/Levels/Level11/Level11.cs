@@ -54,29 +54,3 @@ internal static class Level11
         r.SunDirection = Vector3.Normalize(new Vector3(-0.85f, -0.4f, 0.25f));
     }
 }
-
-/// <summary>Opens a split view once one gate is passed, and closes it once a later one is.</summary>
-public sealed class SplitViewCue : Behaviour
-{
-    public GameObject? Opens, Closes;
-    public HalfCamView? View;
-
-    private bool _opened, _closed;
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (View is null || _closed) return;
-        // A gate is gone once the car has driven through it.
-        if (!_opened && Opens is { IsDestroyed: true })
-        {
-            _opened = true;
-            View.GameObject.SetActive(true);
-        }
-        if (_opened && Closes is { IsDestroyed: true })
-        {
-            _closed = true;
-            View.HalfCamOff();
-        }
-    }
-}

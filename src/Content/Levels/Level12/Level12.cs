@@ -58,19 +58,22 @@ internal static class Level12
         var meet = talk.AddComponent<MeetFriend>();
         meet.friend = friend;
 
-        // Built from the gate back, so each beam knows the one after it; the first shows at once.
-        GameObject next = talk;
-        for (var i = Way.Length - 1; i >= 0; i--)
+        // The beams in the order they are walked; the first shows at once, and the gate's beam
+        // shows the door, which is live already.
+        var beams = new ChainStep[Way.Length];
+        for (var i = 0; i < Way.Length; i++)
         {
-            var point = RouteMarks.Checkpoint(level, $"L12 Beam {i + 1}", spots[Way[i]].Position, next, shown: i == 0);
+            var last = i == Way.Length - 1;
+            var point = RouteMarks.Checkpoint(level, $"L12 Beam {i + 1}", spots[Way[i]].Position, last ? talk : null);
             // Across the road and both pavements: on foot the Son need not find the ring itself.
             point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
             var count = $" ({i + 1} of {Way.Length - 1})";
-            TaskGuides.Add(level, point.GameObject, i == Way.Length - 1 ? "Your friend's house: walk up to the door" : FollowLine + count);
-            if (i < Way.Length - 1) point.GameObject.AddComponent<MapBackLine>().WithMap = MapLine;
+            TaskGuides.Add(level, point.GameObject, last ? "Your friend's house: walk up to the door" : FollowLine + count);
+            if (!last) point.GameObject.AddComponent<MapBackLine>().WithMap = MapLine;
             level.Name(point.GameObject);
-            next = point.GameObject;
+            beams[i] = point;
         }
+        level.Chain(beams);
     }
 
     private static void AddSpot(WorldSpots spots, string name, Vector3 at, float yaw)

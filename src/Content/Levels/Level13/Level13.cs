@@ -52,20 +52,15 @@ internal static class Level13
         leave.GameObject.AddComponent<ShowAlso>().objects = [stop];
 
         // Once the Mother is out she walks in with them; the finale's mark comes on once all three are in the store.
-        var finale = Finale(level, store);
+        var onFoot = level.Empty("L13 Mother On Foot", Vector3.Zero);
         var waiting = TaskSpots.Marked(level, "L13 Into The Store", store.Position, "Walk with the family into the fashion store (the yellow arrow)", "");
         waiting.SetActive(false);
-        var arrive = level.Empty("L13 Family In The Store", Vector3.Zero);
-        arrive.SetActive(false);
-        var inStore = arrive.AddComponent<FamilyInTheStore>();
+        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, waiting];
+        var inStore = level.Empty("L13 Family In The Store", Vector3.Zero).AddComponent<FamilyInTheStore>();
         inStore.Walkers = [level.Family.Father, level.Family.Son, level.Family.Daughter];
         inStore.Spots = [drop.FatherDestination, drop.SonDestination, drop.DaughterDestination];
         inStore.Waiting = waiting;
-        inStore.Then = finale;
-        var onFoot = level.Empty("L13 Mother On Foot", Vector3.Zero);
-        onFoot.SetActive(false);
-        onFoot.AddComponent<ShowAlso>().objects = [leave.Next, waiting, arrive];
-        leave.Next = onFoot;
+        level.ChainAfter(leave, onFoot, inStore, Finale(level, store));
     }
 
     private static GameObject Finale(LevelContext level, Spot store)
@@ -100,7 +95,6 @@ internal static class Level13
         change.ActionCamera = cam;
 
         change.SuitsChange = Outfits(family);
-        go.SetActive(false);
         return go;
     }
 
@@ -156,73 +150,4 @@ internal static class Level13
         }
         return t;
     }
-}
-
-/// <summary>
-/// Waits until the family members walking into the store stand at their places (or have had long
-/// enough to get there), then hides the waiting mark and shows what comes next.
-/// </summary>
-public sealed class FamilyInTheStore : Behaviour
-{
-    public GameObject?[] Walkers = [];
-    public Transform?[] Spots = [];
-    public GameObject? Waiting;
-    public GameObject? Then;
-    /// <summary>How near a walker must stand to their place; walkers stop a little short.</summary>
-    public float Within = 2.2f;
-    /// <summary>Seconds after which the finale comes on anyway, so a walker held up never blocks the level.</summary>
-    public float GiveUp = 40;
-
-    private float _t;
-
-    /// <inheritdoc />
-    protected override void OnEnable() => _t = 0;
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        _t += Time.DeltaTime;
-        if (_t < GiveUp && !AllIn()) return;
-        Waiting?.SetActive(false);
-        Then?.SetActive(true);
-        Enabled = false;
-    }
-
-    private bool AllIn()
-    {
-        for (var i = 0; i < Walkers.Length; i++)
-        {
-            var w = Walkers[i];
-            var at = i < Spots.Length ? Spots[i] : null;
-            if (w is null || at is null || !w.ActiveInHierarchy) return false;
-            var d = (w.Transform.Position - at.Position) with { Y = 0 };
-            if (d.Length() > Within) return false;
-        }
-        return true;
-    }
-}
-
-/// <summary>Finds where on a figure a new outfit goes.</summary>
-public static class OutfitParts
-{
-    /// <summary>The order the shop dresses the family in: only the Father wears his shirt in a part's second material, so he leads.</summary>
-    public static readonly FamilyMember[] ShopOrder = [FamilyMember.Father, FamilyMember.Mother, FamilyMember.Daughter, FamilyMember.Son];
-
-    /// <summary>The part of a figure whose first renderer wears the shirt (or else the trousers, the skirt or the shoes) in material <paramref name="slot"/>.</summary>
-    public static GameObject? Wearing(GameObject member, int slot) => Wearing(member, slot, " Shirt") ?? Wearing(member, slot, " Trousers") ?? Wearing(member, slot, " Shoes");
-
-    private static GameObject? Wearing(GameObject member, int slot, string wears)
-    {
-        var renderers = new List<MeshRenderer>();
-        member.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var r in renderers)
-        {
-            var materials = r.GetMaterials();
-            if (slot >= materials.Length || !materials[slot].Name.EndsWith(wears, StringComparison.Ordinal)) continue;
-            // The finale dresses the first renderer of the object it is given.
-            if (r.GameObject.GetComponent<MeshRenderer>() == r) return r.GameObject;
-        }
-        return null;
-    }
-
 }

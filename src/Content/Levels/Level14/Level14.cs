@@ -32,7 +32,8 @@ internal static class Level14
         {
             spot.Transform.Position = lambo.Transform.Position + Vector3.Transform(SportsBoardingSide, lambo.Transform.Rotation);
             spot.Transform.Rotation = lambo.Transform.Rotation;
-            spot.SetActive(false);
+            // The line goes as he gets in, with the boarding spot.
+            TaskGuides.Add(level, spot, "Walk to the sports car and get in");
         }
 
         // At school the Son gets out on the pavement side and takes over on foot.
@@ -45,14 +46,9 @@ internal static class Level14
         // He stands where he is set down: from there he is played.
         drop.SonDestination = sonOut.Transform;
         TaskGuides.Add(level, drop.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
-        street.nextCheckpoint = drop.GameObject;
-
         var takeOver = level.Empty("L14 Son Takes Over", Vector3.Zero);
-        takeOver.SetActive(false);
-        takeOver.AddComponent<ShowAlso>().objects = [script.SitPlayer];
-        // The line goes as he gets in, with the boarding spot.
-        if (script.SitPlayer is not null) TaskGuides.Add(level, script.SitPlayer, "Walk to the sports car and get in");
-        drop.nextParticle = takeOver;
+        takeOver.AddComponent<ShowAlso>();
+        level.ChainAfter(street, drop, takeOver, script.SitPlayer);
 
         // He is seen at the sports car's wheel once he has got in.
         if (script.NextParticle15 is { } drive)
@@ -73,29 +69,4 @@ internal static class Level14
 
     /// <summary>Where the sports car's boarding spot stands from the car's middle, in the car's frame.</summary>
     private static readonly Vector3 SportsBoardingSide = new(-1.55f, 0, 0);
-}
-
-/// <summary>A seated figure moved to a car's driving seat as the drive begins, seen while that car's camera is on.</summary>
-public sealed class TakesTheWheel : Behaviour
-{
-    public GameObject? Figure;
-    public GameObject? Car;
-    public GameObject? DrivingCamera;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (Figure is null || Car is null) return;
-        Figure.Transform.SetParent(Car.Transform, keepWorldPose: false);
-        Figure.Transform.LocalPosition = Riders.SportsDriver;
-        Figure.Transform.LocalRotation = Quaternion.Identity;
-    }
-
-    /// <inheritdoc />
-    protected override void LateUpdate()
-    {
-        if (Figure is null || DrivingCamera is null) return;
-        var driving = DrivingCamera.ActiveInHierarchy;
-        if (Figure.ActiveSelf != driving) Figure.SetActive(driving);
-    }
 }

@@ -51,7 +51,7 @@ internal static class Level15
         var selection = routes.First<HeliSelection>();
         if (selection is null) { Log.Error("Level 15 has no helipad on its route; the helicopters cannot be chosen."); return; }
         selection.Camera = cam;
-        selection.Next = choice;
+        level.ChainAfter(selection, choice);
     }
 
     private static void Flying(LevelContext level, string name, int kind, Vector3 centre, float radius, float seconds, float phase)
@@ -84,70 +84,5 @@ internal static class Level15
                 () => key.SelectHelicopter(index), Theme.Secondary, fontSize: 42);
         }
         return panel;
-    }
-}
-
-/// <summary>A path object flying round a circle at its height, facing the way it flies and banked into the turn.</summary>
-public sealed class FlightRound : Behaviour
-{
-    public Vector3 Centre;
-    public float Radius = 40;
-    /// <summary>Seconds for one round.</summary>
-    public float Seconds = 30;
-    /// <summary>Where on the round it starts, in radians.</summary>
-    public float Phase;
-
-    private float _t;
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        _t += Time.DeltaTime;
-        var a = Phase + _t / MathF.Max(1, Seconds) * MathF.Tau;
-        Transform.Position = Centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * Radius;
-        // Anticlockwise seen from above: the way ahead is the circle's tangent.
-        var ahead = new Vector3(-MathF.Sin(a), 0, MathF.Cos(a));
-        var yaw = MathUtil.Deg(MathF.Atan2(ahead.X, ahead.Z));
-        Transform.Rotation = MathUtil.Euler(4, yaw, -12);
-    }
-}
-
-/// <summary>
-/// While the player is still at the wheel, the view stays the driving one:
-/// the follow camera the shot hands back to has nobody on foot to follow.
-/// </summary>
-public sealed class ViewFromTheWheel : Behaviour
-{
-    public GameManager GM = null!;
-
-    /// <inheritdoc />
-    protected override void LateUpdate()
-    {
-        if (GM is null || GM.Player.ActiveSelf) return;
-        if (GM.MainCamera.ActiveSelf && (GM.CarCamera.ActiveSelf || GM.LamboCam.ActiveSelf)) GM.MainCamera.SetActive(false);
-    }
-}
-
-/// <summary>Moves its object steadily by an offset over some seconds from where it stands when it comes on.</summary>
-public sealed class Drift : Behaviour
-{
-    public Vector3 By;
-    public float Seconds = 6;
-
-    private Vector3 _from;
-    private float _t;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        _from = Transform.Position;
-        _t = 0;
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        _t = MathF.Min(Seconds, _t + Time.DeltaTime);
-        Transform.Position = _from + By * (_t / MathF.Max(0.01f, Seconds));
     }
 }

@@ -16,6 +16,9 @@ internal static class Level16
     public static void Build(LevelContext level)
     {
         var routes = LevelRoutes.Build(level);
+        // The children went to the park without their scarves: the Father takes them from the coat
+        // rack before he gets into the car.
+        level.Chain(Scarves(level), level.Cars.Car.GetComponent<CarPlayer>()?.SitPlayer);
         FetchTheChildren(level, routes);
         Overcast(level.Scene.Render);
 
@@ -42,6 +45,35 @@ internal static class Level16
         r.SunColor = new Color(120, 124, 132);
     }
 
+    // The coat rack by the front door, two warm scarves on it, and the spot before it where the
+    // Father takes them down; they go with him.
+    private static KitchenTask Scarves(LevelContext level)
+    {
+        var hall = level.Spots["Hall"];
+        var rack = hall.Position + hall.Forward * RackAhead - hall.Right * RackLeft;
+        var at = rack + hall.Right * 0.75f - hall.Forward * 0.45f;
+        var toRack = (rack - at) with { Y = 0 };
+        level.Spots.Add(new Spot(ScarfSpot, at, MathF.Atan2(toRack.X, toRack.Z) * 180 / MathF.PI));
+        var scarves = level.Empty("L16 Scarves On The Rack", rack, hall.Yaw);
+        Shapes.Box(level.Scene, "Red Scarf", new Vector3(0.2f, 1.3f, -0.1f), new Vector3(0.05f, 0.62f, 0.18f), RedScarf, parent: scarves);
+        Shapes.Box(level.Scene, "Blue Scarf", new Vector3(0.2f, 1.32f, 0.14f), new Vector3(0.05f, 0.58f, 0.18f), BlueScarf, parent: scarves);
+        var take = TaskSpots.Task(level, "L16 Coat Rack", ScarfSpot, "Take the children's warm scarves from the coat rack in the hall", "Taking the scarves...");
+        take.TaskAnim = FamilyStates.StockingFridge;
+        take.waitTime = 2;
+        take.DisableObject = [scarves];
+        return take;
+    }
+
+    /// <summary>The spot before the coat rack where the Father takes the scarves.</summary>
+    public const string ScarfSpot = "L16 Coat Rack";
+
+    // The coat rack stands left of the front door, from the hall's middle: ahead and to the left.
+    private const float RackAhead = 2.65f, RackLeft = 1.75f;
+    private static readonly Material RedScarf = new("Red Scarf", new Color(200, 40, 46));
+    private static readonly Material BlueScarf = new("Blue Scarf", new Color(40, 96, 200));
+
+    // The drive to the park, the children picked up at its kerb and driven home, where the family
+    // regroups under a fade and the Father walks up to them.
     private static void FetchTheChildren(LevelContext level, BuiltRoutes routes)
     {
         var street = routes.First<Checkpoint>();
@@ -50,30 +82,59 @@ internal static class Level16
             Log.Error("Level 16: the drive has no first beam; the children are never fetched.");
             return;
         }
+        TaskGuides.Add(level, street.GameObject, "Drive to the park to fetch the children (follow the beams)");
         var car = level.Cars.Car;
         var family = level.Family;
-        var spots = level.Spots;
-        var gm = level.Interface.GM;
+        var seatedSon = Riders.Seat(car, family.Posed.CarSon, Riders.RearLeft);
+        var seatedDaughter = Riders.Seat(car, family.Posed.CarDaughter, Riders.RearRight);
+
+        // At the park's kerb the car brakes, the screen fades and the children are in their seats.
+        var pick = RouteMarks.Point<PickKids>(level, "L16 Park Pick-Up", level.Spots["Park Parking"].Position);
+        pick.GM = level.Interface.GM;
+        level.Name(pick.GameObject);
+        TaskGuides.Add(level, pick.GameObject, "Fetch the children from the park (the beam by the kerb)");
+        var aboard = level.Empty("L16 Children Aboard", Vector3.Zero).AddComponent<ShowAlso>();
+        // The stop hides the Mother with the fade; she waits at home, so she comes back at once.
+        aboard.objects = [seatedSon, seatedDaughter, family.Mother];
+        aboard.hides = [family.Son, family.Daughter];
 
         // Home again: under a fade the car is parked on the driveway, the Mother comes out and the
         // children stand with her beside it, and the Father steps out facing them. He walks up to
         // his family, and the talk there ends the day.
-        var drive = spots["Driveway"];
+        var drive = level.Spots["Driveway"];
+        var (homeMark, carYaw, toStreet) = Regroup(level, drive);
+        var middle = drive.Position + drive.Right * 3.3f + drive.Forward * 0.6f;
+        var hello = Greeting(level, drive, middle, carYaw, toStreet, out var fatherHome);
         var together = level.Empty("L16 Together At Home", drive.Position);
-        together.SetActive(false);
+        var stand = together.AddComponent<ShowAlso>();
+        // The seated children step out and stand with the Mother by the car.
+        stand.objects = [family.Mother, family.Son, family.Daughter];
+        stand.hides = [seatedSon, seatedDaughter];
+        var home = together.AddComponent<HomeTogether>();
+        home.GM = level.Interface.GM;
+        home.Car = car;
+        home.FatherAt = fatherHome.Transform;
+        home.Greeting = hello;
+
+        level.ChainAfter(street, pick, aboard, homeMark, together, hello);
+    }
+
+    // The beam on the driveway: under its fade the car is set nose to the garage and the Mother and
+    // the children side by side beside it, facing the street the Father comes from.
+    private static (ChangePosition Mark, float CarYaw, Vector3 ToStreet) Regroup(LevelContext level, Spot drive)
+    {
+        var car = level.Cars.Car;
+        var family = level.Family;
         var homeMark = RouteMarks.Mark(level.Scene, "L16 Home", drive.Position, MapMarkerKind.Checkpoint, level.Zone);
         homeMark.AddComponent(new BoxCollider { Size = new Vector3(6, 3, 6), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
         var regroup = homeMark.AddComponent<ChangePosition>();
-        regroup.GM = gm;
+        regroup.GM = level.Interface.GM;
         regroup.fade = true;
-        // The car is set on the driveway, nose to the garage.
-        var garage = spots.TryGet("GarageCarSlot", out var slot) ? slot.Position : drive.Position - drive.Forward;
+        var garage = level.Spots.TryGet("GarageCarSlot", out var slot) ? slot.Position : drive.Position - drive.Forward;
         var toGarage = (garage - drive.Position) with { Y = 0 };
         var carYaw = toGarage.LengthSquared() > 1e-4f ? MathF.Atan2(toGarage.X, toGarage.Z) * 180 / MathF.PI : drive.Yaw + 180;
         var toStreet = toGarage.LengthSquared() > 1e-4f ? -Vector3.Normalize(toGarage) : drive.Forward;
         var carHome = level.Empty("L16 Car At Home", drive.Position with { Y = car.Transform.Position.Y }, carYaw);
-        // Side by side beside the car, not hiding one another, facing the street the Father comes from.
-        var middle = drive.Position + drive.Right * 3.3f + drive.Forward * 0.6f;
         GameObject Place(string who, float across) =>
             level.Empty("L16 " + who + " At Home", drive.Position + drive.Right * across + drive.Forward * 0.6f, carYaw + 180);
         regroup.CP =
@@ -83,25 +144,26 @@ internal static class Level16
             new ChangePosition.changeingPosition { Players = family.Son, Positions = Place("Son", 3.3f) },
             new ChangePosition.changeingPosition { Players = family.Daughter, Positions = Place("Daughter", 4.2f) },
         ];
-        regroup.Next = together;
-        homeMark.SetActive(false);
         TaskGuides.Add(level, homeMark, "Drive the children home to the driveway (the beam)");
+        return (regroup, carYaw, toStreet);
+    }
 
-        // A few steps short of them the talk opens; a ring on the ground, no beam to stand in the picture.
-        spots.Add(new Spot(FamilySpot, middle + toStreet * 1.2f, carYaw));
+    // A few steps short of the family the talk opens: a ring on the ground, no beam to stand in the
+    // picture; as the Father reaches it a camera before the family shows the four of them together.
+    private static PickMe Greeting(LevelContext level, Spot drive, Vector3 middle, float carYaw, Vector3 toStreet, out GameObject fatherHome)
+    {
+        level.Spots.Add(new Spot(FamilySpot, middle + toStreet * 1.2f, carYaw));
         var hello = RouteMarks.Mark(level.Scene, FamilySpot, middle + toStreet * 2.2f, MapMarkerKind.Checkpoint, level.Zone, beam: false);
         hello.AddComponent(new BoxCollider { Size = new Vector3(3.5f, 3, 1.5f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
         hello.Transform.Rotation = MathUtil.Euler(0, carYaw, 0);
         var greeting = hello.AddComponent<PickMe>();
-        hello.SetActive(false);
         TaskGuides.Add(level, hello, "Walk up to the family");
         // He steps out a little to the side, so that from behind him the camera sees all three past his shoulder.
         var fatherAt = middle + toStreet * 4.5f + drive.Right * 1.8f;
         var toFamily = middle - fatherAt;
-        var fatherHome = level.Empty("L16 Father Home", fatherAt, MathF.Atan2(toFamily.X, toFamily.Z) * 180 / MathF.PI);
+        fatherHome = level.Empty("L16 Father Home", fatherAt, MathF.Atan2(toFamily.X, toFamily.Z) * 180 / MathF.PI);
 
-        // As he reaches them a camera before the family, off to the car's side, shows the four of them
-        // together while they talk. It draws under the celebration's camera, which takes over at the win.
+        // It draws under the celebration's camera, which takes over at the win.
         var shot = level.Empty("L16 Homecoming Camera", middle + toStreet * 6.2f - drive.Right * 1.6f + new Vector3(0, 1.7f, 0));
         shot.AddComponent<Camera>().Depth = 3;
         shot.Transform.LookAt(middle + toStreet * 1.5f + drive.Right * 0.5f + new Vector3(0, 1.1f, 0));
@@ -109,31 +171,7 @@ internal static class Level16
         var arrive = hello.AddComponent<HomecomingShot>();
         arrive.Shot = shot;
         arrive.Family = level.Empty("L16 Family Middle", middle).Transform;
-
-        // The seated children step out and stand with the Mother by the car.
-        var seatedSon = Riders.Seat(car, family.Posed.CarSon, Riders.RearLeft);
-        var seatedDaughter = Riders.Seat(car, family.Posed.CarDaughter, Riders.RearRight);
-        together.AddComponent<ShowAlso>().objects = [family.Mother, family.Son, family.Daughter, hello];
-        together.GetComponent<ShowAlso>()!.hides = [seatedSon, seatedDaughter];
-        var home = together.AddComponent<HomeTogether>();
-        home.GM = gm;
-        home.Car = car;
-        home.FatherAt = fatherHome.Transform;
-        home.Greeting = greeting;
-
-        // At the park's kerb the car brakes, the screen fades and the children are in their seats.
-        var pick = RouteMarks.Point<PickKids>(level, "L16 Park Pick-Up", spots["Park Parking"].Position);
-        pick.GM = gm;
-        var seated = level.Empty("L16 Children Aboard", Vector3.Zero);
-        seated.SetActive(false);
-        // The stop hides the Mother with the fade; she waits at home, so she comes back at once.
-        seated.AddComponent<ShowAlso>().objects = [seatedSon, seatedDaughter, family.Mother, homeMark];
-        seated.GetComponent<ShowAlso>()!.hides = [family.Son, family.Daughter];
-        pick.Next = seated;
-        level.Name(pick.GameObject);
-        TaskGuides.Add(level, pick.GameObject, "Fetch the children from the park (the beam by the kerb)");
-        street.nextCheckpoint = pick.GameObject;
-        TaskGuides.Add(level, street.GameObject, "Drive to the park to fetch the children (follow the beams)");
+        return greeting;
     }
 
     // The house's own rooms: the roof spans their floor space. The garage stays out: the parked family

@@ -91,17 +91,7 @@ internal static class Level17
         var down = new KeyframePose().Key(Leaf, 0, 0, 0, 0);
         var up = new KeyframePose().Key(Leaf, 0, 0, 0, 0).Key(Leaf, 0.9f, 0, 0, 80);
         var lower = new KeyframePose().Key(Leaf, 0, 0, 0, 80).Key(Leaf, 0.9f, 0, 0, 0);
-        var c = new AnimatorController("Beach Barrier Lift")
-            .AddState("Shut", down)
-            .AddState("Opening", up)
-            .AddState("Closing", lower, next: "Shut");
-        c.DefaultState = "Shut";
-        c.AddTransition("Shut", "Opening", 0.05f, AnimatorCondition.If(AnimatorParams.Open))
-         .AddTransition("Closing", "Opening", 0.1f, AnimatorCondition.If(AnimatorParams.Open))
-         .AddTransition("Opening", "Closing", 0.1f, AnimatorCondition.IfNot(AnimatorParams.Open));
-        var animator = pivot.AddComponent<Animator>();
-        animator.Controller = c;
-        animator.Rig = rig;
+        SlidingDoors.OpenAndShut(pivot, rig, "Beach Barrier Lift", down, up, lower);
 
         // From a dozen metres up the road, so the arm is up before a racing car reaches it, to the far side of it.
         var volume = level.Empty(Barrier + " Volume", gate - park.Forward * 4.5f, park.Yaw);

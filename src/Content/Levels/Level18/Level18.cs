@@ -22,11 +22,38 @@ internal static class Level18
 
     public static void Build(LevelContext level)
     {
-        var scene = level.Scene;
         var routes = LevelRoutes.Build(level);
+        var (dog, places) = Dog(level);
+        var parked = routes.First<OutOfCar>();
+        if (parked is null) { Log.Error("Level 18 has no stop at the park on its route; the walk never starts."); return; }
 
-        // The dog waits inside the gate; once the Father is out of the car it sets off on its round,
-        // which it keeps up the whole level long, each corner's volume sending it on to the next.
+        // Out of the car at the park, the dog sets off and the first corner comes on.
+        var walkIn = level.Empty("L18 Into The Park", Vector3.Zero);
+        walkIn.AddComponent<ShowAlso>().objects = [parked.Next];
+        var off = walkIn.AddComponent<SetOff>();
+        off.Dog = dog;
+        off.First = places[0].Transform;
+        off.Run = FamilyDog.Run;
+
+        // Round the park behind the dog, corner by corner; the last corner leads to the bench.
+        var corners = new ChainStep[Circuit.Length];
+        for (var c = 0; c < Circuit.Length; c++)
+        {
+            var corner = TaskSpots.Marked(level, "L18 Follow " + (c + 1), level.Spots[Circuit[c]].Position,
+                $"Follow the dog round the park path: corner {c + 1} of {Circuit.Length}", "");
+            corners[c] = corner.AddComponent<PassOn>();
+        }
+        var (sit, rest) = Bench(level);
+
+        // The Father's own boarding spot beside the parked car, shown once he is up from the bench.
+        level.ChainAfter(parked, [walkIn, .. corners, sit, rest, BoardingSpot(level)]);
+    }
+
+    // The dog waits inside the gate; once the Father is out of the car it sets off on its round,
+    // which it keeps up the whole level long, each corner's volume sending it on to the next.
+    private static (GameObject Dog, GameObject[] Places) Dog(LevelContext level)
+    {
+        var scene = level.Scene;
         var places = Circuit.Select(c => FamilyDog.WalkPlace(scene, level.Zone, "L18 " + c, level.Spots[c].Position)).ToArray();
         var gate = level.Spots["Park Gate"];
         var dog = FamilyDog.Build(scene, level.Zone, "Family Dog", gate.Position + gate.Forward * 3, gate.Yaw + 180);
@@ -39,60 +66,31 @@ internal static class Level18
         walk.run = FamilyDog.Run;
         walk.i = 0;
         dog.GetComponent<ClipAnimation>()?.CrossFade(FamilyDog.Idle);
+        return (dog, places);
+    }
 
-        // The Father's own boarding spot beside the parked car, shown once he is up from the bench.
-        var board = BoardingSpot(level);
-
-        // The bench: he sits, rests a while, then stands up beside it.
+    // The bench: he sits, rests a while, then stands up beside it, its mark put away.
+    private static (SitHere Seat, BenchRest Up) Bench(LevelContext level)
+    {
         var seatSpot = level.Spots["Park Bench"];
-        var seated = FamilyFigures.BuildPosed(scene, FamilyMember.Father, Pose.Seated, "Father on the Bench");
+        var seated = FamilyFigures.BuildPosed(level.Scene, FamilyMember.Father, Pose.Seated, "Father on the Bench");
         seated.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
         level.Spots.Place(seated, "Park Bench");
         seated.SetActive(false);
-        var rest = level.Empty("L18 Bench Rest", seatSpot.Position);
-        var up = rest.AddComponent<BenchRest>();
-        up.GM = level.Interface.GM;
-        up.Seated = seated;
-        up.Seconds = RestSeconds;
-        up.StandAt = seatSpot.Position + seatSpot.Forward * 1.3f;
-        up.StandYaw = seatSpot.Yaw;
-        up.Next = board;
-        up.Hint = TaskSpots.Hint(level);
-        rest.SetActive(false);
-
         var bench = TaskSpots.Marked(level, "L18 Park Bench", seatSpot.Position + seatSpot.Forward * 0.4f,
             "Rest on the park bench by the gate", "Resting on the bench...");
         var sit = bench.AddComponent<SitHere>();
         sit.anim = AnimatorParams.Sit;
         sit.Duplicate = seated;
-        sit.Next = rest;
+        var up = level.Empty("L18 Bench Rest", seatSpot.Position).AddComponent<BenchRest>();
+        up.GM = level.Interface.GM;
+        up.Seated = seated;
+        up.Seconds = RestSeconds;
+        up.StandAt = seatSpot.Position + seatSpot.Forward * 1.3f;
+        up.StandYaw = seatSpot.Yaw;
+        up.Hint = TaskSpots.Hint(level);
         up.Hides = [bench];
-        bench.SetActive(false);
-
-        // Round the park behind the dog, corner by corner; the last corner leads to the bench.
-        GameObject next = bench;
-        for (var c = Circuit.Length - 1; c >= 0; c--)
-        {
-            var corner = TaskSpots.Marked(level, "L18 Follow " + (c + 1), level.Spots[Circuit[c]].Position,
-                $"Follow the dog round the park path: corner {c + 1} of {Circuit.Length}", "");
-            corner.AddComponent<PassOn>().Next = next;
-            corner.SetActive(false);
-            next = corner;
-        }
-
-        // Out of the car at the park, the first corner comes on.
-        if (routes.First<OutOfCar>() is { } parked)
-        {
-            var walkIn = level.Empty("L18 Into The Park", Vector3.Zero);
-            walkIn.SetActive(false);
-            walkIn.AddComponent<ShowAlso>().objects = [parked.Next, next];
-            var off = walkIn.AddComponent<SetOff>();
-            off.Dog = dog;
-            off.First = places[0].Transform;
-            off.Run = FamilyDog.Run;
-            parked.Next = walkIn;
-        }
-        else Log.Error("Level 18 has no stop at the park on its route; the walk never starts.");
+        return (sit, up);
     }
 
     // Beside the driver's door of the car where it will be parked, keyed on the Father's name.
@@ -107,7 +105,6 @@ internal static class Level18
         var beside = spot.AddComponent<BesideTheCar>();
         beside.Car = level.Cars.Car;
         beside.DrivingCamera = level.Cars.CarCamera;
-        spot.SetActive(false);
         return spot;
     }
 }

@@ -40,8 +40,6 @@ internal static class Level19
         var talk = TaskSpots.Marked(level, "L19 Last Talk", gate.Position, "Walk to the helipad gate, where the family waits", "Ready for take-off...");
         var task = talk.AddComponent<KitchenTask>();
         task.Dialogue = true;
-        task.DisableObject = [talk];
-        talk.SetActive(false);
 
         // The Father, the Son and the Daughter, out of the car, wait by the gate facing the helicopter.
         var waiting = new List<GameObject>();
@@ -63,20 +61,23 @@ internal static class Level19
         var hooked = 0;
         foreach (var mark in routes.Marks)
         {
-            if (mark.GetComponent<OutOfCar>() is { } car) { Then(level, car.Next, n => car.Next = n, [talk, helicopter, .. waiting]); hooked++; }
-            else if (mark.GetComponent<OutOfLambo>() is { } lambo) { Then(level, lambo.Next, n => lambo.Next = n, [talk, helicopter, .. waiting]); hooked++; }
+            GameObject? next;
+            if (mark.GetComponent<OutOfCar>() is { } car) next = car.Next;
+            else if (mark.GetComponent<OutOfLambo>() is { } lambo) next = lambo.Next;
+            else continue;
+            if (AtTheHelipad(level, next) is not { } stage) continue;
+            stage.objects = [.. stage.objects, helicopter, .. waiting];
+            level.ChainAfter(mark, stage, task);
+            hooked++;
         }
         if (hooked == 0) Log.Error("Level 19: no drive ends at the helipad; the last talk is never shown.");
     }
 
-    // Adds objects to what a leaving point shows: to the riders' getting out, or as its next stage.
-    private static void Then(LevelContext level, GameObject? next, Action<GameObject> setNext, GameObject[] show)
+    // What a leaving point at the helipad shows: the riders' getting out, or a stage of its own.
+    private static ShowAlso? AtTheHelipad(LevelContext level, GameObject? next)
     {
-        if (next?.GetComponent<ShowAlso>() is { } also) { also.objects = [.. also.objects, .. show]; return; }
-        if (next is not null) { Log.Error($"Level 19: the helipad's leaving point already shows '{next.Name}'; the last talk is not added."); return; }
-        var group = level.Empty("L19 At The Helipad", Vector3.Zero);
-        group.SetActive(false);
-        group.AddComponent<ShowAlso>().objects = show;
-        setNext(group);
+        if (next?.GetComponent<ShowAlso>() is { } also) return also;
+        if (next is not null) { Log.Error($"Level 19: the helipad's leaving point already shows '{next.Name}'; the last talk is not added."); return null; }
+        return level.Empty("L19 At The Helipad", Vector3.Zero).AddComponent<ShowAlso>();
     }
 }
