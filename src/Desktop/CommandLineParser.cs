@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using FamilyDay.Game;
 
 namespace FamilyDay.Desktop;
 
@@ -131,7 +132,7 @@ public static class CommandLineParser
     {
         private readonly Option<int?> _level = new("--level")
         {
-            Description = $"Open the gameplay scene straight at level N (0 to {LaunchOptions.LevelCount - 1}).",
+            Description = $"Open the gameplay scene straight at level N (0 to {GameManager.LevelCount - 1}).",
             HelpName = "N",
             CustomParser = r => ParseLevel(r, "--level"),
         };
@@ -189,9 +190,9 @@ public static class CommandLineParser
             r.AddError($"{option} needs a whole number, not '{text}'.");
             return null;
         }
-        if (n < 0 || n >= LaunchOptions.LevelCount)
+        if (n < 0 || n >= GameManager.LevelCount)
         {
-            r.AddError($"{option} must be between 0 and {LaunchOptions.LevelCount - 1}, not {n}.");
+            r.AddError($"{option} must be between 0 and {GameManager.LevelCount - 1}, not {n}.");
             return null;
         }
         return n;
