@@ -3,9 +3,6 @@ namespace FamilyDay.Desktop;
 /// <summary>What the player asked for on the command line.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>Number of levels the game has; --level takes 0 to this minus one.</summary>
-    public const int LevelCount = 20;
-
     /// <summary>Level to open straight away, or null for the normal start.</summary>
     public int? Level { get; init; }
 

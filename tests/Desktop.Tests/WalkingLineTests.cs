@@ -1,9 +1,5 @@
 using System.Numerics;
-using FamilyDay.Content;
-using FamilyDay.Desktop.Input;
 using FamilyDay.Engine;
-using FamilyDay.Engine.Hosting;
-using FamilyDay.Engine.TouchRig;
 using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Tests;
@@ -14,47 +10,6 @@ namespace FamilyDay.Desktop.Tests;
 /// </summary>
 public sealed class WalkingLineTests
 {
-    private const float Frame = 0.02f;
-
-    private sealed class Player(HeadlessHost host)
-    {
-        private readonly bool[] _held = new bool[(int)Key.Count];
-        private readonly KeyboardPlay _play = new();
-        private readonly KeyBindings _keys = new();
-        private readonly PlayerSettings _settings = new();
-
-        public void Hold(Key key, bool held) => _held[(int)key] = held;
-
-        /// <summary>Plays a while; a drag of so many pixels is spread evenly over its frames, as a hand moves.</summary>
-        public void Play(double seconds, Vector2 drag = default)
-        {
-            var frames = (int)Math.Round(seconds / Frame);
-            for (var i = 0; i < frames; i++)
-            {
-                KeyRouting.Route(_held, _keys, capturing: false, host.Input);
-                _play.Feed(_held, _keys, capturing: false, Frame, host.Input);
-                var look = LookMapping.Look(drag / frames, Vector2.Zero, Frame, _settings.MouseSensitivity, _settings.InvertY);
-                host.Input.SetAxis(InputNames.MouseX, look.X);
-                host.Input.SetAxis(InputNames.MouseY, look.Y);
-                host.Step();
-            }
-            host.Input.SetAxis(InputNames.MouseX, 0);
-            host.Input.SetAxis(InputNames.MouseY, 0);
-        }
-    }
-
-    private static (HeadlessHost Host, Player Hands, GameObject Son, Transform Camera) OnFoot()
-    {
-        var host = new HeadlessHost(GameContent.Register, frameTime: Frame);
-        host.World.Prefs.SetInt(PrefKeys.Level, 12);
-        host.Load(Scenes.Gameplay);
-        Assert.True(host.StepUntil(() => host.Find<GameManager>() is { OkButton.ActiveInHierarchy: true }, 80), "the instruction's OK never came up");
-        Assert.True(host.Click("OkButton"));
-        host.Step();
-        var gm = host.Find<GameManager>()!;
-        return (host, new Player(host), gm.Son, gm.MainCamera.Transform);
-    }
-
     private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
 
     private static float Apart(float a, float b)
@@ -70,7 +25,8 @@ public sealed class WalkingLineTests
     [Fact]
     public void W_held_for_three_seconds_walks_straight_where_the_camera_looks()
     {
-        var (_, hands, son, camera) = OnFoot();
+        var hands = new FrontGarden();
+        var (son, camera) = (hands.Son, hands.Camera);
         // Turn to walk along the garden, off the town's axes, so the line is the walk's own.
         hands.Play(0.4, new Vector2(-440, 0));
         var looking = Yaw(Flat(camera.Forward));
@@ -98,7 +54,8 @@ public sealed class WalkingLineTests
     [InlineData(Key.D, 90f)]
     public void A_and_D_step_aside_and_leave_the_facing_and_the_camera_as_they_were(Key key, float side)
     {
-        var (_, hands, son, camera) = OnFoot();
+        var hands = new FrontGarden();
+        var (son, camera) = (hands.Son, hands.Camera);
         hands.Play(0.4, new Vector2(-20, 0));
         var looking = Yaw(Flat(camera.Forward));
         var start = son.Transform.Position;
@@ -118,7 +75,8 @@ public sealed class WalkingLineTests
     [InlineData(20f, 0f, 2f, 6f)]
     public void A_small_drag_at_the_default_look_speed_turns_the_camera_a_sensible_amount(float dx, float dy, float least, float most)
     {
-        var (_, hands, _, camera) = OnFoot();
+        var hands = new FrontGarden();
+        var camera = hands.Camera;
         var before = Yaw(Flat(camera.Forward));
         hands.Play(0.3, new Vector2(dx, dy));
         var turned = Apart(Yaw(Flat(camera.Forward)), before);

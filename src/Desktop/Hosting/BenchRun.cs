@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Engine;
+using FamilyDay.Engine.TouchRig;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game;
 
@@ -127,8 +128,8 @@ public sealed class BenchRun
     public void Feed(World world, UiSystem ui, float dt)
     {
         var input = world.Input;
-        input.SetAxis("Horizontal", 0);
-        input.SetAxis("Vertical", 0);
+        input.SetAxis(InputNames.Horizontal, 0);
+        input.SetAxis(InputNames.Vertical, 0);
         if (_phase == Phase.Loading)
         {
             _gameSeconds += dt;
@@ -216,8 +217,8 @@ public sealed class BenchRun
         dir = Vector3.Normalize(dir);
         // The member walks in her own frame: split the way into her right and her forward.
         var t = member.Transform;
-        world.Input.SetAxis("Horizontal", Vector3.Dot(dir, Flat(t.Right)));
-        world.Input.SetAxis("Vertical", Vector3.Dot(dir, Flat(t.Forward)));
+        world.Input.SetAxis(InputNames.Horizontal, Vector3.Dot(dir, Flat(t.Right)));
+        world.Input.SetAxis(InputNames.Vertical, Vector3.Dot(dir, Flat(t.Forward)));
     }
 
     private void Drive(World world)
@@ -246,8 +247,8 @@ public sealed class BenchRun
         if (_reverseFor > 0)
         {
             _reverseFor -= world.Time.UnscaledDeltaTime;
-            world.Input.SetAxis("Vertical", -1f);
-            world.Input.SetAxis("Horizontal", -steer);
+            world.Input.SetAxis(InputNames.Vertical, -1f);
+            world.Input.SetAxis(InputNames.Horizontal, -steer);
             return;
         }
         _stuckFor = MathF.Abs(speed) < 0.5f ? _stuckFor + world.Time.UnscaledDeltaTime : 0f;
@@ -258,8 +259,8 @@ public sealed class BenchRun
         var before = DriveRoute[_waypoint > 0 ? _waypoint - 1 : DriveRoute.Length - 1];
         var corner = Vector3.Dot(Vector3.Normalize(Flat(goal - before) + new Vector3(0, 0, 1e-4f)), Vector3.Normalize(Flat(next - goal) + new Vector3(0, 0, 1e-4f)));
         if (corner < 0.8f && Flat(goal - at).Length() < 16f) pace = MathF.Min(pace, 7f);
-        world.Input.SetAxis("Vertical", speed < pace ? 0.8f : 0f);
-        world.Input.SetAxis("Horizontal", steer);
+        world.Input.SetAxis(InputNames.Vertical, speed < pace ? 0.8f : 0f);
+        world.Input.SetAxis(InputNames.Horizontal, steer);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

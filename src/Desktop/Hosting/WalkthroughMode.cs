@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Desktop.Input;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game;
@@ -11,7 +12,7 @@ namespace FamilyDay.Desktop.Hosting;
 /// the place of the keyboard, mouse and gamepad. The run ends 0 once the level's success panel is
 /// shown, 1 when a step fails, the level is lost, or the walkthrough stops short of the end.
 /// </summary>
-public sealed class WalkthroughMode
+public sealed class WalkthroughMode : IRunMode
 {
     /// <summary>Real seconds the end stays on screen before the game closes.</summary>
     public const double HoldSeconds = 2;
@@ -44,6 +45,9 @@ public sealed class WalkthroughMode
         return new WalkthroughMode(level, walkthrough, log);
     }
 
+    /// <inheritdoc />
+    public RunKind Kind => RunKind.Scripted;
+
     /// <summary>Opens the level and starts the walkthrough.</summary>
     public void Start(World world)
     {
@@ -53,15 +57,15 @@ public sealed class WalkthroughMode
     }
 
     /// <summary>This frame's input, from the walkthrough instead of the devices.</summary>
-    public void Feed(UiSystem ui, int width, int height) => _walk?.Tick(ui, width, height);
+    public void Feed(World world, UiSystem ui, DesktopInput devices, float dt, int width, int height) => _walk?.Tick(ui, width, height);
 
-    /// <summary>Counts a frame's work (to its present, without the wait for the frame cap) once the level is shown.</summary>
-    public void AddFrame(double workMs, World world, float realSeconds) =>
-        _frames.Add(workMs, world.ActiveScene.Name == Scenes.Gameplay, realSeconds);
-
-    /// <summary>After a frame: the exit code once it is time to close, otherwise null.</summary>
-    public int? AfterFrame(World world)
+    /// <summary>
+    /// Counts the frame's work (to its present, without the wait for the frame cap) once the level is shown;
+    /// then the exit code once it is time to close, otherwise null.
+    /// </summary>
+    public int? AfterFrame(World world, FrameFigures frame)
     {
+        _frames.Add(frame.WorkMs, world.ActiveScene.Name == Scenes.Gameplay, frame.Seconds);
         if (_walk is null) return null;
         if (_sinceEnd is not null)
         {

@@ -80,32 +80,47 @@ public sealed class DesktopInput
     /// </summary>
     public void Feed(World world, UiSystem ui, float frameSeconds, int windowWidth, int windowHeight)
     {
-        var input = world.Input;
-        var focused = Raylib.IsWindowFocused();
-        if (!focused)
+        if (!Raylib.IsWindowFocused())
         {
-            ApplyCursor(_capture.Frame(_options.Settings.MouseLook, focused: false, freePlay: false));
-            if (_focused)
-            {
-                ReleaseAll(input);
-                Guard(world, () => { _options.FocusLost(world); return true; });
-            }
-            _focused = false;
+            FocusLost(world);
             ui.Layout(world, windowWidth, windowHeight);
             return;
         }
         _focused = true;
-
         ui.Layout(world, windowWidth, windowHeight);
-
+        // Read before the options hear of this frame's presses: the press that ends a binding does nothing more.
         var capturing = _options.CapturingKey;
         var pad = Raylib.IsGamepadAvailable(Pad);
-        var padKeys = _options.Settings.Pad;
-        var padFree = pad && !_options.CapturingPad;
+        var padKeys = pad && !_options.CapturingPad ? _options.Settings.Pad : null;
         ReportPad(pad);
+        var keys = Keys;
+        var padHeld = Menus(world, ui, pad, padKeys);
+        var (leftStick, rightStick) = pad ? Sticks() : default;
+        // The menus have routed the keys already; the walking keys, jump and run are the play's share.
+        var walking = _play.Feed(_physical, keys, capturing, frameSeconds, world.Input, leftStick.X, leftStick.Y, padHeld.Jump, padHeld.Run);
+        if (walking && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
+        Mouse(world, ui, frameSeconds, rightStick);
+        var fire = (Raylib.IsMouseButtonDown(MouseButton.Left) && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
+        world.Input.SetButton(InputNames.Fire1, fire);
+    }
 
-        // The menus: the arrows, Tab and the D-pad move the focus; Enter, Space (where a panel is
-        // open) and the pad's A press it. Then the keys reach the game through the bindings.
+    // Away from the window nothing stays held, and the cursor is the desktop's again.
+    private void FocusLost(World world)
+    {
+        ApplyCursor(_capture.Frame(_options.Settings.MouseLook, focused: false, freePlay: false));
+        if (_focused)
+        {
+            ReleaseAll(world.Input);
+            Guard(world, () => { _options.FocusLost(world); return true; });
+        }
+        _focused = false;
+    }
+
+    // The menus: the arrows, Tab and the D-pad move the focus; Enter, Space (where a panel is open) and the
+    // pad's A press it. Then the keys reach the game through the bindings, and the pad's through its own
+    // (none while the options wait for a pad button to bind).
+    private PadRouting.Held Menus(World world, UiSystem ui, bool pad, PadBindings? padKeys)
+    {
         var presses = new MenuPresses
         {
             Move = ArrowPresses() + (pad ? PadDirections() : Vector2.Zero),
@@ -117,25 +132,22 @@ public sealed class DesktopInput
         };
         for (var k = Key.None + 1; k < Key.Count; k++)
             _physical[(int)k] = Down(KeyMap.ToKeyboard(k)) || (k == Key.Enter && Down(KeyboardKey.KpEnter));
-        var keys = Keys;
-        _menus.Frame(ui, _options, presses, _physical, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown), input, press => Guard(world, press));
-        var padHeld = padFree
-            ? PadRouting.Route(padKeys, b => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b)), _menus.PadTaken, input)
+        _menus.Frame(ui, _options, presses, _physical, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown), world.Input, press => Guard(world, press));
+        return padKeys is not null
+            ? PadRouting.Route(padKeys, b => Raylib.IsGamepadButtonDown(Pad, KeyMap.ToGamepad(b)), _menus.PadTaken, world.Input)
             : default;
+    }
 
-        float lx = 0, ly = 0, rx = 0, ry = 0;
-        if (pad)
-        {
-            lx = DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX));
-            ly = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-            rx = DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX));
-            ry = -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
-        }
+    // The pad's sticks, forward and up positive, with the rest held still.
+    private static (Vector2 Left, Vector2 Right) Sticks() => (
+        new(DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)), -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))),
+        new(DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX)), -DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY))));
 
-        // The menus have routed the keys already; the walking keys, jump and run are the play's share.
-        var walking = _play.Feed(_physical, keys, capturing, frameSeconds, input, lx, ly, padHeld.Jump, padHeld.Run);
-        if (walking && world.ActiveScene.Name == Scenes.Gameplay) _options.KeysPlayed();
-
+    // The mouse: the cursor caught for free play or let go, the look axes (with the right stick's), the
+    // buttons, and the pointer into the interface.
+    private void Mouse(World world, UiSystem ui, float frameSeconds, Vector2 rightStick)
+    {
+        var input = world.Input;
         var mouseLook = _options.Settings.MouseLook;
         var freePlay = mouseLook && world.ActiveScene.Name == Scenes.Gameplay && world.FindObjectOfType<GameManager>() is { FreePlay: true };
         ApplyCursor(_capture.Frame(mouseLook, focused: true, freePlay));
@@ -144,15 +156,12 @@ public sealed class DesktopInput
         input.MousePosition = mouse;
         var rightHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         var moved = rightHeld || _capture.Looking ? Raylib.GetMouseDelta() : Vector2.Zero;
-        var look = LookMapping.Look(moved, new Vector2(rx, ry), frameSeconds, _options.Settings.MouseSensitivity, _options.Settings.InvertY);
+        var look = LookMapping.Look(moved, rightStick, frameSeconds, _options.Settings.MouseSensitivity, _options.Settings.InvertY);
         input.SetAxis(InputNames.MouseX, look.X);
         input.SetAxis(InputNames.MouseY, look.Y);
-
-        var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.SetMouseButton(0, leftDown);
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, rightHeld);
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-
         try
         {
             var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -163,9 +172,6 @@ public sealed class DesktopInput
         {
             world.Log.Error($"A click handler failed: {ex}");
         }
-
-        var fire = (leftDown && !ui.PointerOverUi) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
-        input.SetButton("Fire1", fire);
     }
 
     private static void ApplyCursor(CursorChange change)
@@ -231,7 +237,6 @@ public sealed class DesktopInput
         for (var i = 0; i < _tapped.Length; i++) if (_tapped[i]) return true;
         return false;
     }
-
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
 }
