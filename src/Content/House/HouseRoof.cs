@@ -56,7 +56,7 @@ public sealed class LiftRoofIndoors : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        var gm = FindObjectOfType<GameManager>();
+        var gm = GameManager.Current;
         var player = gm is null ? null : Success.PlayedBody(gm);
         if (player is null) return;
         var roof = FindObjectOfType<HouseRoof>();

@@ -8,10 +8,10 @@ public static class LevelOutcome
 {
     /// <summary>True while the success panel (or the last level's closing panel) is shown.</summary>
     public static bool Won(World world) =>
-        world.FindObjectOfType<GameManager>() is { } gm
+        GameManager.Of(world) is { } gm
         && (gm.Win is { ActiveInHierarchy: true } || gm.WinEnd is { ActiveInHierarchy: true });
 
     /// <summary>True while the failure panel is shown.</summary>
     public static bool Lost(World world) =>
-        world.FindObjectOfType<GameManager>() is { } gm && gm.Loose is { ActiveInHierarchy: true };
+        GameManager.Of(world) is { } gm && gm.Loose is { ActiveInHierarchy: true };
 }

@@ -166,7 +166,7 @@ public sealed class BenchRun
     {
         if (_view == "menu") return world.ActiveScene.Name == GameContent.FirstScene && _gameSeconds > 1f;
         if (world.ActiveScene.Name != Scenes.Gameplay) return false;
-        var gm = world.FindObjectOfType<GameManager>();
+        var gm = GameManager.Of(world);
         if (gm is null) return false;
         // Found once: the search walks the scene and is not free.
         _gm = gm;

@@ -149,7 +149,7 @@ public sealed class DesktopInput
     {
         var input = world.Input;
         var mouseLook = _options.Settings.MouseLook;
-        var freePlay = mouseLook && world.ActiveScene.Name == Scenes.Gameplay && world.FindObjectOfType<GameManager>() is { FreePlay: true };
+        var freePlay = mouseLook && world.ActiveScene.Name == Scenes.Gameplay && GameManager.Of(world) is { FreePlay: true };
         ApplyCursor(_capture.Frame(mouseLook, focused: true, freePlay));
         // A captured cursor sits nowhere on the screen: it neither points at nor clicks the interface.
         var mouse = _capture.Captured ? new Vector2(-1, -1) : Raylib.GetMousePosition();

@@ -46,7 +46,7 @@ public static partial class LevelWalkthroughs
     /// <summary>The Son on the grass of the pitch, past the park's gate, when he is in the world.</summary>
     public static Transform? SonOnThePitch(World world)
     {
-        var son = world.FindObjectOfType<GameManager>()?.Son;
+        var son = GameManager.Of(world)?.Son;
         if (son is not { ActiveInHierarchy: true }) return null;
         var pitch = GameObject.Find(Content.Level03.OnThePitch);
         if (pitch is null) return null;
@@ -56,5 +56,5 @@ public static partial class LevelWalkthroughs
 
     /// <summary>True once the drive-through's bag rides in the family car.</summary>
     public static bool FoodBagInTheCar(World world) =>
-        GameObject.Find("L3 Food Bag") is { } bag && bag.Transform.Parent?.GameObject == world.FindObjectOfType<GameManager>()?.Car;
+        GameObject.Find("L3 Food Bag") is { } bag && bag.Transform.Parent?.GameObject == GameManager.Of(world)?.Car;
 }

@@ -49,7 +49,7 @@ public sealed class WindowHandOver : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM ??= GameManager.Current;
         _since = 0;
         _still = false;
     }

@@ -56,7 +56,7 @@ public sealed partial class Walkthrough
         WalkUntil(place, "the pick button", h => h.ShownButtonNames().Contains(PickButton));
         Enter(PickButton);
         return WaitFor(last ? "the flash gone" : "the flash gone and the joystick back",
-            h => !h.Shows("PickFlash") && (last || h.World.FindObjectOfType<GameManager>()?.Joystick is { ActiveInHierarchy: true }), timeout: 10);
+            h => !h.Shows("PickFlash") && (last || GameManager.Of(h.World)?.Joystick is { ActiveInHierarchy: true }), timeout: 10);
     }
 
     /// <summary>Presses Enter on each dance button in turn as it comes up.</summary>

@@ -11,7 +11,7 @@ public sealed class PutPlayer : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        var gm = FindObjectOfType<GameManager>();
+        var gm = GameManager.Current;
         if (gm?.Player is not { } player || Spot is null)
         {
             Log.Error($"'{Name}' has no player or no spot to put them at.");

@@ -19,7 +19,7 @@ public static partial class LevelWalkthroughs
             new("Street", Ahead: 4, Right: -1.75f), "Driveway",
         }, cruise: 8)
         .WaitFor("the Mother on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
-        .WaitFor("the Father out of the car too", h => h.World.FindObjectOfType<GameManager>()!.Father.ActiveInHierarchy, timeout: 3)
+        .WaitFor("the Father out of the car too", h => GameManager.Of(h.World)!.Father.ActiveInHierarchy, timeout: 3)
         .WalkUntilText("Fridge", "Putting the shopping away...")
         .SuccessPanel();
 
@@ -51,12 +51,12 @@ public static partial class LevelWalkthroughs
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-        .WaitFor("the Father riding beside her, in view", h => FatherInTheFrontSeat(h.World) is { } seat && Framing.Frames(h.World, seat.Position + new Vector3(0, 1.0f, 0), own: h.World.FindObjectOfType<GameManager>()!.Car.Transform), timeout: 5);
+        .WaitFor("the Father riding beside her, in view", h => FatherInTheFrontSeat(h.World) is { } seat && Framing.Frames(h.World, seat.Position + new Vector3(0, 1.0f, 0), own: GameManager.Of(h.World)!.Car.Transform), timeout: 5);
 
     /// <summary>The Father on foot pushing his trolley with this many loads of shopping in it, when he is.</summary>
     public static Transform? FatherWithTheShopping(World world, int loads)
     {
-        var father = world.FindObjectOfType<GameManager>()?.Father;
+        var father = GameManager.Of(world)?.Father;
         if (father is not { ActiveInHierarchy: true } || father.GetComponent<FollowPlayer>() is not { IsActiveAndEnabled: true }) return null;
         var trolley = father.Transform.Find(Level05Tasks.TrolleyName);
         if (trolley is not { GameObject.ActiveInHierarchy: true }) return null;
@@ -69,7 +69,7 @@ public static partial class LevelWalkthroughs
     /// <summary>The Father on foot at the family car's front passenger door, his trolley no longer before him, when he is.</summary>
     public static Transform? FatherAtTheCarDoor(World world)
     {
-        var gm = world.FindObjectOfType<GameManager>();
+        var gm = GameManager.Of(world);
         var walk = world.FindObjectOfType<WalksToTheCarDoor>(includeInactive: true);
         if (gm?.Father is not { ActiveInHierarchy: true } father || walk?.Door is not { } door) return null;
         if (father.Transform.Find(Level05Tasks.TrolleyName) is not null) return null;
@@ -80,7 +80,7 @@ public static partial class LevelWalkthroughs
     public static Transform? FatherInTheFrontSeat(World world)
     {
         var seated = world.FindObjectOfType<SidePlayers>(includeInactive: true)?.CarFather;
-        var car = world.FindObjectOfType<GameManager>()?.Car;
+        var car = GameManager.Of(world)?.Car;
         return seated is { ActiveInHierarchy: true } && seated.Transform.Parent?.GameObject == car ? seated.Transform : null;
     }
 }

@@ -24,7 +24,7 @@ public sealed class WalksToTheCarDoor : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM ??= GameManager.Current;
         if (GM?.Player is not { ActiveInHierarchy: true } player || GM.Car is not { } car || Member is null) return;
         if (((player.Transform.Position - car.Transform.Position) with { Y = 0 }).Length() > Reach) return;
         if (Trolley is not null && Trolley.Transform.Parent == Member.Transform)

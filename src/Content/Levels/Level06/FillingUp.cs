@@ -44,7 +44,7 @@ public sealed class FillingUp : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM ??= GameManager.Current;
         _since = 0;
         _out = false;
         ShowHose(false);

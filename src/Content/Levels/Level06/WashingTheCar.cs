@@ -106,7 +106,7 @@ public sealed class WashingTheCar : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM ??= GameManager.Current;
         _since = 0;
         _still = _free = false;
         Array.Clear(_foam);

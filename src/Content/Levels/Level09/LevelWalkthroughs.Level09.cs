@@ -21,7 +21,7 @@ public static partial class LevelWalkthroughs
         .WaitFor("the Son at the wheel", h => h.DrivenCar() is not null, timeout: 5)
         .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "East Corner", "Style Turn", "Style Entry" }, cruise: 10)
         .WaitFor("the style choice, the car shown off on the forecourt", h => h.ShownButtonNames().Contains(L9.TakeSeatButton) && h.ShownButtonNames().Contains(L9.TrimButtons[0])
-            && Frames(h, L9.StyleCamera, h.World.FindObjectOfType<GameManager>()!.Lambo.Name), timeout: 5)
+            && Frames(h, L9.StyleCamera, GameManager.Of(h.World)!.Lambo.Name), timeout: 5)
         .Click(L9.PaintButtons[2])
         .Wait(0.5)
         .Click(L9.TrimButtons[1])
@@ -41,7 +41,7 @@ public static partial class LevelWalkthroughs
     // parked there), the dashboard back on.
     private static bool HandedBackInTheBay(Hands h)
     {
-        var gm = h.World.FindObjectOfType<GameManager>()!;
+        var gm = GameManager.Of(h.World)!;
         var bay = h.Spot("Style Bay 2");
         return !gm.EyeCutScene.ActiveSelf && h.Shows("Dashboard") && GameObject.Find(L9.HandBack) is null
             && Steering.Flat(gm.Lambo.Transform.Position, bay) < 3f;

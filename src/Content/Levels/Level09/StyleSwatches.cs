@@ -24,7 +24,7 @@ public sealed class StyleSwatches : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        var gm = Paint?.GM ?? FindObjectOfType<GameManager>();
+        var gm = Paint?.GM ?? GameManager.Current;
         if (Paint is null || Trim is null || gm is null) return;
         if (Paint.mat.Length == 0) Paint.mat = gm.colorMat;
         if (Trim.mat.Length == 0) Trim.mat = gm.ColorModifier;

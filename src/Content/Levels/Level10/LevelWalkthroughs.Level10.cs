@@ -23,7 +23,7 @@ public static partial class LevelWalkthroughs
         .WaitFor("the Father on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
         .WalkTo("Park Gate")
         .WalkUntil("Pitch Side", "the view cuts to the Son's shot", h => Frames(h, Level10Arrival.CameraName, Level10Arrival.ShotBallName)
-            && Frames(h, Level10Arrival.CameraName, h.World.FindObjectOfType<GameManager>()!.Son.Name))
+            && Frames(h, Level10Arrival.CameraName, GameManager.Of(h.World)!.Son.Name))
         .WaitFor("the Son's ball in the practice goal", h => InTheNet(h), timeout: 6)
         .WaitFor("the view back on the Father", h => h.OnFoot() is not null && GameObject.Find(Level10Arrival.CameraName) is null, timeout: 6)
         .WalkUntil("Pitch Side", "the pass buttons", h => h.ShownButtonNames().Contains(TaskInterface.DaughterButton));

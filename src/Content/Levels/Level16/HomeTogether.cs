@@ -24,7 +24,7 @@ public sealed class HomeTogether : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        GM ??= FindObjectOfType<GameManager>();
+        GM ??= GameManager.Current;
         if (GM is null) { Log.Error("Home together: no game to go on with."); return; }
         // The level's talks hang on its references marker, which is wired after the level is built.
         if (Greeting is not null) Greeting.Ref ??= GM.References.GetComponent<Reference>();

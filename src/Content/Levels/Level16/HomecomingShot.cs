@@ -20,7 +20,7 @@ public sealed class HomecomingShot : Behaviour
     private bool _done;
 
     /// <inheritdoc />
-    protected override void Awake() => GM ??= FindObjectOfType<GameManager>();
+    protected override void Awake() => GM ??= GameManager.Current;
 
     /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)

@@ -16,7 +16,7 @@ public sealed class HelipadBoarding : Behaviour
     protected override void OnEnable()
     {
         foreach (var who in Family) Aboard(who);
-        var gm = FindObjectOfType<GameManager>();
+        var gm = GameManager.Current;
         if (gm?.Player is { } player) Aboard(player);
         // This shot is the trip's success view: "The End" shows over the lift-off, so the celebration
         // camera of the end panel, which would look down on the street where the car was left, stays off.
