@@ -102,12 +102,16 @@ public sealed class CameraClear
         var kind = Classify(out var view, out var subject, out var point);
         if (kind == ViewMoment.Other) return;
         var eye = view!.Transform.Position;
-        var what = _lines.Blocker(eye, point, subject!) is { } r ? $"'{r.GameObject.Name}' in the way" : _lines.LensIn(view, aspect, subject!);
+        var what = _lines.Blocker(eye, point, subject!) is { } r ? $"{Describe(r)} in the way" : _lines.LensIn(view, aspect, subject!);
         var clear = what is null;
         if (kind == ViewMoment.OnFoot) { OnFoot++; if (clear) OnFootClear++; }
         else { Driving++; if (clear) DrivingClear++; }
         if (!clear) Faults.Add(new ViewFault(seconds, kind, eye, what!));
     }
+
+    // A drawn thing by name, and whether it stands still and is solid, for the report.
+    private static string Describe(MeshRenderer r) =>
+        $"'{r.GameObject.Name}' ({(r.IsStatic ? "still" : "moving")}, {(r.GameObject.GetComponent<Collider>() is { IsTrigger: false } ? "solid" : "no collider")})";
 
     // The middle of the car's roof: the top of its highest solid box.
     private static Vector3 Roof(Transform car)

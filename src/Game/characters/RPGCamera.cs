@@ -72,6 +72,7 @@ public sealed class RPGCamera : Behaviour
 
         if (Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0)
             target.Rotation = MathUtil.Euler(0, x, 0);
+        GatherBlockers(target);
 
         var targetPosition = target.Position;
         // The eye point is offset in world axes, not turned with the camera.
@@ -94,11 +95,17 @@ public sealed class RPGCamera : Behaviour
             if (!Indoors(eye, target, rotation)) OverHead(target, rotation);
             return;
         }
+        Outdoors(eye, target);
+        KeepOutOf(target);
+    }
 
-        // Only scenery tagged "Env" pulls the camera in. Furniture in front of such a wall must not
-        // hide the wall from the test, or the camera would end up outside the house; so the cast goes
-        // on past anything else, and when a wall lies behind, the camera stops in front of the first
-        // obstacle instead. The member's own body is never an obstacle.
+    // Only scenery tagged "Env" pulls the camera in by its colliders. Furniture in front of such a wall must
+    // not hide the wall from the test, or the camera would end up outside the house; so the cast goes on past
+    // anything else, and when a wall lies behind, the camera stops in front of the first obstacle instead. The
+    // member's own body is never an obstacle. What is drawn solid (a door's leaf, a shop front, a tree's crown)
+    // pulls it in as well, whether or not it has a collider.
+    private void Outdoors(Vector3 eye, Transform body)
+    {
         var from = eye;
         var to = Transform.Position;
         RaycastHit? first = null;
@@ -106,7 +113,7 @@ public sealed class RPGCamera : Behaviour
         {
             var along = Vector3.Normalize(to - from);
             from = found.Point + along * 0.02f;
-            if (found.GameObject.Transform.IsChildOf(target)) continue;
+            if (found.GameObject.Transform.IsChildOf(body)) continue;
             first ??= hit = found;
             if (found.GameObject.Tag == Tags.Env)
             {
@@ -115,7 +122,30 @@ public sealed class RPGCamera : Behaviour
             }
             if (Vector3.Dot(to - from, along) <= 0) break;
         }
-        KeepOutOf(target);
+        var placed = Transform.Position;
+        var reach = Vector3.Distance(eye, placed);
+        GameObject? by = null;
+        var free = _blockers.Free(eye, placed, reach, DrawnClearance, ref by);
+        if (free < reach - 1e-3f) Transform.Position = eye + (placed - eye) * (free / reach);
+    }
+
+    /// <summary>How far the camera keeps from a drawn solid it is pulled in by, outdoors.</summary>
+    public const float DrawnClearance = 0.3f;
+
+    /// <summary>How often the drawn solids are read again (rooms come and go as doors are passed), seconds.</summary>
+    private const float GatherEvery = 2f;
+
+    private readonly ViewBlockers _blockers = new();
+    private Transform? _gatheredFor;
+    private float _sinceGathered;
+
+    private void GatherBlockers(Transform body)
+    {
+        _sinceGathered += Time.UnscaledDeltaTime;
+        if (ReferenceEquals(_gatheredFor, body) && _sinceGathered < GatherEvery) return;
+        _blockers.Gather(body);
+        _gatheredFor = body;
+        _sinceGathered = 0;
     }
 
     /// <summary>How far behind the member the camera stays under a roof: head to below the knees in view, and the way ahead.</summary>
@@ -197,18 +227,21 @@ public sealed class RPGCamera : Behaviour
         // As high as the room allows, so the head does not fill the picture.
         var p = feet + new Vector3(0, top + OverHeadRise, 0) - flat * 0.15f;
         var under = feet + new Vector3(0, top * 0.5f, 0);
-        if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
-            p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
+        // A ceiling, or a raised door's slab under it.
+        var over = p + new Vector3(0, SolidClearance, 0);
+        if (Clear(under, over, body, out var d))
+            p.Y = MathF.Max(feet.Y + top * 0.6f, under.Y + (over.Y - under.Y) * (d / Vector3.Distance(under, over)) - SolidClearance);
         Transform.Position = p;
         Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
     }
 
-    // The distance to the first solid (not the member, never a trigger) on the line from the eye; false when clear.
-    private static bool Clear(Vector3 from, Vector3 to, Transform body, out float distance)
+    // The distance to the first solid (not the member, never a trigger) or drawn solid (a door's leaf) on the
+    // line from the eye; false when clear.
+    private bool Clear(Vector3 from, Vector3 to, Transform body, out float distance)
     {
-        distance = 0;
         var along = to - from;
         var total = along.Length();
+        distance = total;
         if (total < 1e-5f) return false;
         var dir = along / total;
         var start = from;
@@ -217,11 +250,13 @@ public sealed class RPGCamera : Behaviour
             if (!found.GameObject.Transform.IsChildOf(body))
             {
                 distance = Vector3.Distance(from, found.Point);
-                return true;
+                break;
             }
             start = found.Point + dir * 0.02f;
         }
-        return false;
+        GameObject? by = null;
+        distance = _blockers.Free(from, to, distance, 0f, ref by);
+        return distance < total - 1e-4f;
     }
 
     private static float MoveTowards(float from, float to, float step) =>

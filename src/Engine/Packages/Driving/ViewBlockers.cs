@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace FamilyDay.Engine;
+
+/// <summary>
+/// The solid-looking drawn boxes a camera keeps out of, whether or not they have colliders: everything
+/// opaque that stands still above the ground, and the boxes and slabs that move (a raised garage door,
+/// a door's leaf on its hinge). What the camera follows, people, loose bodies and the things a car
+/// knocks over are left out.
+/// </summary>
+public sealed class ViewBlockers
+{
+    private readonly List<ViewBlocker> _blockers = new();
+    private readonly List<int> _moving = new();
+
+    /// <summary>Drawn things wider than this across are ground, sea or hills: a camera is never inside them.</summary>
+    private const float Landscape = 80f;
+
+    /// <summary>A moving mesh thinner than this one way, and at least <see cref="SlabFace"/> the other two, is a slab: a door's leaf.</summary>
+    public const float SlabThickness = 0.15f;
+
+    /// <summary>The least width and height of a slab.</summary>
+    public const float SlabFace = 0.5f;
+
+    /// <summary>How many boxes are held.</summary>
+    public int Count => _blockers.Count;
+
+    /// <summary>Takes the boxes of the live scene as they stand now, leaving out everything under <paramref name="skip"/>.</summary>
+    public void Gather(Transform skip)
+    {
+        _blockers.Clear();
+        _moving.Clear();
+        foreach (var r in World.Current.GetSystem<RenderRegistry>().Renderers)
+        {
+            if (!r.Enabled || r.Mesh is null || r.IsDestroyed || r.Transform.IsChildOf(skip)) continue;
+            var box = ReferenceEquals(r.Mesh, MeshBuilder.UnitCube);
+            if (!Opaque(r) || Yields(r.Transform)) continue;
+            var b = new ViewBlocker { Renderer = r };
+            b.Refresh();
+            if (!r.IsStatic && !box && !Slab(b.Half * 2)) continue;
+            var size = b.Max - b.Min;
+            if (size.X > Landscape || size.Z > Landscape || b.Max.Y < 0.4f || MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 0.01f && !box) continue;
+            if (!r.IsStatic) _moving.Add(_blockers.Count);
+            _blockers.Add(b);
+        }
+    }
+
+    /// <summary>
+    /// How far along the line from <paramref name="from"/> towards <paramref name="to"/>, up to
+    /// <paramref name="reach"/>, a camera may go before it comes within <paramref name="clearance"/> of
+    /// a box; <paramref name="by"/> is set to what stops it, and left as it was when nothing does.
+    /// </summary>
+    public float Free(Vector3 from, Vector3 to, float reach, float clearance, ref GameObject? by)
+    {
+        var total = Vector3.Distance(from, to);
+        if (total < 1e-4f) return MathF.Min(reach, total);
+        var dir = (to - from) / total;
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var b = _blockers[_moving[i]];
+            if (b.Renderer.IsDestroyed) continue;
+            if (b.Renderer.Transform.Version != b.Version) { b.Refresh(); _blockers[_moving[i]] = b; }
+        }
+        var best = MathF.Min(reach, total);
+        var end = from + dir * best;
+        for (var i = 0; i < _blockers.Count; i++)
+        {
+            var b = _blockers[i];
+            if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
+            if (b.Meets(from, end, clearance, out var at)) { best *= at; end = from + dir * best; by = b.Renderer.GameObject; }
+        }
+        return best;
+    }
+
+    private static bool Slab(Vector3 size)
+    {
+        var thin = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        var wide = size.X + size.Y + size.Z - thin - MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return thin < SlabThickness && wide >= SlabFace;
+    }
+
+    private static bool Opaque(MeshRenderer r)
+    {
+        foreach (var m in r.SharedMaterials)
+            if (m is not null && m.Color.A == 255) return true;
+        return false;
+    }
+
+    // Under a loose body, a walker or a thing that gives way: not a wall to a camera.
+    private static bool Yields(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            var go = p.GameObject;
+            if (go.GetComponent<GiveWay>() is not null || go.GetComponent<Rigidbody>() is not null || go.GetComponent<CharacterController>() is not null) return true;
+        }
+        return false;
+    }
+}
