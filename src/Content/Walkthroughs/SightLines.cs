@@ -6,7 +6,7 @@ namespace FamilyDay.Content.Walkthroughs;
 /// <summary>
 /// What stands in a line of sight or round a camera's lens among the drawn meshes (their triangles, as
 /// the picture shows them: opaque surfaces facing the eye, whether or not they have a collider) and the
-/// solid box colliders. See-through surfaces and the snowfall are looked through.
+/// solid box colliders. See-through surfaces (<see cref="SeeThrough"/>) and the snowfall are looked through.
 /// </summary>
 public sealed class SightLines
 {
@@ -20,6 +20,9 @@ public sealed class SightLines
         public int Version, MeshVersion;
         public Vector3 Min, Max;
     }
+
+    /// <summary>A surface this see-through or more (glass, a door the camera fades) shows what is behind it.</summary>
+    public const byte SeeThrough = 160;
 
     /// <summary>Reads the drawn meshes and colliders of a world.</summary>
     public SightLines(World world) => _world = world;
@@ -92,7 +95,7 @@ public sealed class SightLines
     {
         if (!r.Enabled || r.Mesh is not { Dynamic: false } || r.IsDestroyed || !r.GameObject.ActiveInHierarchy) return false;
         var opaque = false;
-        foreach (var m in r.SharedMaterials) opaque |= m is not null && m.Color.A == 255;
+        foreach (var m in r.SharedMaterials) opaque |= m is not null && m.Color.A > SeeThrough;
         return opaque && !r.Transform.IsChildOf(skip);
     }
 
@@ -155,7 +158,7 @@ public sealed class SightLines
         float? best = null;
         for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
         {
-            if (mats[s] is not { } mat || mat.Color.A < 255) continue;
+            if (mats[s] is not { } mat || mat.Color.A <= SeeThrough) continue;
             var (start, count) = mesh.SubMeshes[s];
             for (var i = start; i + 2 < start + count; i += 3)
             {

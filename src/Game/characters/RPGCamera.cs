@@ -54,6 +54,9 @@ public sealed class RPGCamera : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnDisable() => _fade.Restore();
+
+    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (target is null)
@@ -73,7 +76,13 @@ public sealed class RPGCamera : Behaviour
         if (Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0)
             target.Rotation = MathUtil.Euler(0, x, 0);
         GatherBlockers(target);
+        Place(target, rotation);
+        _fade.Update(_blockers, Transform.Position, Head(target), Time.UnscaledDeltaTime);
+    }
 
+    // Behind the member at the reach of the moment, pulled in before what would hide them.
+    private void Place(Transform target, Quaternion rotation)
+    {
         var targetPosition = target.Position;
         // The eye point is offset in world axes, not turned with the camera.
         var eye = targetPosition + new Vector3(-targetSide, targetHeight, 0);
@@ -136,6 +145,7 @@ public sealed class RPGCamera : Behaviour
     private const float GatherEvery = 2f;
 
     private readonly ViewBlockers _blockers = new();
+    private readonly SightFade _fade = new();
     private Transform? _gatheredFor;
     private float _sinceGathered;
 
@@ -143,7 +153,7 @@ public sealed class RPGCamera : Behaviour
     {
         _sinceGathered += Time.UnscaledDeltaTime;
         if (ReferenceEquals(_gatheredFor, body) && _sinceGathered < GatherEvery) return;
-        _blockers.Gather(body);
+        _blockers.Gather(body, _fade.Fades);
         _gatheredFor = body;
         _sinceGathered = 0;
     }
@@ -170,6 +180,12 @@ public sealed class RPGCamera : Behaviour
     public const float OverHeadRise = 0.75f;
 
     private static readonly Vector3[] NearCorners = { new(-1, -1, 0), new(1, -1, 0), new(-1, 1, 0), new(1, 1, 0) };
+
+    // The middle of the head, a little under the top of the member's capsule.
+    private static Vector3 Head(Transform body) =>
+        body.GameObject.GetComponent<CharacterController>() is { } c
+            ? body.TransformPoint(c.Center + new Vector3(0, c.Height / 2 - 0.12f, 0))
+            : body.Position + new Vector3(0, 1.6f, 0);
 
     private static float ShoulderHeight(Transform body) =>
         body.GameObject.GetComponent<CharacterController>() is { } c ? c.Center.Y - c.Height / 2 + c.Height * ShoulderShare : IndoorEyeHeight;
@@ -227,10 +243,8 @@ public sealed class RPGCamera : Behaviour
         // As high as the room allows, so the head does not fill the picture.
         var p = feet + new Vector3(0, top + OverHeadRise, 0) - flat * 0.15f;
         var under = feet + new Vector3(0, top * 0.5f, 0);
-        // A ceiling, or a raised door's slab under it.
-        var over = p + new Vector3(0, SolidClearance, 0);
-        if (Clear(under, over, body, out var d))
-            p.Y = MathF.Max(feet.Y + top * 0.6f, under.Y + (over.Y - under.Y) * (d / Vector3.Distance(under, over)) - SolidClearance);
+        if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
+            p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
         Transform.Position = p;
         Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
     }

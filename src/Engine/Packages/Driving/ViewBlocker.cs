@@ -42,6 +42,19 @@ internal struct ViewBlocker
     public readonly bool Meets(Vector3 from, Vector3 to, float clearance, out float at)
     {
         at = 1f;
+        // Starting inside (the car itself under a roof) is no reason to stop.
+        if (!Span(from, to, clearance, out var enter) || enter <= 0f) return false;
+        at = enter;
+        return true;
+    }
+
+    /// <summary>True when the line from <paramref name="from"/> to <paramref name="to"/> comes within <paramref name="clearance"/> of the box at all, or starts there.</summary>
+    public readonly bool Crosses(Vector3 from, Vector3 to, float clearance) => Span(from, to, clearance, out _);
+
+    // Where along the line (0..1) it comes within the clearance of the box; false when it never does.
+    private readonly bool Span(Vector3 from, Vector3 to, float clearance, out float enter)
+    {
+        enter = 0f;
         var grow = new Vector3(clearance);
         if (MathF.Max(from.X, to.X) < Min.X - clearance || MathF.Min(from.X, to.X) > Max.X + clearance ||
             MathF.Max(from.Y, to.Y) < Min.Y - clearance || MathF.Min(from.Y, to.Y) > Max.Y + clearance ||
@@ -49,7 +62,7 @@ internal struct ViewBlocker
         var a = Vector3.Transform(from - Center, Inverse);
         var d = Vector3.Transform(to - from, Inverse);
         var h = Half + grow;
-        float enter = 0f, leave = 1f;
+        var leave = 1f;
         for (var i = 0; i < 3; i++)
         {
             var p = i == 0 ? a.X : i == 1 ? a.Y : a.Z;
@@ -67,9 +80,6 @@ internal struct ViewBlocker
             leave = MathF.Min(leave, t1);
             if (enter > leave) return false;
         }
-        // Starting inside (the car itself under a roof) is no reason to stop.
-        if (enter <= 0f) return false;
-        at = enter;
         return true;
     }
 }

@@ -25,8 +25,11 @@ public sealed class ViewBlockers
     /// <summary>How many boxes are held.</summary>
     public int Count => _blockers.Count;
 
-    /// <summary>Takes the boxes of the live scene as they stand now, leaving out everything under <paramref name="skip"/>.</summary>
-    public void Gather(Transform skip)
+    /// <summary>
+    /// Takes the boxes of the live scene as they stand now, leaving out everything under <paramref name="skip"/>;
+    /// what <paramref name="faded"/> says the camera itself made see-through counts as the solid it is.
+    /// </summary>
+    public void Gather(Transform skip, Func<MeshRenderer, bool>? faded = null)
     {
         _blockers.Clear();
         _moving.Clear();
@@ -34,7 +37,7 @@ public sealed class ViewBlockers
         {
             if (!r.Enabled || r.Mesh is null || r.IsDestroyed || r.Transform.IsChildOf(skip)) continue;
             var box = ReferenceEquals(r.Mesh, MeshBuilder.UnitCube);
-            if (!Opaque(r) || Yields(r.Transform)) continue;
+            if (!(Opaque(r) || faded?.Invoke(r) == true) || Yields(r.Transform)) continue;
             var b = new ViewBlocker { Renderer = r };
             b.Refresh();
             if (!r.IsStatic && !box && !Slab(b.Half * 2)) continue;
@@ -70,6 +73,21 @@ public sealed class ViewBlockers
             if (b.Meets(from, end, clearance, out var at)) { best *= at; end = from + dir * best; by = b.Renderer.GameObject; }
         }
         return best;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the moving boxes (doors) the line from <paramref name="from"/> to
+    /// <paramref name="to"/> comes within <paramref name="clearance"/> of.
+    /// </summary>
+    public void Crossing(Vector3 from, Vector3 to, float clearance, List<MeshRenderer> into)
+    {
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var b = _blockers[_moving[i]];
+            if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
+            if (b.Renderer.Transform.Version != b.Version) { b.Refresh(); _blockers[_moving[i]] = b; }
+            if (b.Crosses(from, to, clearance)) into.Add(b.Renderer);
+        }
     }
 
     private static bool Slab(Vector3 size)
