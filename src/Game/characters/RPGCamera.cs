@@ -141,21 +141,20 @@ public sealed class RPGCamera : Behaviour
     /// <summary>How far the camera keeps from a drawn solid it is pulled in by, outdoors.</summary>
     public const float DrawnClearance = 0.3f;
 
-    /// <summary>How often the drawn solids are read again (rooms come and go as doors are passed), seconds.</summary>
-    private const float GatherEvery = 2f;
-
     private readonly ViewBlockers _blockers = new();
     private readonly SightFade _fade = new();
     private Transform? _gatheredFor;
-    private float _sinceGathered;
 
+    // The drawn solids are read again when the member changes or things come and go (rooms switch as doors
+    // are passed); each frame only those within the camera's reach are looked at.
     private void GatherBlockers(Transform body)
     {
-        _sinceGathered += Time.UnscaledDeltaTime;
-        if (ReferenceEquals(_gatheredFor, body) && _sinceGathered < GatherEvery) return;
-        _blockers.Gather(body, _fade.Fades);
-        _gatheredFor = body;
-        _sinceGathered = 0;
+        if (!ReferenceEquals(_gatheredFor, body) || _blockers.GatheredFrom != World.Current.GetSystem<RenderRegistry>().Renderers.Count)
+        {
+            _blockers.Gather(body, _fade.Fades);
+            _gatheredFor = body;
+        }
+        _blockers.Focus(body.Position, MathF.Max(distance, maxDistance) + targetHeight + 2f);
     }
 
     /// <summary>How far behind the member the camera stays under a roof: head to below the knees in view, and the way ahead.</summary>

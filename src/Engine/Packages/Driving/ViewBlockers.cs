@@ -12,6 +12,8 @@ public sealed class ViewBlockers
 {
     private readonly List<ViewBlocker> _blockers = new();
     private readonly List<int> _moving = new();
+    private readonly List<int> _near = new();
+    private bool _focused;
 
     /// <summary>Drawn things wider than this across are ground, sea or hills: a camera is never inside them.</summary>
     private const float Landscape = 80f;
@@ -25,6 +27,26 @@ public sealed class ViewBlockers
     /// <summary>How many boxes are held.</summary>
     public int Count => _blockers.Count;
 
+    /// <summary>How many live renderers the scene had when the boxes were taken.</summary>
+    public int GatheredFrom { get; private set; } = -1;
+
+    /// <summary>
+    /// Narrows the boxes looked at by <see cref="Free"/> to those within <paramref name="radius"/> of a
+    /// point, for the rest of the frame: a camera that asks many times a frame asks about a small space.
+    /// </summary>
+    public void Focus(Vector3 centre, float radius)
+    {
+        _near.Clear();
+        _focused = true;
+        RefreshMoving();
+        for (var i = 0; i < _blockers.Count; i++)
+        {
+            var b = _blockers[i];
+            if (b.Min.X <= centre.X + radius && b.Max.X >= centre.X - radius && b.Min.Y <= centre.Y + radius &&
+                b.Max.Y >= centre.Y - radius && b.Min.Z <= centre.Z + radius && b.Max.Z >= centre.Z - radius) _near.Add(i);
+        }
+    }
+
     /// <summary>
     /// Takes the boxes of the live scene as they stand now, leaving out everything under <paramref name="skip"/>;
     /// what <paramref name="faded"/> says the camera itself made see-through counts as the solid it is.
@@ -33,7 +55,11 @@ public sealed class ViewBlockers
     {
         _blockers.Clear();
         _moving.Clear();
-        foreach (var r in World.Current.GetSystem<RenderRegistry>().Renderers)
+        _near.Clear();
+        _focused = false;
+        var renderers = World.Current.GetSystem<RenderRegistry>().Renderers;
+        GatheredFrom = renderers.Count;
+        foreach (var r in renderers)
         {
             if (!r.Enabled || r.Mesh is null || r.IsDestroyed || r.Transform.IsChildOf(skip)) continue;
             var box = ReferenceEquals(r.Mesh, MeshBuilder.UnitCube);
@@ -58,21 +84,28 @@ public sealed class ViewBlockers
         var total = Vector3.Distance(from, to);
         if (total < 1e-4f) return MathF.Min(reach, total);
         var dir = (to - from) / total;
+        if (!_focused) RefreshMoving();
+        var best = MathF.Min(reach, total);
+        var end = from + dir * best;
+        var count = _focused ? _near.Count : _blockers.Count;
+        for (var n = 0; n < count; n++)
+        {
+            var b = _blockers[_focused ? _near[n] : n];
+            if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
+            if (b.Meets(from, end, clearance, out var at)) { best *= at; end = from + dir * best; by = b.Renderer.GameObject; }
+        }
+        return best;
+    }
+
+    // Doors swing and garage doors tip up: their boxes follow.
+    private void RefreshMoving()
+    {
         for (var i = 0; i < _moving.Count; i++)
         {
             var b = _blockers[_moving[i]];
             if (b.Renderer.IsDestroyed) continue;
             if (b.Renderer.Transform.Version != b.Version) { b.Refresh(); _blockers[_moving[i]] = b; }
         }
-        var best = MathF.Min(reach, total);
-        var end = from + dir * best;
-        for (var i = 0; i < _blockers.Count; i++)
-        {
-            var b = _blockers[i];
-            if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
-            if (b.Meets(from, end, clearance, out var at)) { best *= at; end = from + dir * best; by = b.Renderer.GameObject; }
-        }
-        return best;
     }
 
     /// <summary>
