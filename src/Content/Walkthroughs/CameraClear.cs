@@ -47,6 +47,11 @@ public sealed class CameraClear
     /// <summary>Every moment that was not clear, in order.</summary>
     public List<ViewFault> Faults { get; } = new();
 
+    /// <summary>The mean distance from the camera to the head over the on-foot moments, metres (0 with none).</summary>
+    public double OnFootReach => OnFoot == 0 ? 0 : _reachSum / OnFoot;
+
+    private double _reachSum;
+
     /// <summary>The share of on-foot moments that were clear (1 with none).</summary>
     public double OnFootShare => OnFoot == 0 ? 1 : OnFootClear / (double)OnFoot;
     /// <summary>The share of driving moments that were clear (1 with none).</summary>
@@ -104,7 +109,7 @@ public sealed class CameraClear
         var eye = view!.Transform.Position;
         var what = _lines.Blocker(eye, point, subject!) is { } r ? $"{Describe(r)} in the way" : _lines.LensIn(view, aspect, subject!);
         var clear = what is null;
-        if (kind == ViewMoment.OnFoot) { OnFoot++; if (clear) OnFootClear++; }
+        if (kind == ViewMoment.OnFoot) { OnFoot++; _reachSum += Vector3.Distance(eye, point); if (clear) OnFootClear++; }
         else { Driving++; if (clear) DrivingClear++; }
         if (!clear) Faults.Add(new ViewFault(seconds, kind, eye, what!));
     }
@@ -132,7 +137,7 @@ public sealed class CameraClear
     /// <summary>One line for a level: its moments on foot and driving, their clear shares, and the worst places.</summary>
     public string Summary(int level, int worst = 3)
     {
-        var line = $"level {level,2}: on foot {OnFoot,5} moments, {OnFootShare * 100,6:0.0}% clear; driving {Driving,5} moments, {DrivingShare * 100,6:0.0}% clear";
+        var line = $"level {level,2}: on foot {OnFoot,5} moments, {OnFootShare * 100,6:0.0}% clear, {OnFootReach:0.00} m from the head; driving {Driving,5} moments, {DrivingShare * 100,6:0.0}% clear";
         var places = Faults.GroupBy(f => (f.Kind, f.What)).OrderByDescending(g => g.Count()).Take(worst)
             .Select(g => $"level {level,2} {g.Key.Kind} x{g.Count()} from {g.First().Seconds:0.0} s at ({g.First().Camera.X:0.0}, {g.First().Camera.Y:0.0}, {g.First().Camera.Z:0.0}): {g.Key.What}");
         return string.Join("\n    ", new[] { line }.Concat(places));

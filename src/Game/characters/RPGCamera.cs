@@ -76,6 +76,7 @@ public sealed class RPGCamera : Behaviour
         if (Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0)
             target.Rotation = MathUtil.Euler(0, x, 0);
         GatherBlockers(target);
+        CutBy = null;
         Place(target, rotation);
         _fade.Update(_blockers, Transform.Position, Head(target), Time.UnscaledDeltaTime);
     }
@@ -133,10 +134,20 @@ public sealed class RPGCamera : Behaviour
         }
         var placed = Transform.Position;
         var reach = Vector3.Distance(eye, placed);
-        GameObject? by = null;
+        var by = CutBy;
         var free = _blockers.Free(eye, placed, reach, DrawnClearance, ref by);
-        if (free < reach - 1e-3f) Transform.Position = eye + (placed - eye) * (free / reach);
+        if (free < reach - 1e-3f) placed = eye + (placed - eye) * (free / reach);
+        // The head stands higher than the eye point: what hides it from there pulls the camera in towards it.
+        var head = Head(body);
+        reach = Vector3.Distance(head, placed);
+        free = _blockers.Free(head, placed, reach, DrawnClearance, ref by);
+        if (free < reach - 1e-3f) placed = head + (placed - head) * (free / reach);
+        CutBy = by;
+        Transform.Position = placed;
     }
+
+    /// <summary>The drawn solid without which the camera would have stood farther back in the last placing, or null.</summary>
+    public GameObject? CutBy { get; private set; }
 
     /// <summary>How far the camera keeps from a drawn solid it is pulled in by, outdoors.</summary>
     public const float DrawnClearance = 0.3f;
@@ -267,8 +278,9 @@ public sealed class RPGCamera : Behaviour
             }
             start = found.Point + dir * 0.02f;
         }
-        GameObject? by = null;
+        var by = CutBy;
         distance = _blockers.Free(from, to, distance, 0f, ref by);
+        CutBy = by;
         return distance < total - 1e-4f;
     }
 

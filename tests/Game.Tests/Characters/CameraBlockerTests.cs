@@ -54,6 +54,38 @@ public sealed class CameraBlockerTests : IDisposable
         Assert.Null(new SightLines(_host.World).LensIn(camera.GetComponent<Camera>()!, 16 / 9f, member.Transform));
     }
 
+    [Theory]
+    [InlineData(3.1f, false)] // the board high over the head: the camera looks between the posts, under it
+    [InlineData(1.7f, true)]  // the board across the line of sight
+    public void A_sign_on_two_posts_pulls_the_follow_camera_in_only_where_its_board_is(float boardBottom, bool pulled)
+    {
+        RPGCamera camera = null!;
+        GameObject member = null!;
+        _host = FootScene.Start(s =>
+        {
+            FootScene.Ground(s);
+            member = FootScene.Member(s, "Member", Vector3.Zero);
+            // One still mesh, as the town's signs are: two posts 2.4 m apart and a board between them.
+            var sign = s.Create("Sign");
+            sign.Transform.Position = new Vector3(0.3f, 0, -2f);
+            var r = sign.AddComponent<MeshRenderer>();
+            r.IsStatic = true;
+            r.Mesh = new MeshBuilder()
+                .Box(new Vector3(-1.2f, 2f, 0), new Vector3(0.1f, 4f, 0.1f)).Box(new Vector3(1.2f, 2f, 0), new Vector3(0.1f, 4f, 0.1f))
+                .Box(new Vector3(0, boardBottom + 0.4f, 0), new Vector3(2.4f, 0.8f, 0.08f)).Build("Sign");
+            r.SetMaterials(new[] { Paint });
+            var cam = s.Create("Main Camera");
+            cam.AddComponent<Camera>();
+            camera = cam.AddComponent<RPGCamera>();
+            camera.target = member.Transform;
+        });
+        _host.Step(3);
+        var p = camera.Transform.Position;
+        Assert.Equal(pulled, p.Z > -2f);
+        if (!pulled) Assert.Equal(-4f, p.Z, 1);
+        Assert.Null(new SightLines(_host.World).Blocker(p, Head(member), member.Transform));
+    }
+
     [Fact]
     public void A_door_on_the_line_of_sight_fades_on_paints_of_its_own_and_comes_back_whole_once_it_is_off_it()
     {

@@ -64,7 +64,7 @@ public sealed class ViewBlockers
             if (!r.Enabled || r.Mesh is null || r.IsDestroyed || r.Transform.IsChildOf(skip)) continue;
             var box = ReferenceEquals(r.Mesh, MeshBuilder.UnitCube);
             if (!(Opaque(r) || faded?.Invoke(r) == true) || Yields(r.Transform)) continue;
-            var b = new ViewBlocker { Renderer = r };
+            var b = new ViewBlocker { Renderer = r, Exact = !box && r.Mesh.Indices.Length / 3 <= ViewBlocker.ExactTriangles };
             b.Refresh();
             if (!r.IsStatic && !box && !Slab(b.Half * 2)) continue;
             var size = b.Max - b.Min;
@@ -92,7 +92,19 @@ public sealed class ViewBlockers
         {
             var b = _blockers[_focused ? _near[n] : n];
             if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
-            if (b.Meets(from, end, clearance, out var at)) { best *= at; end = from + dir * best; by = b.Renderer.GameObject; }
+            float at;
+            // A mesh of another shape than its box stops the camera only where its surface is, short by the
+            // clearance, even from under it (a tree's crown over the head), never from inside it; a box, only
+            // from outside it.
+            if (b.Exact)
+            {
+                if (!b.Crosses(from, end, clearance) || !b.Hits(from, end, out var on, out var inside) || inside) continue;
+                at = MathF.Max(0f, on - clearance / best);
+            }
+            else if (!b.Meets(from, end, clearance, out at)) continue;
+            best *= at;
+            end = from + dir * best;
+            by = b.Renderer.GameObject;
         }
         return best;
     }
