@@ -6,7 +6,8 @@ namespace FamilyDay.Game;
 
 /// <summary>
 /// The follow camera: orbits the controlled member with the look input, turns the member to its
-/// yaw while the stick is used, and comes in front of scenery tagged "Env" that would hide the member.
+/// yaw while the stick is used, and comes in front of scenery tagged "Env" and of what is drawn solid
+/// (a door's leaf, a shop front) that would hide the member; a door still in the way fades.
 /// </summary>
 public sealed class RPGCamera : Behaviour
 {
