@@ -41,9 +41,12 @@ public static class Sight
         OnScreen(h, point) is { } p && p.Ahead <= farthest && MathF.Abs(p.Across) <= margin && MathF.Abs(p.Up) <= margin;
 
     /// <summary>True while the full-screen fade covers the picture.</summary>
-    public static bool Covered(Hands h)
+    public static bool Covered(Hands h) => Covered(h.World);
+
+    /// <summary>True while the full-screen fade covers the picture of a world.</summary>
+    public static bool Covered(World world)
     {
-        var fade = h.World.FindObjectOfType<GameManager>()?.f_Image;
+        var fade = world.FindObjectOfType<GameManager>()?.f_Image;
         return fade is not null && fade.GameObject.ActiveInHierarchy && (fade.GetComponent<UIGroup>()?.Alpha ?? 1) > 0.02f;
     }
 

@@ -6,7 +6,8 @@ namespace FamilyDay.Game;
 
 /// <summary>
 /// The follow camera: orbits the controlled member with the look input, turns the member to its
-/// yaw while the stick is used, and comes in front of scenery tagged "Env" that would hide the member.
+/// yaw while the stick is used, and comes in front of scenery tagged "Env" and of what is drawn solid
+/// (a door's leaf, a shop front) that would hide the member; a door still in the way fades.
 /// </summary>
 public sealed class RPGCamera : Behaviour
 {
@@ -54,6 +55,9 @@ public sealed class RPGCamera : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnDisable() => _fade.Restore();
+
+    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (target is null)
@@ -72,7 +76,15 @@ public sealed class RPGCamera : Behaviour
 
         if (Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0)
             target.Rotation = MathUtil.Euler(0, x, 0);
+        GatherBlockers(target);
+        CutBy = null;
+        Place(target, rotation);
+        _fade.Update(_blockers, Transform.Position, Head(target), Time.UnscaledDeltaTime);
+    }
 
+    // Behind the member at the reach of the moment, pulled in before what would hide them.
+    private void Place(Transform target, Quaternion rotation)
+    {
         var targetPosition = target.Position;
         // The eye point is offset in world axes, not turned with the camera.
         var eye = targetPosition + new Vector3(-targetSide, targetHeight, 0);
@@ -94,11 +106,17 @@ public sealed class RPGCamera : Behaviour
             if (!Indoors(eye, target, rotation)) OverHead(target, rotation);
             return;
         }
+        Outdoors(eye, target);
+        KeepOutOf(target);
+    }
 
-        // Only scenery tagged "Env" pulls the camera in. Furniture in front of such a wall must not
-        // hide the wall from the test, or the camera would end up outside the house; so the cast goes
-        // on past anything else, and when a wall lies behind, the camera stops in front of the first
-        // obstacle instead. The member's own body is never an obstacle.
+    // Only scenery tagged "Env" pulls the camera in by its colliders. Furniture in front of such a wall must
+    // not hide the wall from the test, or the camera would end up outside the house; so the cast goes on past
+    // anything else, and when a wall lies behind, the camera stops in front of the first obstacle instead. The
+    // member's own body is never an obstacle. What is drawn solid (a door's leaf, a shop front, a tree's crown)
+    // pulls it in as well, whether or not it has a collider.
+    private void Outdoors(Vector3 eye, Transform body)
+    {
         var from = eye;
         var to = Transform.Position;
         RaycastHit? first = null;
@@ -106,7 +124,7 @@ public sealed class RPGCamera : Behaviour
         {
             var along = Vector3.Normalize(to - from);
             from = found.Point + along * 0.02f;
-            if (found.GameObject.Transform.IsChildOf(target)) continue;
+            if (found.GameObject.Transform.IsChildOf(body)) continue;
             first ??= hit = found;
             if (found.GameObject.Tag == Tags.Env)
             {
@@ -115,7 +133,40 @@ public sealed class RPGCamera : Behaviour
             }
             if (Vector3.Dot(to - from, along) <= 0) break;
         }
-        KeepOutOf(target);
+        var placed = Transform.Position;
+        var reach = Vector3.Distance(eye, placed);
+        var by = CutBy;
+        var free = _blockers.Free(eye, placed, reach, DrawnClearance, ref by);
+        if (free < reach - 1e-3f) placed = eye + (placed - eye) * (free / reach);
+        // The head stands higher than the eye point: what hides it from there pulls the camera in towards it.
+        var head = Head(body);
+        reach = Vector3.Distance(head, placed);
+        free = _blockers.Free(head, placed, reach, DrawnClearance, ref by);
+        if (free < reach - 1e-3f) placed = head + (placed - head) * (free / reach);
+        CutBy = by;
+        Transform.Position = placed;
+    }
+
+    /// <summary>The drawn solid without which the camera would have stood farther back in the last placing, or null.</summary>
+    public GameObject? CutBy { get; private set; }
+
+    /// <summary>How far the camera keeps from a drawn solid it is pulled in by, outdoors.</summary>
+    public const float DrawnClearance = 0.3f;
+
+    private readonly ViewBlockers _blockers = new();
+    private readonly SightFade _fade = new();
+    private Transform? _gatheredFor;
+
+    // The drawn solids are read again when the member changes or things come and go (rooms switch as doors
+    // are passed); each frame only those within the camera's reach are looked at.
+    private void GatherBlockers(Transform body)
+    {
+        if (!ReferenceEquals(_gatheredFor, body) || _blockers.GatheredFrom != World.Current.GetSystem<RenderRegistry>().Renderers.Count)
+        {
+            _blockers.Gather(body, _fade.Fades);
+            _gatheredFor = body;
+        }
+        _blockers.Focus(body.Position, MathF.Max(distance, maxDistance) + targetHeight + 2f);
     }
 
     /// <summary>How far behind the member the camera stays under a roof: head to below the knees in view, and the way ahead.</summary>
@@ -140,6 +191,12 @@ public sealed class RPGCamera : Behaviour
     public const float OverHeadRise = 0.75f;
 
     private static readonly Vector3[] NearCorners = { new(-1, -1, 0), new(1, -1, 0), new(-1, 1, 0), new(1, 1, 0) };
+
+    // The middle of the head, a little under the top of the member's capsule.
+    private static Vector3 Head(Transform body) =>
+        body.GameObject.GetComponent<CharacterController>() is { } c
+            ? body.TransformPoint(c.Center + new Vector3(0, c.Height / 2 - 0.12f, 0))
+            : body.Position + new Vector3(0, 1.6f, 0);
 
     private static float ShoulderHeight(Transform body) =>
         body.GameObject.GetComponent<CharacterController>() is { } c ? c.Center.Y - c.Height / 2 + c.Height * ShoulderShare : IndoorEyeHeight;
@@ -203,12 +260,13 @@ public sealed class RPGCamera : Behaviour
         Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
     }
 
-    // The distance to the first solid (not the member, never a trigger) on the line from the eye; false when clear.
-    private static bool Clear(Vector3 from, Vector3 to, Transform body, out float distance)
+    // The distance to the first solid (not the member, never a trigger) or drawn solid (a door's leaf) on the
+    // line from the eye; false when clear.
+    private bool Clear(Vector3 from, Vector3 to, Transform body, out float distance)
     {
-        distance = 0;
         var along = to - from;
         var total = along.Length();
+        distance = total;
         if (total < 1e-5f) return false;
         var dir = along / total;
         var start = from;
@@ -217,11 +275,14 @@ public sealed class RPGCamera : Behaviour
             if (!found.GameObject.Transform.IsChildOf(body))
             {
                 distance = Vector3.Distance(from, found.Point);
-                return true;
+                break;
             }
             start = found.Point + dir * 0.02f;
         }
-        return false;
+        var by = CutBy;
+        distance = _blockers.Free(from, to, distance, 0f, ref by);
+        CutBy = by;
+        return distance < total - 1e-4f;
     }
 
     private static float MoveTowards(float from, float to, float step) =>

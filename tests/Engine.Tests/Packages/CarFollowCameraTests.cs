@@ -48,4 +48,32 @@ public sealed class CarFollowCameraTests
         // It still looks the way the car points.
         Assert.True(camera.Forward.Z > 0.9f, $"the camera looks along {camera.Forward}");
     }
+
+    [Fact]
+    public void A_door_leaf_drawn_without_a_collider_behind_the_car_keeps_the_driving_camera_in_front_of_it()
+    {
+        Transform camera = null!;
+        var host = HeadlessHost.ForScene(s =>
+        {
+            PhysicsFixture.Floor();
+            var car = new GameObject("Car");
+            car.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 1.2f, 4.6f), Center = new Vector3(0, 0.95f, 0) });
+            // A door's leaf on its hinge: it moves, so it is no static box, and it has no collider.
+            var hinge = new GameObject("Hinge");
+            hinge.Transform.Position = new Vector3(0, 1.5f, -4f);
+            var leaf = new GameObject("Leaf");
+            leaf.Transform.SetParent(hinge.Transform, keepWorldPose: false);
+            var r = leaf.AddComponent<MeshRenderer>();
+            r.Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4f, 3f, 0.045f)).Build("Leaf");
+            r.SetMaterials(new[] { new Material("Door", new Color(200, 180, 150)) });
+            var cam = new GameObject("Car Camera");
+            cam.SetActive(false);
+            cam.AddComponent<CarFollowCamera>().Target = car.Transform;
+            cam.SetActive(true);
+            camera = cam.Transform;
+        }, PhysicsFixture.Frame);
+        host.Step();
+        Assert.True(camera.Position.Z > -4f + 0.02f, $"the camera at {camera.Position} went through the leaf");
+        Assert.Equal("Leaf", camera.GameObject.GetComponent<CarFollowCamera>()!.CutBy?.Name);
+    }
 }

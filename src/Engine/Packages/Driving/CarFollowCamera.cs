@@ -25,14 +25,13 @@ public sealed class CarFollowCamera : Behaviour
 
     private Vector3 _behind = -Vector3.UnitZ;
     private float _reach = -1f;
-    private readonly List<ViewBlocker> _blockers = new();
-    private readonly List<int> _moving = new();
+    private readonly ViewBlockers _blockers = new();
 
     protected override void OnEnable()
     {
         if (Target is null) return;
         _behind = Flat(-Target.Forward);
-        GatherBlockers();
+        _blockers.Gather(Target);
         _reach = -1f;
         Place();
     }
@@ -81,7 +80,7 @@ public sealed class CarFollowCamera : Behaviour
     }
 
     // How far from the car towards the wanted place the camera may go: walls, people and other cars
-    // (their colliders) and drawn boxes without colliders (a raised garage door, a roof) stop it short.
+    // (their colliders) and drawn boxes without colliders (a raised garage door, a door's leaf, a roof) stop it short.
     // The car's own parts and the light things a car knocks over (a lamp post) are looked past.
     private float Free(Vector3 look, Vector3 wanted)
     {
@@ -102,19 +101,9 @@ public sealed class CarFollowCamera : Behaviour
             }
             from = hit.Point + dir * 0.02f;
         }
-        for (var i = 0; i < _moving.Count; i++)
-        {
-            var b = _blockers[_moving[i]];
-            if (b.Renderer.IsDestroyed) continue;
-            if (b.Renderer.Transform.Version != b.Version) { b.Refresh(); _blockers[_moving[i]] = b; }
-        }
-        var end = look + dir * best;
-        for (var i = 0; i < _blockers.Count; i++)
-        {
-            var b = _blockers[i];
-            if (b.Renderer.IsDestroyed || !b.Renderer.Enabled || !b.Renderer.GameObject.ActiveInHierarchy) continue;
-            if (b.Meets(look, end, WallClearance, out var at)) { best *= at; end = look + dir * best; CutBy = b.Renderer.GameObject; }
-        }
+        var by = CutBy;
+        best = _blockers.Free(look, wanted, best, WallClearance, ref by);
+        CutBy = by;
         return best;
     }
 
@@ -128,49 +117,6 @@ public sealed class CarFollowCamera : Behaviour
         ref readonly var s = ref c.Shape;
         var size = s.Max - s.Min;
         return size.X < ThinAcross && size.Z < ThinAcross && size.Y > size.X * 2;
-    }
-
-    /// <summary>Drawn things wider than this across are ground, sea or hills: the camera is never inside them.</summary>
-    private const float Landscape = 80f;
-
-    // The solid-looking drawn boxes of the scene, taken once as the camera comes on: everything that
-    // stands still and is opaque and above the ground, and the boxes that move (doors). The car's own
-    // parts, people, loose bodies and the things a car knocks over are left out.
-    private void GatherBlockers()
-    {
-        _blockers.Clear();
-        _moving.Clear();
-        foreach (var r in World.Current.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!r.Enabled || r.Mesh is null || r.Transform.IsChildOf(Target!)) continue;
-            var box = ReferenceEquals(r.Mesh, MeshBuilder.UnitCube);
-            if (!r.IsStatic && !box) continue;
-            if (!Opaque(r) || Yields(r.Transform)) continue;
-            var b = new ViewBlocker { Renderer = r };
-            b.Refresh();
-            var size = b.Max - b.Min;
-            if (size.X > Landscape || size.Z > Landscape || b.Max.Y < 0.4f || MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 0.01f && !box) continue;
-            if (!r.IsStatic) _moving.Add(_blockers.Count);
-            _blockers.Add(b);
-        }
-    }
-
-    private static bool Opaque(MeshRenderer r)
-    {
-        foreach (var m in r.SharedMaterials)
-            if (m is not null && m.Color.A == 255) return true;
-        return false;
-    }
-
-    // Under a loose body, a walker or a thing that gives way: not a wall to the camera.
-    private static bool Yields(Transform t)
-    {
-        for (var p = t; p is not null; p = p.Parent)
-        {
-            var go = p.GameObject;
-            if (go.GetComponent<GiveWay>() is not null || go.GetComponent<Rigidbody>() is not null || go.GetComponent<CharacterController>() is not null) return true;
-        }
-        return false;
     }
 
     /// <summary>Room the view needs between the camera and the car's body.</summary>

@@ -15,6 +15,11 @@ internal struct ViewBlocker
     public Vector3 Half;
     public Vector3 Min, Max;
     public int Version;
+    /// <summary>Tested by its triangles once its box is met: a mesh of another shape than its box (a sign on two posts, a tree).</summary>
+    public bool Exact;
+
+    /// <summary>Meshes with more triangles than this are taken as their boxes.</summary>
+    public const int ExactTriangles = 4096;
 
     /// <summary>Takes the renderer's mesh bounds as they stand now.</summary>
     public void Refresh()
@@ -42,6 +47,60 @@ internal struct ViewBlocker
     public readonly bool Meets(Vector3 from, Vector3 to, float clearance, out float at)
     {
         at = 1f;
+        // Starting inside (the car itself under a roof) is no reason to stop.
+        if (!Span(from, to, clearance, out var enter) || enter <= 0f) return false;
+        at = enter;
+        return true;
+    }
+
+    /// <summary>
+    /// Where along the line from <paramref name="from"/> (0) to <paramref name="to"/> (1) it first crosses one of
+    /// the mesh's triangles, and whether it meets that one's back (it starts inside the mesh); false when it
+    /// crosses none.
+    /// </summary>
+    public readonly bool Hits(Vector3 from, Vector3 to, out float at, out bool fromInside)
+    {
+        at = 1f;
+        fromInside = false;
+        var toLocal = Renderer.Transform.WorldToLocal;
+        var o = Vector3.Transform(from, toLocal);
+        var d = Vector3.Transform(to, toLocal) - o;
+        var mesh = Renderer.Mesh!;
+        var v = mesh.Vertices;
+        var n = mesh.Normals;
+        var idx = mesh.Indices;
+        var hit = false;
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            var p0 = v[idx[i]];
+            var e1 = v[idx[i + 1]] - p0;
+            var e2 = v[idx[i + 2]] - p0;
+            var q = Vector3.Cross(d, e2);
+            var det = Vector3.Dot(e1, q);
+            if (MathF.Abs(det) < 1e-12f) continue;
+            var inv = 1f / det;
+            var s = o - p0;
+            var u = Vector3.Dot(s, q) * inv;
+            if (u < 0 || u > 1) continue;
+            var r = Vector3.Cross(s, e1);
+            var w = Vector3.Dot(d, r) * inv;
+            if (w < 0 || u + w > 1) continue;
+            var t = Vector3.Dot(e2, r) * inv;
+            if (t < 0 || t > at) continue;
+            at = t;
+            hit = true;
+            fromInside = n.Length == v.Length && Vector3.Dot(n[idx[i]] + n[idx[i + 1]] + n[idx[i + 2]], d) > 0;
+        }
+        return hit;
+    }
+
+    /// <summary>True when the line from <paramref name="from"/> to <paramref name="to"/> comes within <paramref name="clearance"/> of the box at all, or starts there.</summary>
+    public readonly bool Crosses(Vector3 from, Vector3 to, float clearance) => Span(from, to, clearance, out _);
+
+    // Where along the line (0..1) it comes within the clearance of the box; false when it never does.
+    private readonly bool Span(Vector3 from, Vector3 to, float clearance, out float enter)
+    {
+        enter = 0f;
         var grow = new Vector3(clearance);
         if (MathF.Max(from.X, to.X) < Min.X - clearance || MathF.Min(from.X, to.X) > Max.X + clearance ||
             MathF.Max(from.Y, to.Y) < Min.Y - clearance || MathF.Min(from.Y, to.Y) > Max.Y + clearance ||
@@ -49,7 +108,7 @@ internal struct ViewBlocker
         var a = Vector3.Transform(from - Center, Inverse);
         var d = Vector3.Transform(to - from, Inverse);
         var h = Half + grow;
-        float enter = 0f, leave = 1f;
+        var leave = 1f;
         for (var i = 0; i < 3; i++)
         {
             var p = i == 0 ? a.X : i == 1 ? a.Y : a.Z;
@@ -67,9 +126,6 @@ internal struct ViewBlocker
             leave = MathF.Min(leave, t1);
             if (enter > leave) return false;
         }
-        // Starting inside (the car itself under a roof) is no reason to stop.
-        if (enter <= 0f) return false;
-        at = enter;
         return true;
     }
 }
