@@ -4,6 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Content;
 
+[Trait("Speed", "Slow")]
 public sealed class SlidingDoorsTests
 {
     // The panes and the lintel stand in the doorway, however the doorway faces: the fashion store's
