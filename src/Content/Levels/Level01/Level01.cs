@@ -68,13 +68,14 @@ internal static class Level01
         school.SonDestination = level.Empty("L1 Son Goes In", schoolDoor.Position + new Vector3(0.5f, 0, 0)).Transform;
         school.DaughterDestination = level.Empty("L1 Daughter Goes In", schoolDoor.Position - new Vector3(0.5f, 0, 0)).Transform;
         school.nextParticle = wayHome;
-        TaskGuides.Add(level, school.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
+        TaskGuides.Add(level, school.GameObject, GuideLines.For(level, "toTheDropOff"));
         var inside = level.Empty("L1 School Door", schoolDoor.Position);
         inside.AddComponent(new BoxCollider { Size = new Vector3(4, 3, 2.5f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
         inside.AddComponent<HideMe>();
 
-        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -6, school.GameObject);
-        TaskGuides.Add(level, street.GameObject, "Drive the children to school (follow the beam)");
+        // On the straight west of the drive, where a car that has turned towards the school drives through it.
+        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -18, school.GameObject);
+        TaskGuides.Add(level, street.GameObject, GuideLines.For(level, "toTheSchool"));
 
         // Out of their seats: each seated figure goes as its member steps out.
         var seats = level.Empty("L1 Seats", Vector3.Zero);
@@ -95,7 +96,7 @@ internal static class Level01
     private static DropSchool Drop(LevelContext level, string name, Vector3 at, bool marked = false)
     {
         DropSchool stop;
-        if (marked) stop = RouteMarks.Point<DropSchool>(level, name, at);
+        if (marked) stop = RouteMarks.Point<DropSchool>(level, name, at, reach: RouteMarks.RoadReach);
         else
         {
             var obj = level.Empty(name, at);
