@@ -26,8 +26,14 @@ public sealed class GoalArrow : Behaviour
     /// <summary>Height on a mark the camera is checked against: low on its beam, where its ring lies.</summary>
     public const float LookAt = 1f;
 
-    /// <summary>Flat distance within which a goal needs no arrow: it stands right beside the player.</summary>
+    /// <summary>Flat distance from the driving camera within which a goal needs no arrow: the car is on it.</summary>
     public const float Beside = 8f;
+
+    /// <summary>
+    /// Flat distance from the member on foot within which a goal needs no arrow: they stand on its ring.
+    /// Indoors a goal a few metres off is often behind a wall, and the arrow is all that shows the way.
+    /// </summary>
+    public const float BesideOnFoot = 2.5f;
 
     /// <summary>The mark pointed to now, or null.</summary>
     public MiniMapMarker? Goal { get; private set; }
@@ -59,7 +65,9 @@ public sealed class GoalArrow : Behaviour
         Goal = Nearest(eye.Position);
         if (Goal is null) return false;
         var d = Goal.Transform.Position + new Vector3(0, LookAt, 0) - eye.Position;
-        if (new Vector2(d.X, d.Z).Length() < Beside) return false;
+        var (from, near) = seeing.GetComponent<RPGCamera>() is { target: { } member } ? (member.Position, BesideOnFoot) : (eye.Position, Beside);
+        var flat = Goal.Transform.Position - from;
+        if (new Vector2(flat.X, flat.Z).Length() < near) return false;
         float x = Vector3.Dot(d, eye.Right), y = Vector3.Dot(d, eye.Up), z = Vector3.Dot(d, eye.Forward);
         var tanY = MathF.Tan(MathUtil.Rad(camera.FieldOfView) / 2);
         var tanX = tanY * HalfScreen.X / HalfScreen.Y;

@@ -60,7 +60,7 @@ internal static class Level00
         serve.DisableObject = new GameObject?[] { frying, serve.GameObject };
 
         var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
-            "Cook breakfast: go to the stove in the kitchen (the glowing ring)", "Cooking breakfast...", live: true);
+            GuideLines.For(level, "toTheStove"), "Cooking breakfast...", live: true);
         cook.TaskAnim = FamilyStates.Cooking;
         cook.waitTime = 4;
         cook.EnableObjects = new GameObject?[] { frying, serve.GameObject };
