@@ -87,8 +87,11 @@ public sealed class GoalArrow : Behaviour
         return true;
     }
 
-    /// <summary>The band along the top (the clock, the pause and help buttons) the arrow stays under, in reference pixels.</summary>
-    public const float TopBand = 200f;
+    /// <summary>
+    /// The band along the top (the clock, the pause and help buttons, and the instruction line under
+    /// them, two rows when long) the arrow stays under, in reference pixels.
+    /// </summary>
+    public const float TopBand = 310f;
 
     /// <summary>The corner the minimap takes at the top left, in reference pixels.</summary>
     public static readonly Vector2 MapCorner = new(420, 420);
