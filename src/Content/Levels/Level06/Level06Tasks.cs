@@ -35,13 +35,15 @@ internal static class Level06Tasks
         wash.Transform.Position = bayAt + inWard * 2f;
         var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, wash.GameObject);
         var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, washEntry.GameObject);
+        // Out of the forecourt, the first beam of the way back stands in the street towards the house.
+        var back = RouteMarks.Checkpoint(level, "L6 Fuel Exit", spots["Street"].Position + spots["Street"].Forward * 12, washKerb.GameObject);
 
         // The pump the car draws up to stands on the island to the bay's right, level with the car's tail.
         var bay = spots["Fuel Pump"];
         var holster = bay.Position + bay.Right * 2.12f - bay.Forward * 1.3f + new Vector3(0, 1.0f, 0);
         var filling = FuelStop.Build(level, holster);
         var pump = CarStops.Stop(level, "L6 Fuel Pump", bay.Position,
-            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [washKerb.GameObject, filling]);
+            "Drive up to the fuel pump (the beam under the canopy)", "Filling up the tank...", then: [back.GameObject, filling]);
         // A narrow beam a little on from the bay: braked on touching it, the car comes to rest with its
         // filler level with the pump rather than short of the island.
         pump.Transform.Position = bay.Position + bay.Forward * 2.5f;
@@ -50,12 +52,9 @@ internal static class Level06Tasks
         kerb.nextCheckpoint = entry.GameObject;
 
         // Every beam on the way says where it leads.
-        TaskGuides.AddCounted(level, route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))
-            .Append((washKerb.GameObject, ToTheWash)).Append((washEntry.GameObject, ToTheWash))
-            .Append((washExit.GameObject, Home)).Append((finish.GameObject, Home)).ToList());
+        string toFuel = GuideLines.For(level, "toTheFuel"), toWash = GuideLines.For(level, "toTheWash"), home = GuideLines.For(level, "home");
+        TaskGuides.AddCounted(level, route.Marks.Select(m => (m, toFuel)).Append((entry.GameObject, toFuel))
+            .Append((back.GameObject, toWash)).Append((washKerb.GameObject, toWash)).Append((washEntry.GameObject, GuideLines.For(level, "intoTheWashYard")))
+            .Append((washExit.GameObject, home)).Append((finish.GameObject, home)).ToList());
     }
-
-    private const string ToTheFuel = "Drive to the fuel station (follow the beams)";
-    private const string ToTheWash = "Drive to the car wash (follow the beams)";
-    private const string Home = "Drive home to the driveway (follow the beams)";
 }
