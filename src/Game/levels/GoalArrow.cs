@@ -83,6 +83,8 @@ public sealed class GoalArrow : Behaviour
             // its own, so the arrow stands over it, pointing down at where to walk.
             if (Way is null) return false;
             at = new Vector2(x / z / tanX * HalfScreen.X, -y / z / tanY * HalfScreen.Y);
+            // Never over the clock or the instruction line.
+            at.Y = MathF.Max(at.Y, TopBand - HalfScreen.Y);
             angle = MathF.PI / 2;
             return true;
         }
@@ -107,8 +109,8 @@ public sealed class GoalArrow : Behaviour
         return at;
     }
 
-    /// <summary>Height above the floor at which the arrow stands over the way's next corner: about head height.</summary>
-    public const float WayHeight = 2.1f;
+    /// <summary>Height above the floor at which the arrow stands over the way's next corner: about waist height.</summary>
+    public const float WayHeight = 1.1f;
 
     /// <summary>The next corner of the walk to the goal, when the arrow shows that rather than the goal itself.</summary>
     public Vector3? Way { get; private set; }
