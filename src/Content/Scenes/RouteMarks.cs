@@ -96,11 +96,14 @@ internal static class RouteMarks
         return point;
     }
 
-    /// <summary>A marked trigger volume carrying a script of the level's own, off until shown.</summary>
-    public static T Point<T>(LevelContext level, string name, Vector3 at, bool shown = false) where T : Behaviour, new()
+    /// <summary>
+    /// A marked trigger volume carrying a script of the level's own, off until shown; a stop on the
+    /// road (the school's drop-off) is given <see cref="RoadReach"/>, so a car in the far lane stops too.
+    /// </summary>
+    public static T Point<T>(LevelContext level, string name, Vector3 at, bool shown = false, float reach = 6f) where T : Behaviour, new()
     {
         var mark = Mark(level.Scene, name, at, MapMarkerKind.Checkpoint, level.Zone);
-        var point = Volume<T>(mark, 6f);
+        var point = Volume<T>(mark, reach);
         mark.SetActive(shown);
         return point;
     }

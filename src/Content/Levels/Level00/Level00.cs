@@ -52,7 +52,7 @@ internal static class Level00
         // Cooking leaves the eggs in the pan; serving puts them on the plates, and the goal comes
         // on round the Mother at the table.
         var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
-            "Cook breakfast: go to the stove in the kitchen (the glowing ring)", "Cooking breakfast...");
+            GuideLines.For(level, "toTheStove"), "Cooking breakfast...");
         cook.TaskAnim = FamilyStates.Cooking;
         cook.waitTime = 4;
         cook.EnableObjects = [frying];

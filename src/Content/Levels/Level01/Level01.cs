@@ -23,9 +23,10 @@ internal static class Level01
         var posed = level.Family.Posed;
         var driver = Riders.Seat(car, posed.CarMother, Riders.Driver);
 
-        // Boarding in the garage brings the family into their seats and the beam down the street.
-        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -6, null);
-        TaskGuides.Add(level, street.GameObject, "Drive the children to school (follow the beam)");
+        // Boarding in the garage brings the family into their seats and the beam down the street, on the
+        // straight west of the drive, where a car that has turned towards the school drives through it.
+        var street = RouteMarks.Checkpoint(level, "L1 Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * -18, null);
+        TaskGuides.Add(level, street.GameObject, GuideLines.For(level, "toTheSchool"));
         var stage = level.Empty("NextParticle2", Vector3.Zero);
         stage.SetActive(false);
         stage.AddComponent<ShowAlso>().objects = [driver, .. Seated(level)];
@@ -82,7 +83,7 @@ internal static class Level01
         var schoolDoor = level.Spots["School Door"];
         school.SonDestination = level.Empty("L1 Son Goes In", schoolDoor.Position + new Vector3(0.5f, 0, 0)).Transform;
         school.DaughterDestination = level.Empty("L1 Daughter Goes In", schoolDoor.Position - new Vector3(0.5f, 0, 0)).Transform;
-        TaskGuides.Add(level, school.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
+        TaskGuides.Add(level, school.GameObject, GuideLines.For(level, "toTheDropOff"));
         var inside = level.Empty("L1 School Door", schoolDoor.Position);
         inside.AddComponent(new BoxCollider { Size = new Vector3(4, 3, 2.5f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
         inside.AddComponent<HideMe>();
@@ -108,7 +109,7 @@ internal static class Level01
     private static DropSchool Drop(LevelContext level, string name, Vector3 at, bool marked = false)
     {
         DropSchool stop;
-        if (marked) stop = RouteMarks.Point<DropSchool>(level, name, at);
+        if (marked) stop = RouteMarks.Point<DropSchool>(level, name, at, reach: RouteMarks.RoadReach);
         else
         {
             var obj = level.Empty(name, at);

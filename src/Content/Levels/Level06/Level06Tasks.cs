@@ -32,7 +32,9 @@ internal static class Level06Tasks
         pump.Transform.Position = bay.Position + bay.Forward * 2.5f;
         if (pump.GetComponent<BoxCollider>() is { } reach) reach.Size = reach.Size with { X = 3, Z = 3 };
 
-        // Along the street to the car wash and into its bay.
+        // Out of the forecourt, the first beam of the way back stands in the street towards the house;
+        // then along the street to the car wash and into its bay.
+        var back = RouteMarks.Checkpoint(level, "L6 Fuel Exit", spots["Street"].Position + spots["Street"].Forward * 12, null);
         var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, null);
         var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, null);
         var bayAt = spots["Car Wash Bay"].Position;
@@ -47,15 +49,12 @@ internal static class Level06Tasks
         // rinsed and free, not while it is still held in the bay.
         var washExit = RouteMarks.Checkpoint(level, "L6 Car Wash Exit", spots["Car Wash Exit"].Position, null);
         var finish = RouteMarks.Finish(level, "L6 Home", spots["Driveway"].Position, 1, inCar: true);
-        level.ChainAfter(kerb, entry, pump, washKerb, washEntry, wash, washing, washExit, finish);
+        level.ChainAfter(kerb, entry, pump, back, washKerb, washEntry, wash, washing, washExit, finish);
 
         // Every beam on the way says where it leads.
-        TaskGuides.AddCounted(level, route.Marks.Select(m => (m, ToTheFuel)).Append((entry.GameObject, ToTheFuel))
-            .Append((washKerb.GameObject, ToTheWash)).Append((washEntry.GameObject, ToTheWash))
-            .Append((washExit.GameObject, Home)).Append((finish.GameObject, Home)).ToList());
+        string toFuel = GuideLines.For(level, "toTheFuel"), toWash = GuideLines.For(level, "toTheWash"), home = GuideLines.For(level, "home");
+        TaskGuides.AddCounted(level, route.Marks.Select(m => (m, toFuel)).Append((entry.GameObject, toFuel))
+            .Append((back.GameObject, toWash)).Append((washKerb.GameObject, toWash)).Append((washEntry.GameObject, GuideLines.For(level, "intoTheWashYard")))
+            .Append((washExit.GameObject, home)).Append((finish.GameObject, home)).ToList());
     }
-
-    private const string ToTheFuel = "Drive to the fuel station (follow the beams)";
-    private const string ToTheWash = "Drive to the car wash (follow the beams)";
-    private const string Home = "Drive home to the driveway (follow the beams)";
 }
