@@ -38,14 +38,14 @@ internal static class Level14
 
         // At school the Son gets out on the pavement side and takes over on foot.
         var dropSpot = level.Spots["School Drop"];
-        var drop = RouteMarks.Point<DropSchool>(level, "L14 At School", dropSpot.Position);
+        var drop = RouteMarks.Point<DropSchool>(level, "L14 At School", dropSpot.Position, reach: RouteMarks.RoadReach);
         drop.GM = level.Interface.GM;
         drop.SonOut = true;
         var sonOut = level.Empty("L14 Son Out", dropSpot.Position + dropSpot.Right * 2.4f);
         drop.SonPositionOut = sonOut;
         // He stands where he is set down: from there he is played.
         drop.SonDestination = sonOut.Transform;
-        TaskGuides.Add(level, drop.GameObject, "Drive to the school and stop at the drop-off (the yellow mark)");
+        TaskGuides.Add(level, drop.GameObject, "Drive to the school and stop in the beam at its gate");
         var takeOver = level.Empty("L14 Son Takes Over", Vector3.Zero);
         takeOver.AddComponent<ShowAlso>();
         level.ChainAfter(street, drop, takeOver, script.SitPlayer);
