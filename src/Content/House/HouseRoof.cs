@@ -53,7 +53,6 @@ public sealed class HouseRoof : Behaviour
 /// </summary>
 public sealed class LiftRoofIndoors : Behaviour
 {
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         var gm = GameManager.Current;

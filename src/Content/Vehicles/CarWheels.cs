@@ -29,14 +29,12 @@ public sealed class CarWheels : Behaviour
     /// <summary>The angle the front wheels are turned to, in degrees (positive to the right).</summary>
     public float Steer => _steer;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         _body = GetComponent<Rigidbody>();
         _controller = GetComponent<CarController>();
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         var dt = Time.DeltaTime;

@@ -25,7 +25,6 @@ public sealed class TailRotor : Behaviour
         return MathUtil.Deg(MathF.Atan2(f.X, f.Z));
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (_main is null || _tail is null) return;

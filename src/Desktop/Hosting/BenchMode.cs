@@ -33,7 +33,6 @@ public sealed class BenchMode : IRunMode
     /// <inheritdoc />
     public RunKind Kind => RunKind.Measured;
 
-    /// <inheritdoc />
     public void Start(World world)
     {
         world.Log.Info($"Measuring the '{_bench.View}' view for {_seconds} s");

@@ -19,7 +19,6 @@ public sealed class PlayMode : IRunMode
     /// <inheritdoc />
     public RunKind Kind => RunKind.Play;
 
-    /// <inheritdoc />
     public void Start(World world)
     {
         if (_level is { } level)

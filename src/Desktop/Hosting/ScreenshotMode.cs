@@ -31,7 +31,6 @@ public sealed class ScreenshotMode : IRunMode
     /// <inheritdoc />
     public RunKind Kind => RunKind.Play;
 
-    /// <inheritdoc />
     public void Start(World world) => _play.Start(world);
 
     /// <inheritdoc />

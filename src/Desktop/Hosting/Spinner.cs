@@ -8,6 +8,5 @@ public sealed class Spinner : Behaviour
     /// <summary>Degrees per second.</summary>
     public float Speed { get; set; } = 45f;
 
-    /// <inheritdoc />
     protected override void Update() => Transform.Rotate(System.Numerics.Vector3.UnitY, Speed * Time.DeltaTime);
 }

@@ -26,7 +26,6 @@ public sealed class SettingsFile
         _log = log;
     }
 
-    /// <summary>The file.</summary>
     public string FilePath => _path;
     /// <summary>The good copy.</summary>
     public string BackupPath => _path + ".bak";

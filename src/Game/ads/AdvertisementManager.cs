@@ -32,7 +32,6 @@ public sealed class AdvertisementManager : Behaviour
     /// <summary>Height of the top banner on screen now, in reference pixels (0 when it is not shown).</summary>
     public float TopBannerHeight => topBanner is { IsOnScreen: true } ? Banner.StripHeight : 0;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         if (instance is null || instance.IsDestroyed)
@@ -47,7 +46,6 @@ public sealed class AdvertisementManager : Behaviour
         }
     }
 
-    /// <inheritdoc />
     protected override void Start()
     {
         if (instance != this) return;
@@ -62,7 +60,6 @@ public sealed class AdvertisementManager : Behaviour
         if (!Services.Online) Log.Info("Advert services are offline: no adverts will be shown.");
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (instance == this) FollowOption();
@@ -71,7 +68,6 @@ public sealed class AdvertisementManager : Behaviour
     // "Show adverts" in the options switches every banner and full-screen advert off or on at once.
     private void FollowOption() => Services.Muted = !PlayerOptions.Of(World.Current).Settings.ShowAdverts;
 
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

@@ -9,14 +9,12 @@ public sealed class BannerSpace : Behaviour
 {
     private RectTransform _rect = null!;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         _rect = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
         _rect.Stretch();
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         var top = AdvertisementManager.instance?.TopBannerHeight ?? 0;

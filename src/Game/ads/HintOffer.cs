@@ -19,10 +19,8 @@ public sealed class HintOffer : Behaviour
     /// <summary>The offer with adverts off.</summary>
     public const string FreeOffer = "Take the map back: it shows the way to the next goal.";
 
-    /// <inheritdoc />
     protected override void OnEnable() => Apply();
 
-    /// <inheritdoc />
     protected override void LateUpdate() => Apply();
 
     private void Apply()

@@ -9,7 +9,6 @@ public sealed class WatchVideo : Behaviour
     /// <summary>The level context on the same object.</summary>
     public GameManager? GM;
 
-    /// <inheritdoc />
     protected override void Start() => GM = GetComponent<GameManager>();
 
     /// <summary>What the hint says when a video was closed before its end.</summary>

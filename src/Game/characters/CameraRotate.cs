@@ -9,7 +9,6 @@ public sealed class CameraRotate : Behaviour
     /// <summary>What to circle around.</summary>
     public GameObject? Target;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Target is null) return;

@@ -25,10 +25,8 @@ public sealed class ChangePlayer : Behaviour
     /// <summary>Carried for the scene content.</summary>
     public Texture? aBC;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -20,10 +20,8 @@ public sealed class ChangePosition : Behaviour
     public changeingPosition[] CP = Array.Empty<changeingPosition>();
     public GameObject? Next;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player || !fade) return;

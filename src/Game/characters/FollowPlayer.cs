@@ -35,7 +35,6 @@ public sealed class FollowPlayer : Behaviour
     /// <summary>True while they walk after the player (or out of the way).</summary>
     public bool Moving => _moving;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GM = GameManager.Current;
@@ -54,7 +53,6 @@ public sealed class FollowPlayer : Behaviour
         Show();
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (_agent is null) return;
@@ -140,7 +138,6 @@ public sealed class FollowPlayer : Behaviour
         _animator.Play(state);
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         _agent?.ResetPath();

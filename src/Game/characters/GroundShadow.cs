@@ -27,10 +27,8 @@ public sealed class GroundShadow : Behaviour
     private MeshRenderer? _renderer;
     private Collider? _ground;
 
-    /// <inheritdoc />
     protected override void Awake() => _renderer = GetComponent<MeshRenderer>();
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (owner is null || _renderer is null) return;

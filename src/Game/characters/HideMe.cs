@@ -5,7 +5,6 @@ namespace FamilyDay.Game;
 /// <summary>A volume where family members walking on their own leave the scene.</summary>
 public sealed class HideMe : Behaviour
 {
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag == Tags.OtherPlayers) other.SetActive(false);

@@ -11,7 +11,6 @@ public sealed class InitiatePosition : Behaviour
     /// <summary>The object to place; it carries a rigid body.</summary>
     public GameObject? Obj;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         if (Obj is null)

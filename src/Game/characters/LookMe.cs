@@ -8,7 +8,6 @@ public sealed class LookMe : Behaviour
     /// <summary>What to look at.</summary>
     public Transform? Target;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Target is null) return;

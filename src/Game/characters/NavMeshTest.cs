@@ -22,14 +22,12 @@ public sealed class NavMeshTest : Behaviour
     /// <summary>Carried.</summary>
     public bool dog;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>();
         GM = GameManager.Current;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Destination is null) return;

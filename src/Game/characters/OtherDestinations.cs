@@ -13,7 +13,6 @@ public sealed class OtherDestinations : FamilyPlaces
 
     protected override string Does => "sent";
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (AssignPositions) return;

@@ -43,7 +43,6 @@ public sealed class PlayerAnimationC : Behaviour
     private ClipAnimation? _clips;
     private bool _warned;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         player ??= GameObject;
@@ -75,7 +74,6 @@ public sealed class PlayerAnimationC : Behaviour
         _clips?.Play(die);
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         // A paused game keeps its pose.

@@ -10,10 +10,8 @@ public sealed class PlayerChange : Behaviour
     /// <summary>The sports car's boarding spot, shown once the Son has taken over.</summary>
     public GameObject? SitPlayer;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -28,7 +28,6 @@ public sealed class PlayerControl : Behaviour
     private Slider? _slider;
     private bool _warned;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         _slider = GetComponent<Slider>();
@@ -40,7 +39,6 @@ public sealed class PlayerControl : Behaviour
         GameManager.Run = !GameManager.Run;
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (stopControls) return;

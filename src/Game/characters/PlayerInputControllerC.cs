@@ -32,7 +32,6 @@ public sealed class PlayerInputControllerC : Behaviour
     // run button or the stick to be let go before it can start again.
     private bool _spent;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         controller = GetComponent<CharacterController>();
@@ -40,7 +39,6 @@ public sealed class PlayerInputControllerC : Behaviour
         if (_move is null) Log.Error($"PlayerInputControllerC on '{Name}' has no PlayerMove to set the speed of.");
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (sprint)

@@ -23,13 +23,11 @@ public sealed class PlayerMove : Behaviour
 
     private bool _warned;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         controller = GetComponent<CharacterController>();
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (controller is null)

@@ -44,7 +44,6 @@ public sealed class RPGCamera : Behaviour
 
     private bool _warned;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         var angles = Transform.EulerAngles;
@@ -54,10 +53,8 @@ public sealed class RPGCamera : Behaviour
         if (body is not null) body.FreezeRotation = true;
     }
 
-    /// <inheritdoc />
     protected override void OnDisable() => _fade.Restore();
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (target is null)

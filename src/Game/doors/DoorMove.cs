@@ -11,13 +11,11 @@ public sealed class DoorMove : Behaviour
     private static bool LetsThrough(GameObject body) =>
         (body.Tag == Tags.Player || body.Tag == Tags.OtherPlayers) && body.GetComponent<Rigidbody>() is not { IsKinematic: true };
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (LetsThrough(other)) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, true);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (LetsThrough(other)) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, false);
@@ -29,13 +27,11 @@ public sealed class DoorTrigger : Behaviour
 {
     public GameObject? Door;
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Tag == Tags.Player) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, true);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Tag == Tags.Player) Door?.GetComponent<Animator>()?.SetBool(AnimatorParams.Open, false);

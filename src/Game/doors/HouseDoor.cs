@@ -20,7 +20,6 @@ public abstract class HouseDoor : Behaviour
     /// <summary>The door's close parameter.</summary>
     protected abstract string CloseParam { get; }
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current;
 
     /// <summary>Activates the rooms of <see cref="Enables"/> when the map follows the stored player.</summary>
@@ -111,7 +110,6 @@ public sealed class OutsideDoor : HouseDoor
     /// <inheritdoc />
     protected override string CloseParam => AnimatorParams.CloseOutside;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag == Tags.Player) PlayerVisit(other);
@@ -134,7 +132,6 @@ public sealed class InsideDoor : HouseDoor
     /// <inheritdoc />
     protected override string CloseParam => AnimatorParams.CloseInside;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag == Tags.Player) PlayerVisit(other);

@@ -31,7 +31,6 @@ public sealed class CLManager : Behaviour
 
     private readonly BackKeyGuard _back = new();
 
-    /// <inheritdoc />
     protected override void Start()
     {
         Time.TimeScale = 1;
@@ -63,7 +62,6 @@ public sealed class CLManager : Behaviour
         _noticeLeft = LockNoticeSeconds;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (_noticeLeft > 0 && (_noticeLeft -= Time.UnscaledDeltaTime) <= 0) LockNotice?.SetActive(false);

@@ -13,10 +13,8 @@ public sealed class ConfirmDialog : Behaviour
 
     private bool _armed;
 
-    /// <inheritdoc />
     protected override void OnEnable() => _armed = !Input.GetKey(Key.Escape);
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (!_armed)

@@ -38,10 +38,8 @@ public sealed class ControlHints : Behaviour
 
     private static PlayerOptions Options => PlayerOptions.Of(World.Current);
 
-    /// <inheritdoc />
     protected override void Start() => Apply();
 
-    /// <inheritdoc />
     protected override void LateUpdate() => Apply();
 
     private void Apply()

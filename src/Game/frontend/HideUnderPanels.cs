@@ -12,7 +12,6 @@ public sealed class HideUnderPanels : Behaviour
     /// <summary>The pop-ups' roots; while any is open the object is not drawn.</summary>
     public GameObject?[] Panels = Array.Empty<GameObject?>();
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         var covered = false;

@@ -10,7 +10,6 @@ public sealed class LoadingScript : Behaviour
     public GameObject loadingFiller = null!;
     public string sceneToLoad = Scenes.Gameplay;
 
-    /// <inheritdoc />
     protected override void Start() => StartCoroutine(LoadScene());
 
     private IEnumerator<Wait> LoadScene()

@@ -19,7 +19,6 @@ public sealed class MainMenu : Behaviour
 
     private readonly BackKeyGuard _back = new();
 
-    /// <inheritdoc />
     protected override void Start()
     {
         Time.TimeScale = 1;
@@ -32,7 +31,6 @@ public sealed class MainMenu : Behaviour
         fader?.SetActive(false);
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (!_back.Allows(EraseCanvas is { ActiveSelf: true } || ExitCanvas.GameObject.ActiveSelf)) return;

@@ -11,7 +11,6 @@ public sealed class MapBackLine : Behaviour
     /// <summary>The line once the map is back.</summary>
     public string WithMap = "";
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (GameManager.Current?.Map is not { ActiveInHierarchy: true } || GetComponent<TaskGuide>() is not { } guide || guide.Goal == WithMap) return;

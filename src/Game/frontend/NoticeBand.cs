@@ -29,7 +29,6 @@ public sealed class NoticeBand : Behaviour
     private float _left;
     private float _oneLine;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (_left > 0 && (_left -= Time.UnscaledDeltaTime) <= 0) Bar.SetActive(false);

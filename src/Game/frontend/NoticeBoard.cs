@@ -23,6 +23,5 @@ public sealed class NoticeBoard : IWorldSystem
     /// <summary>The next notice posted, if any.</summary>
     public bool TryTake(out string text) => _posted.TryDequeue(out text!);
 
-    /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
 }

@@ -141,7 +141,6 @@ public sealed class OptionsMenu : Behaviour
         return _lastKeyMessage.Length > 0 ? _lastKeyMessage : "Click a key to change it. Esc always pauses and goes back.";
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (PadCapture is { } pad)
@@ -190,7 +189,6 @@ public sealed class OptionsMenu : Behaviour
         Changed();
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         // Closing on the key's release keeps the same press from reaching the menu behind.
@@ -201,7 +199,6 @@ public sealed class OptionsMenu : Behaviour
         }
     }
 
-    /// <inheritdoc />
     protected override void OnDisable() => StopCapture();
 
     private void StopCapture()

@@ -8,6 +8,5 @@ public sealed class PanelSound : Behaviour
     public AudioClip? clip;
     public float volume = 0.8f;
 
-    /// <inheritdoc />
     protected override void OnEnable() => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
 }

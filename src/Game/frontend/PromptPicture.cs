@@ -10,10 +10,8 @@ public sealed class PromptPicture : Behaviour
 
     private int _stamp = int.MinValue;
 
-    /// <inheritdoc />
     protected override void OnEnable() => Apply(force: true);
 
-    /// <inheritdoc />
     protected override void LateUpdate() => Apply(force: false);
 
     private void Apply(bool force)

@@ -23,7 +23,6 @@ public sealed class SaveNotice : Behaviour
     public static string MessageFor(string reason) =>
         $"Progress could not be saved: {reason}. It is kept while the game runs and saving is tried again.";
 
-    /// <inheritdoc />
     protected override void Update()
     {
         var problem = World.Current.Prefs.SaveProblem;

@@ -52,7 +52,6 @@ public sealed class Success : Behaviour
     private readonly List<MeshRenderer> _marks = new();
     private readonly List<MeshRenderer> _found = new();
 
-    /// <inheritdoc />
     protected override void Start()
     {
         GM = GameManager.Current;
@@ -136,7 +135,6 @@ public sealed class Success : Behaviour
         return best ?? played;
     }
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         // The dim under the panels is for the pop-ups that need the scene kept back; this one shows it.
@@ -146,7 +144,6 @@ public sealed class Success : Behaviour
         _dim.Color = _dimColour with { A = Math.Min(_dimColour.A, LightDim) };
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         if (_dim is not null) _dim.Color = _dimColour;
@@ -155,7 +152,6 @@ public sealed class Success : Behaviour
         _marks.Clear();
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         // Turn to the car, then a metre a second to its own left: a slow circle while it watches.
@@ -172,7 +168,6 @@ public sealed class Success : Behaviour
         if (Target is not null || Subject is not null) Transform.LookAt(Watched);
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate() => PutOutMarks();
 
     // The lens looks at the aim, turned (level, no roll) so the aim stands at its place on the picture, clear of the panel.

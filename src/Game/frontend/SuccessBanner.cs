@@ -11,7 +11,6 @@ public sealed class SuccessBanner : Behaviour
     public string[] Bannerurl = Array.Empty<string>();
     public static int BannerNo { get => WorldState.Current.BannerNo; set => WorldState.Current.BannerNo = value; }
 
-    /// <inheritdoc />
     protected override void Start()
     {
         if (BannerSprites.Length == 0 || BannerImage is null) return;

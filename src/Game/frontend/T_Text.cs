@@ -10,7 +10,6 @@ public sealed class T_Text : Behaviour
     public Label MyText = null!;
     public AudioClip? clip;
 
-    /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(Type());
 
     private IEnumerator<Wait> Type()

@@ -18,7 +18,6 @@ public sealed class Tutorial : Behaviour
     public int counter;
     public GameManager? GM;
 
-    /// <inheritdoc />
     protected override void Start()
     {
         counter = 0;

@@ -22,7 +22,6 @@ public sealed class BeamUpClose : Behaviour
 
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (beam is null) return;

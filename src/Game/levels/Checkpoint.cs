@@ -18,10 +18,8 @@ public sealed class Checkpoint : Behaviour
 
     private bool _reached;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (_reached || other.Tag != Tags.Player) return;
@@ -61,10 +59,8 @@ public sealed class LevelFinisher : Behaviour
     /// <summary>Drag that brings the car to a halt on the finish.</summary>
     public const float HaltDrag = 6f;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (_reached || other.Tag != Tags.Player) return;

@@ -65,7 +65,6 @@ public sealed partial class GameManager
         }
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         SkipOpeningOnEnter();
@@ -107,7 +106,6 @@ public sealed partial class GameManager
 
     private bool _ending;
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         // An ending stops the clock: a win is never lost to the time that runs on behind its panel.

@@ -42,7 +42,6 @@ public sealed class GoalArrow : Behaviour
 
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (arrow is null) return;

@@ -9,7 +9,6 @@ public sealed class KeyPress : Behaviour
     /// <summary>The key; shown on the button's caption by the content.</summary>
     public Key key = Key.E;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (!Input.GetKeyDown(key) || Time.TimeScale <= 0) return;
@@ -29,7 +28,6 @@ public sealed class ShowAlso : Behaviour
     /// <summary>Hidden when this object comes on.</summary>
     public GameObject?[] hides = Array.Empty<GameObject?>();
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         foreach (var o in objects) o?.SetActive(true);

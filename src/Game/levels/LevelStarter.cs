@@ -11,7 +11,6 @@ public sealed class LevelStarter : Behaviour
     /// <summary>The level context, found when the object comes on.</summary>
     public GameManager? GM;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GM = GameManager.Current;

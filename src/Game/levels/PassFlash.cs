@@ -21,7 +21,6 @@ public sealed class PassFlash : Behaviour
     private Color _colour;
     private Material? _paint;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         _age = 0;
@@ -36,7 +35,6 @@ public sealed class PassFlash : Behaviour
         Show(0);
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         _age += Time.DeltaTime;

@@ -84,6 +84,5 @@ public sealed class PlayerOptions : IWorldSystem
         GameManager.Of(world)?.PauseIfPlaying();
     }
 
-    /// <inheritdoc />
     public void FixedStep(float deltaTime) { }
 }

@@ -58,7 +58,6 @@ public sealed class PlayerSettings
     public bool PauseOnFocusLoss { get; set; } = true;
     /// <summary>Full-screen adverts and banners may show (the command line can still switch them off).</summary>
     public bool ShowAdverts { get; set; } = true;
-    /// <summary>The keys.</summary>
     public KeyBindings Keys { get; private set; } = new();
     /// <summary>The gamepad's buttons.</summary>
     public PadBindings Pad => _pad;

@@ -9,7 +9,6 @@ public sealed class CutScene1 : Behaviour
     public Transform? Target;
     public float val = 6;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Target is not null) Transform.LookAt(Target.Position);

@@ -7,7 +7,6 @@ public sealed class CutScenes : Behaviour
 {
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         // The level context starts the opening from its own set-up, so the link must be here first.

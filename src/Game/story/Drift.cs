@@ -12,14 +12,12 @@ public sealed class Drift : Behaviour
     private Vector3 _from;
     private float _t;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         _from = Transform.Position;
         _t = 0;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         _t = MathF.Min(Seconds, _t + Time.DeltaTime);

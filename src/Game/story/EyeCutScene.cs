@@ -15,7 +15,6 @@ public sealed class EyeCutScene : Behaviour
     public bool fillUp;
     public bool FillDown;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         SceneText.GameObject.SetActive(false);
@@ -25,7 +24,6 @@ public sealed class EyeCutScene : Behaviour
         fillUp = true;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Fill_Images.Length < 2) return;

@@ -13,10 +13,8 @@ public sealed class EyeFlashScene : Behaviour
     /// <summary>The scene hands the sports car back to the player.</summary>
     public bool CarControls;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -12,7 +12,6 @@ public sealed class HalfCamView : Behaviour
     // Sums of 0.02 drift by a hair; the tests of the loops allow for it, so 25 steps reach the half.
     private const float Step = 0.02f;
 
-    /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(CameraFill());
 
     /// <summary>Closes the split view.</summary>

@@ -6,6 +6,5 @@ namespace FamilyDay.Game;
 /// <summary>A ball that launches itself sideways as it comes on.</summary>
 public sealed class Ball : Behaviour
 {
-    /// <inheritdoc />
     protected override void Start() => GetComponent<Rigidbody>()?.AddForce(Vector3.UnitX * 28000);
 }

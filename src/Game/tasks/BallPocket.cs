@@ -17,10 +17,8 @@ public sealed class BallPocket : Behaviour
     /// <summary>The level context, found when the trigger becomes live.</summary>
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -14,7 +14,6 @@ public sealed class Dancers : Behaviour
     /// <summary>Where the picks come from; a content or test may give its own.</summary>
     public Random Picker = Random.Shared;
 
-    /// <inheritdoc />
     protected override void OnEnable() => Invoke(nameof(ChangeDacne), Every);
 
     /// <summary>Switches to a random dance (the current one may come again) and schedules the next change.</summary>

@@ -21,7 +21,6 @@ public sealed class DoTheDance : Behaviour
 
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     protected override void Start() => StartCoroutine(Begin());
 
     private IEnumerator<Wait> Begin()

@@ -12,7 +12,6 @@ public sealed class DogWalk : Behaviour
     /// <summary>The place the dog is heading for.</summary>
     public int i;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.DogWalk || Dog is null || WalkPlaces.Length == 0) return;

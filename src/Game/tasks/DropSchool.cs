@@ -31,10 +31,8 @@ public sealed class DropSchool : Behaviour
     public bool FatherOut;
     public bool MotherOut;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -26,16 +26,13 @@ public sealed class FlashPicks : Behaviour
     /// <summary>The level context, found when the place becomes live.</summary>
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Tag == Tags.Player) PickBtn?.SetActive(true);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Tag == Tags.Player) PickBtn?.SetActive(false);

@@ -39,7 +39,6 @@ public sealed class FootBall : Behaviour
     /// <summary>The child the coach wants the next pass to go to, by the passes made so far.</summary>
     public static bool DaughterIsNext(int passes) => passes is 0 or 3 or 5;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>The pass button to the Daughter.</summary>
@@ -100,6 +99,5 @@ public sealed class FootBall : Behaviour
         if (wins && !GM.LevelFail) GM.LevelComplete();
     }
 
-    /// <inheritdoc />
     protected override void OnDisable() => _passing = false;
 }

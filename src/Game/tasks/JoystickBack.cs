@@ -11,7 +11,6 @@ public sealed class JoystickBack : Behaviour
     /// <summary>The next stage's marker, shown with the joystick.</summary>
     public GameObject? Then;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GameManager.Current?.Joystick?.SetActive(true);

@@ -19,16 +19,13 @@ public sealed class KeepSize : Behaviour
 
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     protected override void OnEnable() => _size = Transform.LocalScale;
 
-    /// <inheritdoc />
     protected override void OnDisable() => Transform.LocalScale = _size;
 
     /// <summary>The share of its size a mark keeps at a distance from the camera.</summary>
     public static float Factor(float distance) => Math.Clamp(distance / Full, Least, 1f);
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (GM?.MainCamera is not { ActiveInHierarchy: true } camera) return;

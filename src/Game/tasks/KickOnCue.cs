@@ -24,7 +24,6 @@ public sealed class KickOnCue : Behaviour
 
     private Quaternion _facing;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Kicker is null)
@@ -46,7 +45,6 @@ public sealed class KickOnCue : Behaviour
         Shot?.SetActive(true);
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         if (Kicker is not null) Kicker.Transform.Rotation = _facing;

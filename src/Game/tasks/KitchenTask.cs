@@ -22,14 +22,12 @@ public sealed class KitchenTask : Behaviour
     // When the joystick comes back and the car is released, while either is still to come.
     private float _joystickBackAt = -1, _releaseAt = -1;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         GM = GameManager.Current;
         Ref ??= FindObjectOfType<Reference>(includeInactive: true);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
@@ -93,7 +91,6 @@ public sealed class KitchenTask : Behaviour
         Disable();
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         // A spot switched off (often by its own list) takes its pending steps with it: the car would

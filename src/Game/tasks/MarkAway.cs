@@ -8,13 +8,11 @@ public sealed class MarkAway : Behaviour
     /// <summary>The mark over the place.</summary>
     public GameObject? Mark;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag == Tags.Player) Mark?.SetActive(false);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Tag == Tags.Player) Mark?.SetActive(true);

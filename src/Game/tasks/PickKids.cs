@@ -13,10 +13,8 @@ public sealed class PickKids : Behaviour
     /// <summary>The level context, found when the stop becomes live.</summary>
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

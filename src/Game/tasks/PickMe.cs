@@ -10,10 +10,8 @@ public sealed class PickMe : Behaviour
     /// <summary>The level context, found when the spot becomes live.</summary>
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -17,7 +17,6 @@ public sealed class PlayGame : Behaviour
     public bool playerIn;
     public bool ballIn;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         playerIn = false;
@@ -25,7 +24,6 @@ public sealed class PlayGame : Behaviour
         GM = GameManager.Current!;
     }
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Tag == Tags.FootBall) ballIn = true;
@@ -39,14 +37,12 @@ public sealed class PlayGame : Behaviour
         if (animator is not null) animator.ApplyRootMotion = false;
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Tag == Tags.FootBall) ballIn = false;
         if (other.Tag == Tags.Player) playerIn = false;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         // The buttons wait while a pass is out, so one press is one pass.

@@ -10,7 +10,6 @@ public sealed class SitHere : Behaviour
     public GameObject? Next;
     public GameObject? Duplicate;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -7,16 +7,13 @@ public sealed class SitPlayer : Behaviour
 {
     public GameManager? GM;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current;
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Name == "Father") GM?.CarInButton?.SetActive(true);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Name == "Father") GM?.CarInButton?.SetActive(false);

@@ -8,7 +8,6 @@ public sealed class Snow : Behaviour
     public GameObject? SnowP;
     public GameObject? SnowC;
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
@@ -16,7 +15,6 @@ public sealed class Snow : Behaviour
         if (SnowC is { ActiveSelf: true }) SnowC.SetActive(false);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

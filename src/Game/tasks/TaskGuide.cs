@@ -24,14 +24,12 @@ public sealed class TaskGuide : Behaviour
     /// <summary>True while the player is at this goal's work and it says what is going on.</summary>
     public bool Busy => _doing && Doing.Length > 0;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         _doing = false;
         StepLine.On(Hint)?.Show(this);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
@@ -43,7 +41,6 @@ public sealed class TaskGuide : Behaviour
         if (FaceTheWork) other.Transform.Rotation = Transform.Rotation;
     }
 
-    /// <inheritdoc />
     protected override void OnDisable() => StepLine.On(Hint)?.Drop(this);
 }
 /// <summary>A spot's beacon: turns and bobs gently so it catches the eye from across the room.</summary>
@@ -51,10 +48,8 @@ public sealed class SpotBeacon : Behaviour
 {
     private float _baseY;
 
-    /// <inheritdoc />
     protected override void OnEnable() => _baseY = Transform.LocalPosition.Y;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         var t = Time.TimeSinceStart;

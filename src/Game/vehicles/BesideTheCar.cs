@@ -12,13 +12,11 @@ public sealed class BesideTheCar : Behaviour
     public GameObject? Car;
     public GameObject? DrivingCamera;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (DrivingCamera is { ActiveInHierarchy: true }) GameObject.SetActive(false);
     }
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Car is null) return;

@@ -11,7 +11,6 @@ public sealed class BoardAgain : Behaviour
 {
     public GameObject? Car;
 
-    /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(Bring());
 
     private IEnumerator<Wait> Bring()

@@ -12,13 +12,11 @@ public abstract class BoardingZone : Behaviour
 
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerStay(GameObject other)
     {
         if (other.Tag == Tags.Player) Button?.SetActive(true);
     }
 
-    /// <inheritdoc />
     public override void OnTriggerExit(GameObject other)
     {
         if (other.Tag == Tags.Player) Button?.SetActive(false);

@@ -17,7 +17,6 @@ public abstract class PaintChoice : Behaviour
     /// <summary>The model that shows the chosen paint.</summary>
     public GameObject? LamboModel;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>Paints the model with entry <paramref name="value"/> of the palette and keeps the choice.</summary>

@@ -14,10 +14,8 @@ public sealed class ChangeLamboStyle : Behaviour
     /// <summary>The stage shown once the car is parked.</summary>
     public GameObject? next;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;

@@ -8,7 +8,6 @@ public sealed class DriverAtWheel : Behaviour
     public GameObject? Figure;
     public GameObject? DrivingCamera;
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (Figure is null || DrivingCamera is null) return;

@@ -14,10 +14,8 @@ public sealed class FlyBy : Behaviour
     private Vector3 _start;
     private float _flown;
 
-    /// <inheritdoc />
     protected override void Start() => _start = Transform.Position;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         var step = speed * Time.DeltaTime;

@@ -9,7 +9,6 @@ public sealed class HelicopterMove : Behaviour
     /// <summary>The path object whose pose the helicopter takes.</summary>
     public GameObject? FollowPath;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (FollowPath is null) return;
@@ -23,7 +22,6 @@ public sealed class Rotor : Behaviour
 {
     public float speed = 900;
 
-    /// <inheritdoc />
     protected override void Update() => Transform.Rotate(Vector3.UnitY, speed * Time.DeltaTime);
 }
 
@@ -36,10 +34,8 @@ public sealed class HeliSelection : Behaviour
     /// <summary>The stage shown after the shot.</summary>
     public GameObject? Next;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player) return;
@@ -66,7 +62,6 @@ public sealed class HelicopterKey : Behaviour
 {
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void Awake() => GM = GameManager.Current!;
 
     /// <summary>A choice button: <paramref name="value"/> is the helicopter's index, kept as it is.</summary>

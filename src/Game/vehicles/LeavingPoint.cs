@@ -19,7 +19,6 @@ public abstract class LeavingPoint<TCar> : Behaviour where TCar : BoardedCar
 
     protected override void Awake() => GM = GameManager.Current!;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (_used || other.Tag != Tags.Player) return;

@@ -27,7 +27,6 @@ public sealed class RiderGetsOut : Behaviour
     /// <summary>How long after the player is out the rider follows: the car has stopped by then.</summary>
     public const float Delay = 0.4f;
 
-    /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(Out());
 
     private IEnumerator<Wait> Out()

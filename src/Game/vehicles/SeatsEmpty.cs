@@ -9,7 +9,6 @@ public sealed class SeatsEmpty : Behaviour
     public GameObject?[] Seated = [];
     private bool[] _inCar = [];
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (_inCar.Length != Members.Length) _inCar = new bool[Members.Length];

@@ -46,7 +46,6 @@ public sealed class WindowHandOver : Behaviour
     /// <summary>True once the bag is on the seat.</summary>
     public bool Handed => _still && _since >= OnSeat;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GM ??= GameManager.Current;
@@ -54,7 +53,6 @@ public sealed class WindowHandOver : Behaviour
         _still = false;
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         var car = GM?.Car;
@@ -85,7 +83,6 @@ public sealed class WindowHandOver : Behaviour
         Carry(car.Transform);
     }
 
-    /// <inheritdoc />
     protected override void FixedUpdate()
     {
         // The car waits at the window: what is left of its roll is taken out; it still rests on its springs.
@@ -130,7 +127,6 @@ public sealed class WindowHandOver : Behaviour
         Server?.GetComponent<Animator>()?.Play(FamilyStates.Idle);
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         // Switched off mid-way (the level ends): the bag is not left hanging over the lane.

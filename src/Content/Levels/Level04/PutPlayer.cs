@@ -8,7 +8,6 @@ public sealed class PutPlayer : Behaviour
 {
     public Transform? Spot;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         var gm = GameManager.Current;

@@ -24,14 +24,12 @@ public sealed class TakesTheTrolley : Behaviour
     /// <summary>True once the trolley is taken.</summary>
     public bool Taken { get; private set; }
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         _t = 0;
         Taken = false;
     }
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (Member is not { ActiveInHierarchy: true } member || Standing is null) return;

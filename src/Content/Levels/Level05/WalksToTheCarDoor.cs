@@ -21,7 +21,6 @@ public sealed class WalksToTheCarDoor : Behaviour
     /// <summary>Where they wait for the player to get in: the front passenger door, in the car's own frame.</summary>
     public Transform? Door => _door;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         GM ??= GameManager.Current;

@@ -41,7 +41,6 @@ public sealed class FillingUp : Behaviour
     /// <summary>True while the driver stands at the pump filling the tank.</summary>
     public bool Filling => _out;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GM ??= GameManager.Current;
@@ -50,7 +49,6 @@ public sealed class FillingUp : Behaviour
         ShowHose(false);
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         var car = GM?.Car;
@@ -77,7 +75,6 @@ public sealed class FillingUp : Behaviour
         StretchHose();
     }
 
-    /// <inheritdoc />
     protected override void FixedUpdate()
     {
         // The nozzle is in: the car stays where it is until the tank is full (held, its pedal does nothing;
@@ -175,7 +172,6 @@ public sealed class FillingUp : Behaviour
         else _seated?.SetActive(true);
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         // Switched off mid-fill (the level ends): nobody is left standing at the pump.

@@ -103,7 +103,6 @@ public sealed class WashingTheCar : Behaviour
         PoseBrushes();
     }
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GM ??= GameManager.Current;
@@ -112,7 +111,6 @@ public sealed class WashingTheCar : Behaviour
         Array.Clear(_foam);
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         var car = GM?.Car;
@@ -150,7 +148,6 @@ public sealed class WashingTheCar : Behaviour
         Run(dt);
     }
 
-    /// <inheritdoc />
     protected override void FixedUpdate()
     {
         // The car waits in the bay: what is left of its roll is taken out; it still rests on its springs.
@@ -308,7 +305,6 @@ public sealed class WashingTheCar : Behaviour
         if (t >= 1) GameObject.SetActive(false);
     }
 
-    /// <inheritdoc />
     protected override void OnDisable()
     {
         // Switched off mid-wash (the level ends): the view is back and no foam is left hanging.

@@ -21,7 +21,6 @@ public sealed class StyleSwatches : Behaviour
     /// <summary>The seat button; the focus moves on to it once a trim is picked, so Enter takes the seat.</summary>
     public Button? TakeSeat;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         var gm = Paint?.GM ?? GameManager.Current;

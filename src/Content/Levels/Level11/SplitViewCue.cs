@@ -11,7 +11,6 @@ public sealed class SplitViewCue : Behaviour
 
     private bool _opened, _closed;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         if (View is null || _closed) return;

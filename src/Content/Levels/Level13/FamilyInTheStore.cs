@@ -19,10 +19,8 @@ public sealed class FamilyInTheStore : Behaviour
 
     private float _t;
 
-    /// <inheritdoc />
     protected override void OnEnable() => _t = 0;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         _t += Time.DeltaTime;

@@ -10,7 +10,6 @@ public sealed class TakesTheWheel : Behaviour
     public GameObject? Car;
     public GameObject? DrivingCamera;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Figure is null || Car is null) return;
@@ -19,7 +18,6 @@ public sealed class TakesTheWheel : Behaviour
         Figure.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (Figure is null || DrivingCamera is null) return;

@@ -15,7 +15,6 @@ public sealed class FlightRound : Behaviour
 
     private float _t;
 
-    /// <inheritdoc />
     protected override void Update()
     {
         _t += Time.DeltaTime;

@@ -11,7 +11,6 @@ public sealed class ViewFromTheWheel : Behaviour
 {
     public GameManager GM = null!;
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (GM is null || GM.Player.ActiveSelf) return;

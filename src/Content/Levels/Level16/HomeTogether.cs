@@ -21,7 +21,6 @@ public sealed class HomeTogether : Behaviour
     /// <summary>How far the camera turns from his facing, degrees: the family stands beside him in the picture, not behind him.</summary>
     public float LookAside = -14;
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         GM ??= GameManager.Current;

@@ -19,10 +19,8 @@ public sealed class HomecomingShot : Behaviour
 
     private bool _done;
 
-    /// <inheritdoc />
     protected override void Awake() => GM ??= GameManager.Current;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (_done || other.Tag != Tags.Player) return;

@@ -44,7 +44,6 @@ public sealed class SnowFall : Behaviour
     /// <summary>Where each flake is now, in the world.</summary>
     public IReadOnlyList<Vector3> Flakes => _flakes;
 
-    /// <inheritdoc />
     protected override void Awake()
     {
         var n = Math.Clamp(Count, 0, MaxVertices / 4);
@@ -86,7 +85,6 @@ public sealed class SnowFall : Behaviour
     // A GPU mesh indexes at most this many vertices.
     private const int MaxVertices = 65535;
 
-    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (_mesh is null || _renderer is null) return;

@@ -21,7 +21,6 @@ public sealed class BenchRest : Behaviour
     /// <summary>Put away as the player gets up: the bench's mark, used once.</summary>
     public GameObject?[] Hides = [];
 
-    /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(Resting());
 
     private IEnumerator<Wait> Resting()

@@ -8,7 +8,6 @@ public sealed class PassOn : Behaviour
 {
     public GameObject? Next;
 
-    /// <inheritdoc />
     public override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != Tags.Player || !GameObject.ActiveSelf) return;

@@ -10,7 +10,6 @@ public sealed class SetOff : Behaviour
     public Transform? First;
     public string Run = "run";
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Dog is null || First is null) return;

@@ -12,7 +12,6 @@ public sealed class HelipadBoarding : Behaviour
     /// <summary>The family waiting by the gate.</summary>
     public GameObject[] Family = [];
 
-    /// <inheritdoc />
     protected override void OnEnable()
     {
         foreach (var who in Family) Aboard(who);
