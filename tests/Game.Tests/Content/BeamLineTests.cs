@@ -11,6 +11,7 @@ namespace FamilyDay.Game.Tests.Content;
 /// each beam to the next keeps to the streets (their asphalt and pavements), so heading for the
 /// next beam never cuts a corner through the park, a lot or a building.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class BeamLineTests
 {
     // A straight road: its fixed coordinate, its run along its axis, and half its width with the pavements.

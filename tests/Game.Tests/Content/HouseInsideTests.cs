@@ -105,6 +105,7 @@ public sealed class HouseInsideTests
 }
 
 /// <summary>The celebration after a win indoors looks down into the rooms, the roof lifted off.</summary>
+[Trait("Speed", "Slow")]
 public sealed class CelebrationRoofTests
 {
     [Theory]

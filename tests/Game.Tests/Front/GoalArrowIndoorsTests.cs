@@ -9,6 +9,7 @@ namespace FamilyDay.Game.Tests.Front;
 /// Indoors the goal is often a few metres off behind a wall or the furniture: the arrow still shows
 /// the way, to the doorway or the corner to walk round first, until the member stands on its ring.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class GoalArrowIndoorsTests
 {
     // Where the Mother stands in the house's own metres, the way the camera looks (0 is along +z),

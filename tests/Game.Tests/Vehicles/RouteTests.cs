@@ -3,6 +3,7 @@ using FamilyDay.Engine;
 
 namespace FamilyDay.Game.Tests.Vehicles;
 
+[Trait("Speed", "Slow")]
 public sealed class RouteTests
 {
     private static readonly Vector3 Size = new(4, 3, 2);

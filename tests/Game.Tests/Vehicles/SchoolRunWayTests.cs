@@ -9,6 +9,7 @@ namespace FamilyDay.Game.Tests.Vehicles;
 /// The school run as a new driver takes it: out of the drive, left along the street to the school,
 /// in whichever lane the car ends up, with the wheel and the pedal.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class SchoolRunWayTests
 {
     // Across the street from its middle line, in metres: the school's lane, the far lane, the far kerb.

@@ -8,6 +8,7 @@ namespace FamilyDay.Game.Tests.Walkthroughs;
 /// Car Care as a new driver meets it: once the tank is full the next beam stands in the street in
 /// front of the fuel station, where the way back to the car wash starts, not far off behind the houses.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class CarCareWayTests
 {
     [Fact]
