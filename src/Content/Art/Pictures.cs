@@ -124,7 +124,9 @@ public static class Pictures
     private static Sprite[] MakeLevelIcons()
     {
         var icons = new Sprite[LevelIconArt.Count];
-        Parallel.For(0, icons.Length, i => icons[i] = LevelIconArt.Make(i));
+        // One after another: each spreads its own rows over the cores, and twenty canvases painted at once
+        // would hold four times the finished pictures' memory in floats.
+        for (var i = 0; i < icons.Length; i++) icons[i] = LevelIconArt.Make(i);
         return icons;
     }
 }
