@@ -4,7 +4,7 @@ namespace FamilyDay.Content;
 
 /// <summary>
 /// What the game makes once and keeps for the whole run (the pictures, the sounds, the data tables
-/// read from the build), made ahead of need, side by side on the worker threads.
+/// read from the build), made ahead of need on a worker thread.
 /// </summary>
 public static class SharedContent
 {
@@ -30,8 +30,12 @@ public static class SharedContent
         return makers;
     }
 
-    /// <summary>Makes all of it now, in parallel; what fails to make is left to fail again, and be reported, where it is used.</summary>
-    public static void MakeAll() => Parallel.ForEach(Makers(), make =>
+    // Made one after another: side by side their working canvases all stood at once, and that was the
+    // menu's peak of memory; the pictures themselves spread their rows over the cores.
+    private static readonly ParallelOptions OneAtATime = new() { MaxDegreeOfParallelism = 1 };
+
+    /// <summary>Makes all of it now, one maker after another; what fails to make is left to fail again, and be reported, where it is used.</summary>
+    public static void MakeAll() => Parallel.ForEach(Makers(), OneAtATime, make =>
     {
         try { make(); }
         catch (TargetInvocationException) { }

@@ -5,6 +5,8 @@ using FamilyDay.Desktop.Logging;
 using FamilyDay.Desktop.Settings;
 
 var sinceStart = Stopwatch.StartNew();
+// Before the window and the runtime's first big blocks, so everything passing through the C heap can go back.
+FamilyDay.Desktop.Rendering.NativeHeap.Tune();
 
 switch (CommandLineParser.Parse(args, Console.Out, out var options, out var error))
 {

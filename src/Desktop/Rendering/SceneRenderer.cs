@@ -47,8 +47,6 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Creates the renderer and its shader; call after the window is open.</summary>
     public SceneRenderer(TextureCache textures)
     {
-        // Before the first scene is uploaded, so what a load passes through goes back when it is done.
-        NativeHeap.Tune();
         _textures = textures;
         _shader = new LitShader();
         _drawer = new SurfaceDrawer(_shader, textures);
