@@ -20,6 +20,9 @@ public sealed class StepLine : Behaviour
     /// <summary>The line shown now (empty only when the level gives none at all).</summary>
     public string Current { get; private set; } = "";
 
+    /// <summary>The live goal whose words are shown now, or null while an earlier line or the opening stays up.</summary>
+    public TaskGuide? Guide { get; private set; }
+
     /// <summary>The line on the label of a guide, added to it the first time it is asked for.</summary>
     public static StepLine? On(Label? label) =>
         label is null ? null : label.GameObject.GetComponent<StepLine>() ?? label.GameObject.AddComponent<StepLine>();
@@ -47,6 +50,7 @@ public sealed class StepLine : Behaviour
         {
             if (!_live[i].Busy) continue;
             _last = _live[i].Line;
+            Guide = _live[i];
             Put(_last);
             return;
         }
@@ -54,9 +58,11 @@ public sealed class StepLine : Behaviour
         {
             if (_live[i].Line.Length == 0) continue;
             _last = _live[i].Line;
+            Guide = _live[i];
             Put(_last);
             return;
         }
+        Guide = null;
         Put(_last.Length > 0 ? _last : Opening);
     }
 
