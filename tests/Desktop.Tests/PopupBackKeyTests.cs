@@ -80,4 +80,42 @@ public sealed class PopupBackKeyTests
         Assert.Equal(1, Time.TimeScale);
         Assert.True(GM.FreePlay);
     }
+
+    [Fact]
+    public void Esc_closes_the_map_hint_and_the_task_then_pauses_and_resumes_level_12()
+    {
+        ToFreePlay(12);
+        GM.GetHint();
+        Frame();
+        Assert.True(GM.HintPopUp.ActiveInHierarchy);
+        Press(Key.Escape);
+        Assert.False(GM.HintPopUp.ActiveInHierarchy, "Esc did not close the hint");
+        GM.LevelInfo();
+        Frame();
+        Assert.True(GM.Info.ActiveInHierarchy);
+        Press(Key.Escape);
+        Assert.False(GM.Info.ActiveInHierarchy, "Esc did not close the task");
+        Press(Key.Escape);
+        Assert.True(GM.Pause.ActiveInHierarchy, "Esc did not pause after the pop-ups");
+        Press(Key.Escape);
+        Assert.False(GM.Pause.ActiveInHierarchy, "Esc did not resume after the pop-ups");
+        Assert.True(GM.FreePlay);
+    }
+
+    [Fact]
+    public void Esc_leaves_the_options_opened_from_the_pause_pop_up_and_then_resumes()
+    {
+        ToFreePlay(11);
+        Press(Key.Escape);
+        for (var i = 0; i < 3; i++) Press(Key.Down);
+        Assert.Equal("OptionsButton", _host.Ui.Focused?.GameObject.Name);
+        Press(Key.Enter);
+        Assert.True(_host.Require("OptionsCanvas").ActiveInHierarchy);
+        Press(Key.Escape);
+        Assert.False(_host.Require("OptionsCanvas").ActiveInHierarchy, "Esc did not leave the options");
+        Assert.True(GM.Pause.ActiveInHierarchy, "leaving the options did not go back to the pause pop-up");
+        Press(Key.Escape);
+        Assert.False(GM.Pause.ActiveInHierarchy, "Esc did not resume after the options");
+        Assert.True(GM.FreePlay);
+    }
 }
