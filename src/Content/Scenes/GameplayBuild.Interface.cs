@@ -34,6 +34,8 @@ internal sealed partial class GameplayBuild
         Hud.AddComponent<BannerSpace>();
         var clock = Panel(Hud, "Clock", Place.At(0.5f, 0, 0, 24, 260, 86), Theme.Hud);
         TimerText = Label(clock, "TimerText", Place.Fill(), "00:00", 58, Theme.Light);
+        // The instruction line's plate, built before the line so it lies behind it; the line sizes it to its words.
+        Image(Hud, StepLine.PlateName, Place.At(0.5f, 0, 0, 124, 1300, 64), Theme.Hud, corner: 18, active: false).RaycastTarget = false;
         PauseButton = IconButton(Hud, "PauseButton", Place.At(1, 0, -30, 24, 96, 96), Assets.PauseIcon, "II", GM.PauseMenu, click: click).GameObject;
         IconButton(Hud, "InfoButton", Place.At(1, 0, -140, 24, 96, 96), Assets.InfoIcon, "i", GM.LevelInfo, click: click);
         HintButton = IconButton(Hud, "HintButton", Place.At(1, 0, -250, 24, 96, 96), Assets.HintIcon, "?", GM.GetHint, Theme.Primary, click: click).GameObject;

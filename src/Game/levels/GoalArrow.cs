@@ -129,8 +129,30 @@ public sealed class GoalArrow : Behaviour
     /// <summary>The corner the minimap takes at the top left, in reference pixels.</summary>
     public static readonly Vector2 MapCorner = new(420, 420);
 
-    // The goal: the nearest mark shown on the map that leads somewhere (route, task or boarding).
-    private MiniMapMarker? Nearest(Vector3 from)
+    // The goal: the mark of the step the instruction line names, so the arrow and the line never
+    // disagree (a door live from the start stays behind the beams the line counts on to it); while the
+    // line names no marked goal, the nearest mark shown on the map that leads somewhere.
+    private MiniMapMarker? Nearest(Vector3 from) => Named() ?? NearestShown(from);
+
+    private StepLine? _line;
+    private readonly List<MiniMapMarker> _named = new();
+
+    private MiniMapMarker? Named()
+    {
+        if (_line is null || _line.IsDestroyed) _line = FindObjectOfType<StepLine>(includeInactive: true);
+        if (_line?.Guide is not { IsDestroyed: false } guide || !guide.GameObject.ActiveInHierarchy) return null;
+        _named.Clear();
+        guide.GameObject.GetComponentsInChildren(_named);
+        foreach (var m in _named)
+            if (Leads(m)) return m;
+        return null;
+    }
+
+    private static bool Leads(MiniMapMarker m) =>
+        m.Kind is MapMarkerKind.Checkpoint or MapMarkerKind.Task or MapMarkerKind.Boarding
+        && m.Shown && !m.IsDestroyed && m.GameObject.ActiveInHierarchy;
+
+    private static MiniMapMarker? NearestShown(Vector3 from)
     {
         MiniMapMarker? best = null;
         var bestDistance = float.MaxValue;
@@ -138,8 +160,7 @@ public sealed class GoalArrow : Behaviour
         for (var i = 0; i < markers.Count; i++)
         {
             var m = markers[i];
-            if (m.Kind is not (MapMarkerKind.Checkpoint or MapMarkerKind.Task or MapMarkerKind.Boarding)) continue;
-            if (!m.Shown || m.IsDestroyed || !m.GameObject.ActiveInHierarchy) continue;
+            if (!Leads(m)) continue;
             var d = Vector3.DistanceSquared(m.Transform.Position, from);
             if (d < bestDistance) { bestDistance = d; best = m; }
         }

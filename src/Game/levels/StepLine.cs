@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 
@@ -19,6 +20,9 @@ public sealed class StepLine : Behaviour
 
     /// <summary>The line shown now (empty only when the level gives none at all).</summary>
     public string Current { get; private set; } = "";
+
+    /// <summary>The live goal whose words are shown now, or null while an earlier line or the opening stays up.</summary>
+    public TaskGuide? Guide { get; private set; }
 
     /// <summary>The line on the label of a guide, added to it the first time it is asked for.</summary>
     public static StepLine? On(Label? label) =>
@@ -47,6 +51,7 @@ public sealed class StepLine : Behaviour
         {
             if (!_live[i].Busy) continue;
             _last = _live[i].Line;
+            Guide = _live[i];
             Put(_last);
             return;
         }
@@ -54,9 +59,11 @@ public sealed class StepLine : Behaviour
         {
             if (_live[i].Line.Length == 0) continue;
             _last = _live[i].Line;
+            Guide = _live[i];
             Put(_last);
             return;
         }
+        Guide = null;
         Put(_last.Length > 0 ? _last : Opening);
     }
 
@@ -67,5 +74,32 @@ public sealed class StepLine : Behaviour
         if (label is null) return;
         label.Text = text;
         label.GameObject.SetActive(text.Length > 0);
+        FitPlate(label, text);
+    }
+
+    /// <summary>Name of the plate behind the line, built just before it on the play interface.</summary>
+    public const string PlateName = "TaskHintPlate";
+
+    /// <summary>Room the plate leaves round the words, in reference pixels.</summary>
+    public static readonly Vector2 PlatePadding = new(26, 12);
+
+    private RectTransform? _plate;
+
+    // A dark plate sized to the words, so the line reads over pale pavement and bright floors alike,
+    // and no wider than they are: every pixel of it is drawn.
+    private void FitPlate(Label label, string text)
+    {
+        _plate ??= label.Transform.Parent?.Children.FirstOrDefault(c => c.GameObject.Name == PlateName)?.GameObject.GetComponent<RectTransform>();
+        if (_plate is null || label.GameObject.GetComponent<RectTransform>() is not { } place) return;
+        _plate.GameObject.SetActive(text.Length > 0);
+        if (text.Length == 0) return;
+        // The words hang from the top of the line's place, so a second row grows down, away from the clock.
+        label.Align = TextAlign.Top;
+        var block = StepLineMeasure.Block(text, label.FontSize, place.SizeDelta.X);
+        _plate.AnchorMin = _plate.AnchorMax = place.AnchorMin;
+        _plate.Pivot = new Vector2(0.5f, 0);
+        var top = place.AnchoredPosition - place.Pivot * place.SizeDelta;
+        _plate.AnchoredPosition = top + new Vector2(place.SizeDelta.X / 2, -PlatePadding.Y);
+        _plate.SizeDelta = block + 2 * PlatePadding;
     }
 }
