@@ -3,7 +3,6 @@ using FamilyDay.Content;
 using FamilyDay.Desktop.Input;
 using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
-using FamilyDay.Engine.UI;
 using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Tests;

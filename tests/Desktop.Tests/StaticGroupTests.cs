@@ -1,6 +1,5 @@
 using FamilyDay.Desktop.Rendering;
 using FamilyDay.Engine;
-using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDay.Engine;
-using FamilyDay.Game;
 
 namespace FamilyDay.Desktop.Tests;
 

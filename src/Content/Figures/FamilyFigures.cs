@@ -1,5 +1,5 @@
-using FamilyDay.Game;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 

@@ -1,6 +1,6 @@
-using FamilyDay.Game;
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 

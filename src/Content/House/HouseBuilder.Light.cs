@@ -122,14 +122,14 @@ internal sealed partial class HouseBuilder
                 var vs = !seen ? Even(1) : v.Y > 0.5f ? Bands(center.Y - size.Y / 2, size.Y)
                     : Even(Math.Clamp((int)MathF.Ceiling(vLen / cell), 1, MostCells));
                 for (var i = 0; i + 1 < us.Count; i++)
-                for (var j = 0; j + 1 < vs.Count; j++)
-                {
-                    Vector3 P(float s, float t) => a + u * s + v * t;
-                    var mid = center + P((us[i] + us[i + 1]) / 2, (vs[j] + vs[j + 1]) / 2) * size;
-                    var step = (int)MathF.Round(_light.At(mid, n) * LightSteps);
-                    if (!cells.TryGetValue(step, out var list)) cells[step] = list = new();
-                    list.Add((P(us[i], vs[j]), P(us[i + 1], vs[j]), P(us[i + 1], vs[j + 1]), P(us[i], vs[j + 1])));
-                }
+                    for (var j = 0; j + 1 < vs.Count; j++)
+                    {
+                        Vector3 P(float s, float t) => a + u * s + v * t;
+                        var mid = center + P((us[i] + us[i + 1]) / 2, (vs[j] + vs[j + 1]) / 2) * size;
+                        var step = (int)MathF.Round(_light.At(mid, n) * LightSteps);
+                        if (!cells.TryGetValue(step, out var list)) cells[step] = list = new();
+                        list.Add((P(us[i], vs[j]), P(us[i + 1], vs[j]), P(us[i + 1], vs[j + 1]), P(us[i], vs[j + 1])));
+                    }
             }
             var mesh = new MeshBuilder();
             var materials = new List<Material>();

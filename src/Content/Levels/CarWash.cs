@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDay.Engine;
-using FamilyDay.Game;
 using static FamilyDay.Content.CarStopPaints;
 
 namespace FamilyDay.Content;

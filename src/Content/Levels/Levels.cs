@@ -1,5 +1,4 @@
 using FamilyDay.Content.Walkthroughs;
-using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 

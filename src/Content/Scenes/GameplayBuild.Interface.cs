@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDay.Engine;
+using FamilyDay.Engine.TouchRig;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game;
-using FamilyDay.Engine.TouchRig;
 using static FamilyDay.Content.UiBuilder;
 
 namespace FamilyDay.Content;

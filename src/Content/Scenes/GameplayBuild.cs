@@ -1,4 +1,3 @@
-using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game;

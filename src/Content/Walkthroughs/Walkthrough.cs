@@ -1,5 +1,3 @@
-using FamilyDay.Engine;
-
 namespace FamilyDay.Content.Walkthroughs;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using FamilyDay.Game;
 using FamilyDay.Engine.UI;
+using FamilyDay.Game;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop.Hosting;

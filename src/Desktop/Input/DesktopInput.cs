@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Engine.TouchRig;
-using FamilyDay.Game;
 using FamilyDay.Engine.UI;
+using FamilyDay.Game;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop.Input;

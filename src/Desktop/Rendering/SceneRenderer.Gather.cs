@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDay.Engine;
-using Raylib_cs;
 
 namespace FamilyDay.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using FamilyDay.Engine;
-using FamilyDay.Engine.UI;
 using FamilyDay.Engine.TouchRig;
+using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game;
 

@@ -1,7 +1,6 @@
 using FamilyDay.Content;
 using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
-using FamilyDay.Game;
 
 namespace FamilyDay.Game.Tests.Content;
 

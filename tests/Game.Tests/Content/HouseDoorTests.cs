@@ -1,7 +1,7 @@
 using System.Numerics;
 using FamilyDay.Content;
-using FamilyDay.Engine;
 using FamilyDay.Content.Walkthroughs;
+using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 using FamilyDay.Game.Tests.Spine;
 

@@ -1,4 +1,3 @@
-using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Characters;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDay.Content.Walkthroughs;
-using FamilyDay.Engine;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Front;

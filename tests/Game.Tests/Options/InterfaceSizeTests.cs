@@ -1,5 +1,4 @@
 using FamilyDay.Engine;
-using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Options;

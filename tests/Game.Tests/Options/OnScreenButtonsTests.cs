@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Spine;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine;
 
 namespace FamilyDay.Game.Tests.Spine;
 

@@ -1,4 +1,3 @@
-using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game.Tests.Spine;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDay.Engine;
 using FamilyDay.Engine.UI;
 
 namespace FamilyDay.Game.Tests.Spine;

@@ -52,7 +52,10 @@ public sealed class SchoolRunTests
 
     private static GameObject MemberOf(GameManager gm, string who) => who switch
     {
-        "Son" => gm.Son, "Daughter" => gm.Daughter, "Father" => gm.Father, "Mother" => gm.Mother,
+        "Son" => gm.Son,
+        "Daughter" => gm.Daughter,
+        "Father" => gm.Father,
+        "Mother" => gm.Mother,
         _ => throw new ArgumentOutOfRangeException(nameof(who)),
     };
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
-using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;

@@ -1,5 +1,4 @@
 using FamilyDay.Content.Walkthroughs;
-using FamilyDay.Engine;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;

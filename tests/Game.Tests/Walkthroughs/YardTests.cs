@@ -3,7 +3,6 @@ using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
 using FamilyDay.Engine.Hosting;
-using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Characters;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;

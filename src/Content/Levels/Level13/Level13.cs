@@ -137,17 +137,17 @@ internal static class Level13
         const int size = 64;
         var t = new Texture("Outfit " + name, size, size);
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var on = kind switch
+            for (var x = 0; x < size; x++)
             {
-                0 => ((x / 8) + (y / 8)) % 2 == 0,
-                1 => (y / 6) % 2 == 0,
-                2 => (x / 6) % 2 == 0,
-                _ => ((x + y) / 6) % 2 == 0,
-            };
-            t.Pixels[y * size + x] = on ? stripe : ground;
-        }
+                var on = kind switch
+                {
+                    0 => ((x / 8) + (y / 8)) % 2 == 0,
+                    1 => (y / 6) % 2 == 0,
+                    2 => (x / 6) % 2 == 0,
+                    _ => ((x + y) / 6) % 2 == 0,
+                };
+                t.Pixels[y * size + x] = on ? stripe : ground;
+            }
         return t;
     }
 }

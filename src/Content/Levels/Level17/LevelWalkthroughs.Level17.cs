@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FamilyDay.Content.Walkthroughs;
 
 public static partial class LevelWalkthroughs
