@@ -71,13 +71,15 @@ public sealed class RPGCamera : Behaviour
         var rotation = MathUtil.Euler(y, x, 0);
         Transform.Rotation = rotation;
 
-        if (Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0)
+        if (Walking)
             target.Rotation = MathUtil.Euler(0, x, 0);
         GatherBlockers(target);
         CutBy = null;
         Place(target, rotation);
         _fade.Update(_blockers, Transform.Position, Head(target), Time.UnscaledDeltaTime);
     }
+
+    private bool Walking => Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0;
 
     // Behind the member at the reach of the moment, pulled in before what would hide them.
     private void Place(Transform target, Quaternion rotation)
@@ -99,8 +101,10 @@ public sealed class RPGCamera : Behaviour
             + new Vector3(0, height, 0);
         if (indoors)
         {
-            // Squeezed between the member and a wall, it rises over the head and looks down at the member.
-            if (!Indoors(eye, target, rotation)) OverHead(target, rotation);
+            // Squeezed between the member and a wall, the camera turns round to where there is room, but
+            // never while a key walks the member, so the keys keep their meaning; with no room on any side,
+            // or while she walks, it rises over the head and looks down at the member.
+            if (!Indoors(eye, target, rotation) && (Walking || !Swung(eye, target, height))) OverHead(target, rotation);
             return;
         }
         Outdoors(eye, target);
@@ -183,6 +187,29 @@ public sealed class RPGCamera : Behaviour
 
     private float _reach;
     private bool _placed;
+
+    /// <summary>The least room a swung camera wants between itself and the eye point.</summary>
+    public const float ComfortReach = 1.3f;
+    /// <summary>How far round the camera may turn from behind the member, in steps, in degrees.</summary>
+    private static readonly float[] Swings = { 25, 50, 75, 100, 125 };
+
+    // Backed against the member (a wall or a door's leaf at her back), the camera turns round to where the
+    // room is, as a player would turn it, keeping its pitch, so it looks on from behind a shoulder rather
+    // than from overhead; the keys then walk the way it looks.
+    private bool Swung(Vector3 eye, Transform body, float height)
+    {
+        foreach (var a in Swings)
+            for (var side = 1; side >= -1; side -= 2)
+            {
+                var turned = MathUtil.Euler(y, x + a * side, 0);
+                Transform.Position = body.Position - Vector3.Transform(new Vector3(targetSide, 0, 1), turned) * _reach + new Vector3(0, height, 0);
+                if (!Indoors(eye, body, turned) || Vector3.Distance(Transform.Position, eye) < ComfortReach) continue;
+                x += a * side;
+                Transform.Rotation = turned;
+                return true;
+            }
+        return false;
+    }
 
     /// <summary>How far over the member's capsule the camera rises when backed against a wall, below any ceiling.</summary>
     public const float OverHeadRise = 0.75f;
