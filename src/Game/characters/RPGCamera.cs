@@ -280,9 +280,29 @@ public sealed class RPGCamera : Behaviour
         var under = feet + new Vector3(0, top * 0.5f, 0);
         if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
             p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
-        Transform.Position = p;
-        Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
+        // Back from over the head as far as the room behind allows, so the view slants down on the
+        // member from behind rather than looking straight down.
+        var over = new Vector3(feet.X, p.Y, feet.Z);
+        var right = new Vector3(flat.Z, 0, -flat.X);
+        var back = 0.15f;
+        foreach (var b in OverHeadBacks)
+        {
+            var q = over - flat * b;
+            if (Clear(over, q - flat * SolidClearance, body, out _)
+                || Clear(over, q + right * SolidClearance, body, out _) || Clear(over, q - right * SolidClearance, body, out _)) continue;
+            back = b;
+            break;
+        }
+        Transform.Position = over - flat * back;
+        // The head a little below the middle of the picture.
+        var headAngle = MathF.Atan2(p.Y - (feet.Y + top - 0.12f), back) * 180 / MathF.PI;
+        Transform.Rotation = MathUtil.Euler(Math.Clamp(headAngle - OverHeadHeadBelow, 15f, 70f), MathF.Atan2(flat.X, flat.Z) * 180 / MathF.PI, 0);
     }
+
+    /// <summary>How far behind the head the raised camera tries to stand, farthest first.</summary>
+    private static readonly float[] OverHeadBacks = { 0.75f, 0.55f, 0.35f };
+    /// <summary>How far below the middle of the picture the head sits in the raised view, in degrees.</summary>
+    private const float OverHeadHeadBelow = 20f;
 
     // The distance to the first solid (not the member, never a trigger) or drawn solid (a door's leaf) on the
     // line from the eye; false when clear.

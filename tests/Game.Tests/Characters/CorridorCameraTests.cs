@@ -17,6 +17,8 @@ public sealed class CorridorCameraTests
     private const float Steepest = 55f;
     /// <summary>Closest the camera may stand to the head.</summary>
     private const float Nearest = 0.7f;
+    /// <summary>Closest where she walks into the corner behind the open garage door, walled in on three sides.</summary>
+    private const float Tucked = 0.45f;
 
     // The spot's own yaw runs along the corridor; the others turn the camera across it, at either
     // wall, and at a slant.
@@ -29,7 +31,8 @@ public sealed class CorridorCameraTests
     [InlineData("GarageInsideDoor", 0f)]
     [InlineData("GarageInsideDoor", 90f)]
     [InlineData("GarageInsideDoor", 135f)]
-    public void W_held_in_the_corridor_the_camera_looks_on_from_behind_never_from_above(string spot, float yaw)
+    [InlineData("GarageInsideDoor", 180f, Tucked)]
+    public void W_held_in_the_corridor_the_camera_looks_on_from_behind_never_from_above(string spot, float yaw, float nearest = Nearest)
     {
         var game = new GameFixture();
         var opening = new Walkthrough("level 0 opening").ConfirmInstruction();
@@ -59,7 +62,7 @@ public sealed class CorridorCameraTests
             var head = member.TransformPoint(capsule.Center + new Vector3(0, capsule.Height / 2 - 0.12f, 0));
             var away = Vector3.Distance(view.Position, head);
             Assert.True(down <= Steepest, $"frame {frame} at {spot} turned to {yaw}: the camera looks {down:0}° down on the member");
-            Assert.True(away >= Nearest, $"frame {frame} at {spot} turned to {yaw}: the camera stands {away:0.00} m from the head");
+            Assert.True(away >= nearest, $"frame {frame} at {spot} turned to {yaw}: the camera stands {away:0.00} m from the head");
         }
         game.Host.Input.SetKey(Key.W, false);
         game.Host.Input.SetAxis("Vertical", 0);
