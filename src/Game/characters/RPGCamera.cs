@@ -104,7 +104,9 @@ public sealed class RPGCamera : Behaviour
             // Squeezed between the member and a wall, the camera turns round to where there is room, but
             // never while a key walks the member, so the keys keep their meaning; with no room on any side,
             // or while she walks, it rises over the head and looks down at the member.
-            if (!Indoors(eye, target, rotation) && (Walking || !Swung(eye, target, height))) OverHead(target, rotation);
+            // Close enough that the back would fill the picture counts as squeezed too.
+            var fits = Indoors(eye, target, rotation) && Vector3.Distance(Transform.Position, eye) >= RaiseReach;
+            if (!fits && (Walking || !Swung(eye, target, height))) OverHead(target, rotation);
             return;
         }
         Outdoors(eye, target);
@@ -190,6 +192,8 @@ public sealed class RPGCamera : Behaviour
 
     /// <summary>The least room a swung camera wants between itself and the eye point.</summary>
     public const float ComfortReach = 1.3f;
+    /// <summary>Nearer the eye point than this indoors, the camera rises over the shoulders rather than fill the picture with the back.</summary>
+    public const float RaiseReach = 0.8f;
     /// <summary>How far round the camera may turn from behind the member, in steps, in degrees.</summary>
     private static readonly float[] Swings = { 25, 50, 75, 100, 125 };
 
