@@ -148,6 +148,12 @@ public sealed partial class PhysicsSystem
                 info.SupportTop = steppedTop;
             }
         }
+        if (info.SideBlocked && Vector3.Dot(moved - before, hDir) < HeldShare * hLen
+            && TryEaseRound(cc, before, hDir, hLen, moved, out var eased, out var easedInfo))
+        {
+            moved = eased;
+            info = easedInfo;
+        }
         move.Position = moved;
         move.Take(info);
     }

@@ -71,13 +71,15 @@ public sealed class RPGCamera : Behaviour
         var rotation = MathUtil.Euler(y, x, 0);
         Transform.Rotation = rotation;
 
-        if (Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0)
+        if (Walking)
             target.Rotation = MathUtil.Euler(0, x, 0);
         GatherBlockers(target);
         CutBy = null;
         Place(target, rotation);
         _fade.Update(_blockers, Transform.Position, Head(target), Time.UnscaledDeltaTime);
     }
+
+    private bool Walking => Input.GetAxis(InputNames.Horizontal) != 0 || Input.GetAxis(InputNames.Vertical) != 0;
 
     // Behind the member at the reach of the moment, pulled in before what would hide them.
     private void Place(Transform target, Quaternion rotation)
@@ -99,8 +101,12 @@ public sealed class RPGCamera : Behaviour
             + new Vector3(0, height, 0);
         if (indoors)
         {
-            // Squeezed between the member and a wall, it rises over the head and looks down at the member.
-            if (!Indoors(eye, target, rotation)) OverHead(target, rotation);
+            // Squeezed between the member and a wall, the camera turns round to where there is room, but
+            // never while a key walks the member, so the keys keep their meaning; with no room on any side,
+            // or while she walks, it rises over the head and looks down at the member.
+            // Close enough that the back would fill the picture counts as squeezed too.
+            var fits = Indoors(eye, target, rotation) && Vector3.Distance(Transform.Position, eye) >= RaiseReach;
+            if (!fits && (Walking || !Swung(eye, target, height))) OverHead(target, rotation);
             return;
         }
         Outdoors(eye, target);
@@ -184,6 +190,31 @@ public sealed class RPGCamera : Behaviour
     private float _reach;
     private bool _placed;
 
+    /// <summary>The least room a swung camera wants between itself and the eye point.</summary>
+    public const float ComfortReach = 1.3f;
+    /// <summary>Nearer the eye point than this indoors, the camera rises over the shoulders rather than fill the picture with the back.</summary>
+    public const float RaiseReach = 0.8f;
+    /// <summary>How far round the camera may turn from behind the member, in steps, in degrees.</summary>
+    private static readonly float[] Swings = { 25, 50, 75, 100, 125 };
+
+    // Backed against the member (a wall or a door's leaf at her back), the camera turns round to where the
+    // room is, as a player would turn it, keeping its pitch, so it looks on from behind a shoulder rather
+    // than from overhead; the keys then walk the way it looks.
+    private bool Swung(Vector3 eye, Transform body, float height)
+    {
+        foreach (var a in Swings)
+            for (var side = 1; side >= -1; side -= 2)
+            {
+                var turned = MathUtil.Euler(y, x + a * side, 0);
+                Transform.Position = body.Position - Vector3.Transform(new Vector3(targetSide, 0, 1), turned) * _reach + new Vector3(0, height, 0);
+                if (!Indoors(eye, body, turned) || Vector3.Distance(Transform.Position, eye) < ComfortReach) continue;
+                x += a * side;
+                Transform.Rotation = turned;
+                return true;
+            }
+        return false;
+    }
+
     /// <summary>How far over the member's capsule the camera rises when backed against a wall, below any ceiling.</summary>
     public const float OverHeadRise = 0.75f;
 
@@ -253,9 +284,29 @@ public sealed class RPGCamera : Behaviour
         var under = feet + new Vector3(0, top * 0.5f, 0);
         if (Physics.Linecast(under, p + new Vector3(0, SolidClearance, 0), out var ceiling) && !ceiling.GameObject.Transform.IsChildOf(body))
             p.Y = MathF.Max(feet.Y + top * 0.6f, ceiling.Point.Y - SolidClearance);
-        Transform.Position = p;
-        Transform.LookAt(feet + flat * 0.6f + new Vector3(0, top * 0.4f, 0));
+        // Back from over the head as far as the room behind allows, so the view slants down on the
+        // member from behind rather than looking straight down.
+        var over = new Vector3(feet.X, p.Y, feet.Z);
+        var right = new Vector3(flat.Z, 0, -flat.X);
+        var back = 0.15f;
+        foreach (var b in OverHeadBacks)
+        {
+            var q = over - flat * b;
+            if (Clear(over, q - flat * SolidClearance, body, out _)
+                || Clear(over, q + right * SolidClearance, body, out _) || Clear(over, q - right * SolidClearance, body, out _)) continue;
+            back = b;
+            break;
+        }
+        Transform.Position = over - flat * back;
+        // The head a little below the middle of the picture.
+        var headAngle = MathF.Atan2(p.Y - (feet.Y + top - 0.12f), back) * 180 / MathF.PI;
+        Transform.Rotation = MathUtil.Euler(Math.Clamp(headAngle - OverHeadHeadBelow, 15f, 70f), MathF.Atan2(flat.X, flat.Z) * 180 / MathF.PI, 0);
     }
+
+    /// <summary>How far behind the head the raised camera tries to stand, farthest first.</summary>
+    private static readonly float[] OverHeadBacks = { 0.75f, 0.55f, 0.35f };
+    /// <summary>How far below the middle of the picture the head sits in the raised view, in degrees.</summary>
+    private const float OverHeadHeadBelow = 20f;
 
     // The distance to the first solid (not the member, never a trigger) or drawn solid (a door's leaf) on the
     // line from the eye; false when clear.

@@ -25,6 +25,20 @@ public sealed class KitchenWayTests
     [InlineData(11.25f, 8.4f, 1)]
     [InlineData(11.3f, 7.3f, 1)]
     [InlineData(10.5f, 10.9f, 1)]
+    // Round the table's west end: pressed against its middle, in the corners it makes with the
+    // chairs, and coming in through the hall doorway at a slant.
+    [InlineData(11.25f, 9.3f, 1)]
+    [InlineData(11.25f, 9.3f, -1)]
+    [InlineData(11.25f, 8.5f, 1)]
+    [InlineData(11.25f, 8.5f, -1)]
+    [InlineData(11.3f, 7.95f, 1)]
+    [InlineData(11.3f, 7.95f, -1)]
+    [InlineData(11.25f, 10.2f, 1)]
+    [InlineData(11.25f, 10.2f, -1)]
+    [InlineData(11.3f, 10.7f, 1)]
+    [InlineData(11.3f, 10.7f, -1)]
+    [InlineData(10.6f, 8.9f, -1)]
+    [InlineData(10.6f, 9.7f, 1)]
     public void W_held_at_the_stove_from_the_hall_side_reaches_the_stove(float x, float z, int side)
     {
         var game = new GameFixture();
