@@ -34,13 +34,7 @@ public sealed class CorridorCameraTests
     [InlineData("GarageInsideDoor", 180f, Tucked)]
     public void W_held_in_the_corridor_the_camera_looks_on_from_behind_never_from_above(string spot, float yaw, float nearest = Nearest)
     {
-        var game = new GameFixture();
-        var opening = new Walkthrough("level 0 opening").ConfirmInstruction();
-        var walk = HeadlessWalk.PlayLevel(game.Host, 0, opening);
-        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
-        Assert.True(game.Host.StepUntil(() => game.GM.References.GetComponent<L1Statements>()?.DialogBox is not { ActiveInHierarchy: true }
-            || PressNext(game), 60));
-        game.Seconds(1);
+        var game = MorningInTheHouse.Start();
 
         Assert.True(WalkSpots.TryFind(game.World, spot, out var at, out _));
         var member = game.GM.Player.Transform;
@@ -66,11 +60,5 @@ public sealed class CorridorCameraTests
         }
         game.Host.Input.SetKey(Key.W, false);
         game.Host.Input.SetAxis("Vertical", 0);
-    }
-
-    private static bool PressNext(GameFixture game)
-    {
-        game.Host.PressEnter();
-        return false;
     }
 }

@@ -41,13 +41,7 @@ public sealed class KitchenWayTests
     [InlineData(10.6f, 9.7f, 1)]
     public void W_held_at_the_stove_from_the_hall_side_reaches_the_stove(float x, float z, int side)
     {
-        var game = new GameFixture();
-        var opening = new Walkthrough("level 0 opening").ConfirmInstruction();
-        var walk = HeadlessWalk.PlayLevel(game.Host, 0, opening);
-        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
-        Assert.True(game.Host.StepUntil(() => game.GM.References.GetComponent<L1Statements>()?.DialogBox is not { ActiveInHierarchy: true }
-            || PressNext(game), 60));
-        game.Seconds(1);
+        var game = MorningInTheHouse.Start();
 
         Assert.True(WalkSpots.TryFind(game.World, "DiningTableWest", out var table, out _));
         Assert.True(WalkSpots.TryFind(game.World, "Stove", out var stove, out _));
@@ -86,11 +80,5 @@ public sealed class KitchenWayTests
         game.Host.Input.SetAxis("Vertical", 0);
         var at = member.Position - table + new Vector3(11.05f, 0, 9.3f);
         Assert.True(reached, $"from ({x}, {z}) W held for 15 s stopped at ({at.X:0.00}, {at.Z:0.00}), {closest:0.00} m short of the stove");
-    }
-
-    private static bool PressNext(GameFixture game)
-    {
-        game.Host.PressEnter();
-        return false;
     }
 }

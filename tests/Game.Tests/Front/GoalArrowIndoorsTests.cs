@@ -21,13 +21,7 @@ public sealed class GoalArrowIndoorsTests
     [InlineData(9.0f, 9.3f, 90f)]
     public void The_arrow_points_the_way_to_the_stove_from_the_corridor_and_the_hall(float x, float z, float yaw)
     {
-        var game = new GameFixture();
-        var opening = new Walkthrough("level 0 opening").ConfirmInstruction();
-        var walk = HeadlessWalk.PlayLevel(game.Host, 0, opening);
-        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
-        Assert.True(game.Host.StepUntil(() => game.GM.References.GetComponent<L1Statements>()?.DialogBox is not { ActiveInHierarchy: true }
-            || PressNext(game), 60));
-        game.Seconds(1);
+        var game = MorningInTheHouse.Start();
 
         Assert.True(WalkSpots.TryFind(game.World, "Stove", out var stove, out _));
         var look = game.GM.MainCamera.GetComponent<RPGCamera>()!;
@@ -44,13 +38,7 @@ public sealed class GoalArrowIndoorsTests
     [Fact]
     public void From_the_bedroom_the_arrow_leads_to_the_bedroom_door_before_the_stove_it_cannot_reach_straight()
     {
-        var game = new GameFixture();
-        var opening = new Walkthrough("level 0 opening").ConfirmInstruction();
-        var walk = HeadlessWalk.PlayLevel(game.Host, 0, opening);
-        Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
-        Assert.True(game.Host.StepUntil(() => game.GM.References.GetComponent<L1Statements>()?.DialogBox is not { ActiveInHierarchy: true }
-            || PressNext(game), 60));
-        game.Seconds(1);
+        var game = MorningInTheHouse.Start();
 
         Assert.True(WalkSpots.TryFind(game.World, "Stove", out var stove, out _));
         var look = game.GM.MainCamera.GetComponent<RPGCamera>()!;
@@ -73,11 +61,5 @@ public sealed class GoalArrowIndoorsTests
         look.x = 180;
         game.Seconds(1);
         Assert.Null(arrow.Way);
-    }
-
-    private static bool PressNext(GameFixture game)
-    {
-        game.Host.PressEnter();
-        return false;
     }
 }
