@@ -164,30 +164,12 @@ public sealed class SightLines
             {
                 int i0 = idx[i], i1 = idx[i + 1], i2 = idx[i + 2];
                 if (facingOnly && n.Length == v.Length && Vector3.Dot(n[i0] + n[i1] + n[i2], d) >= 0) continue;
-                if (Hit(a, d, v[i0], v[i1], v[i2]) is { } t && (best is null || t < best)) best = t;
+                if (SegmentTriangle.Crossing(a, d, v[i0], v[i1], v[i2]) is { } t && (best is null || t < best)) best = t;
             }
         }
         return best;
     }
 
-    // A segment start + t·d, 0 ≤ t ≤ 1, through a triangle: t, or null.
-    private static float? Hit(Vector3 o, Vector3 d, Vector3 p0, Vector3 p1, Vector3 p2)
-    {
-        var e1 = p1 - p0;
-        var e2 = p2 - p0;
-        var q = Vector3.Cross(d, e2);
-        var det = Vector3.Dot(e1, q);
-        if (MathF.Abs(det) < 1e-12f) return null;
-        var inv = 1f / det;
-        var s = o - p0;
-        var u = Vector3.Dot(s, q) * inv;
-        if (u < 0 || u > 1) return null;
-        var rq = Vector3.Cross(s, e1);
-        var w = Vector3.Dot(d, rq) * inv;
-        if (w < 0 || u + w > 1) return null;
-        var t = Vector3.Dot(e2, rq) * inv;
-        return t is >= 0 and <= 1 ? t : null;
-    }
 
     // Inside a closed mesh: straight up and straight down from the point, the nearest surface met shows its back.
     private static bool Inside(MeshRenderer r, Vector3 p, Box box)
@@ -210,7 +192,7 @@ public sealed class SightLines
         var back = false;
         for (var i = 0; i + 2 < idx.Length; i += 3)
         {
-            if (Hit(a, d, v[idx[i]], v[idx[i + 1]], v[idx[i + 2]]) is not { } t || t >= nearest) continue;
+            if (SegmentTriangle.Crossing(a, d, v[idx[i]], v[idx[i + 1]], v[idx[i + 2]]) is not { } t || t >= nearest) continue;
             nearest = t;
             back = Vector3.Dot(n[idx[i]] + n[idx[i + 1]] + n[idx[i + 2]], d) > 0;
         }

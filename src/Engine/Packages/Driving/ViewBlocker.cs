@@ -72,21 +72,7 @@ internal struct ViewBlocker
         var hit = false;
         for (var i = 0; i + 2 < idx.Length; i += 3)
         {
-            var p0 = v[idx[i]];
-            var e1 = v[idx[i + 1]] - p0;
-            var e2 = v[idx[i + 2]] - p0;
-            var q = Vector3.Cross(d, e2);
-            var det = Vector3.Dot(e1, q);
-            if (MathF.Abs(det) < 1e-12f) continue;
-            var inv = 1f / det;
-            var s = o - p0;
-            var u = Vector3.Dot(s, q) * inv;
-            if (u < 0 || u > 1) continue;
-            var r = Vector3.Cross(s, e1);
-            var w = Vector3.Dot(d, r) * inv;
-            if (w < 0 || u + w > 1) continue;
-            var t = Vector3.Dot(e2, r) * inv;
-            if (t < 0 || t > at) continue;
+            if (SegmentTriangle.Crossing(o, d, v[idx[i]], v[idx[i + 1]], v[idx[i + 2]]) is not { } t || t > at) continue;
             at = t;
             hit = true;
             fromInside = n.Length == v.Length && Vector3.Dot(n[idx[i]] + n[idx[i + 1]] + n[idx[i + 2]], d) > 0;
