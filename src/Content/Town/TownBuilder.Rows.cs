@@ -9,7 +9,7 @@ internal sealed partial class TownBuilder
     internal const float RowClearOfRoads = 8f;
 
     /// <summary>Ground left free along the road either side of a lot's entrance, so the way in stays open.</summary>
-    private const float RowClearOfEntrances = 6f;
+    internal const float RowClearOfEntrances = 6f;
 
     /// <summary>The stretch at a row's start its district board stands in.</summary>
     private const float BoardStretch = 5f;

@@ -9,7 +9,7 @@ namespace FamilyDay.Game.Tests.Content;
 /// <summary>The rows of buildings along the streets: on their side of the road, clear of lots, entrances and junctions, and the same for the same seed.</summary>
 public sealed class TownRowTests
 {
-    // One street along x with a road crossing it at x 20, a shop lot with its way in on the north side, and a row of homes along all of it.
+    // One street along x with a road crossing it at x 20, a shop lot on the north side with its way in beside it at x -26, and a row of homes along all of it.
     private const string Fixture = """
     {
       "materials": {
@@ -28,9 +28,9 @@ public sealed class TownRowTests
       ],
       "lots": [
         {"name": "Corner Shop", "at": [-40, 5.5], "yaw": 0,
-         "floors": [{"name": "Yard", "rect": [-6, 0, 6, 10], "material": "Paving"}],
+         "floors": [{"name": "Yard", "rect": [-12, 0, 12, 10], "material": "Paving"}],
          "buildings": [{"name": "Shop", "rect": [-4, 3, 4, 9], "height": 4, "walls": "Brick", "roof": "Slate"}],
-         "entrances": [[0, 0]]}
+         "entrances": [[14, 0]]}
       ],
       "styles": {
         "homes": {"walls": ["Cream", "Brick"], "roofs": ["Slate"], "width": [6, 9], "depth": [6, 8], "height": [3, 5],
@@ -80,12 +80,13 @@ public sealed class TownRowTests
             Assert.True(min.Z >= Kerb + Pavement + 3 - 0.01f, $"{name} reaches to z {min.Z:0.00}, onto the road, the pavement or its front garden");
             Assert.True(max.X <= 95.01f && min.X >= -95.01f, $"{name} stands past the row's ends ({min.X:0.0} to {max.X:0.0})");
             Assert.False(min.X < shop.Max.X && shop.Min.X < max.X && min.Z < shop.Max.Z && shop.Min.Z < max.Z, $"{name} stands in the Corner Shop");
+            Assert.True(max.X <= -26 - TownBuilder.RowClearOfEntrances + 0.01f || min.X >= -26 + TownBuilder.RowClearOfEntrances - 0.01f, $"{name} ({min.X:0.0} to {max.X:0.0}) blocks the way into the Corner Shop");
             Assert.True(max.X <= 20 - Kerb - TownBuilder.RowClearOfRoads + 0.01f || min.X >= 20 + Kerb + TownBuilder.RowClearOfRoads - 0.01f,
                 $"{name} ({min.X:0.0} to {max.X:0.0}) stands within the clear margin of Cross Road");
         }
         // Either side of the shop and past the crossing road, the row goes on.
         Assert.Contains(built, b => b.Max.X < shop.Min.X);
-        Assert.Contains(built, b => b.Min.X > shop.Max.X && b.Max.X < 20);
+        Assert.Contains(built, b => b.Min.X > -26 && b.Max.X < 20);
         Assert.Contains(built, b => b.Min.X > 20);
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
