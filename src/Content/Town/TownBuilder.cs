@@ -5,7 +5,8 @@ namespace FamilyDay.Content;
 
 /// <summary>
 /// Builds the town from its data with a few prefab functions: ground, sea, hills and what closes each edge; roads with
-/// pavements, junctions, markings and lamps; lots with floors, buildings, pieces, signs and props.
+/// pavements, junctions, markings and lamps; lots with floors, buildings, pieces, signs and props;
+/// rows of buildings in a style along the streets between them.
 /// Everything that stands still is static, so the renderer merges it per material in patches.
 /// </summary>
 internal sealed partial class TownBuilder
@@ -45,6 +46,7 @@ internal sealed partial class TownBuilder
         foreach (var e in _data.Entrances) { var v = Need(e, 2, "an entrance"); _entrances.Add(new Vector2(v[0], v[1])); }
         Roads();
         foreach (var lot in _data.Lots) Lot(lot);
+        Rows();
         var props = Group(_layout.Root, "Street Props");
         foreach (var p in _data.Props) Prop(props, p, "the town");
         return _layout;
@@ -111,6 +113,7 @@ internal sealed partial class TownBuilder
             foreach (var b in lot.Buildings ?? new()) if (b.Sign is { } s) yield return s;
             foreach (var s in lot.Signs ?? new()) yield return s.Text;
         }
+        foreach (var s in RowTexts(data)) yield return s;
     }
 
     // ---- the ground out to the horizon ----------------------------------------------------------

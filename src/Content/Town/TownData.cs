@@ -3,7 +3,8 @@ namespace FamilyDay.Content;
 /// <summary>
 /// The town as the designers write it (town.json): materials, the ground out to the horizon, the
 /// roads, and the lots (each a place at a position and facing, with its floors, buildings, pieces,
-/// signs, props and named spots in its own frame: x along the street, +z away from it).
+/// signs, props and named spots in its own frame: x along the street, +z away from it), and the rows
+/// of buildings along the streets between them, each in a style.
 /// <see cref="TownBuilder"/> builds it with a few prefab functions.
 /// </summary>
 internal sealed class TownData
@@ -21,6 +22,8 @@ internal sealed class TownData
     public List<float[]> Entrances { get; init; } = new();
     public List<LotRow> Lots { get; init; } = new();
     public List<PropRow> Props { get; init; } = new();
+    public Dictionary<string, TownStyle> Styles { get; init; } = new();
+    public List<TownRow> Rows { get; init; } = new();
 
     internal sealed record MaterialRow(string Name, int[] Color, bool Lit = true);
     internal sealed record GroundRow(string Name, float[] Rect, bool Solid = false);
