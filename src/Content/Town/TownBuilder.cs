@@ -44,6 +44,7 @@ internal sealed partial class TownBuilder
         foreach (var lot in _data.Lots) LotEntrances(lot);
         foreach (var e in _data.Entrances) { var v = Need(e, 2, "an entrance"); _entrances.Add(new Vector2(v[0], v[1])); }
         Roads();
+        Lights();
         foreach (var lot in _data.Lots) Lot(lot);
         var props = Group(_layout.Root, "Street Props");
         foreach (var p in _data.Props) Prop(props, p, "the town");
