@@ -62,14 +62,9 @@ internal sealed partial class TownBuilder
             var at = centre + a.Out * (stopAt - 0.8f) + across * (a.HalfWidth + 0.45f) + new Vector3(0, PavementTop, 0);
             var yaw = MathUtil.Deg(MathF.Atan2(a.Out.X, a.Out.Z));
             var post = GivesWay(Shape(junction, "Traffic Light", at - centre, yaw, TrafficLightArt.Post, art.PostMaterials, TrafficLightArt.Collider));
-            var lamps = new MeshRenderer[3];
-            for (var slot = 0; slot < 3; slot++)
-            {
-                var lamp = Shapes.Mesh(post, "Lamp", TrafficLightArt.LampAt(slot), TrafficLightArt.Face, new[] { art.Dark[slot] });
-                lamps[slot] = lamp.GetComponent<MeshRenderer>()!;
-                lamps[slot].OnMap = false;
-            }
-            (arm.Red, arm.Amber, arm.Green) = (lamps[0], lamps[1], lamps[2]);
+            // The lamps move with the post (it falls when a car knocks it down) but are not merged: they switch.
+            arm.Lamps = Shapes.Mesh(post, "Lamps", Vector3.Zero, TrafficLightArt.Lamps, art.Dark).GetComponent<MeshRenderer>()!;
+            arm.Lamps.OnMap = false;
             light.Arms.Add(arm);
         }
     }

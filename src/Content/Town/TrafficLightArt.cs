@@ -28,19 +28,21 @@ internal sealed class TrafficLightArt
     /// <summary>The solid part of a post.</summary>
     public static readonly (Vector3, Vector3) Collider = (new Vector3(0, 1.5f, 0), new Vector3(0.24f, 3f, 0.24f));
 
-    /// <summary>One lamp face: a square looking along +Z, its middle at the origin.</summary>
-    public static readonly Mesh Face = FaceMesh();
+    /// <summary>The three lamp faces just in front of the head, squares looking along +Z: red (slot 0) at the top, amber, green.</summary>
+    public static readonly Mesh Lamps = LampsMesh();
 
-    private static Mesh FaceMesh()
+    private static Mesh LampsMesh()
     {
-        const float h = LampSize / 2;
-        return new MeshBuilder()
-            .Quad(new Vector3(h, -h, 0), new Vector3(-h, -h, 0), new Vector3(-h, h, 0), new Vector3(h, h, 0))
-            .Build("Traffic Lamp");
+        const float h = LampSize / 2, z = 0.06f + 0.13f + 0.005f;
+        var mesh = new MeshBuilder();
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (slot > 0) mesh.NextSubMesh();
+            var y = LampHeight + (1 - slot) * LampStep;
+            mesh.Quad(new Vector3(h, y - h, z), new Vector3(-h, y - h, z), new Vector3(-h, y + h, z), new Vector3(h, y + h, z));
+        }
+        return mesh.Build("Traffic Lamps");
     }
-
-    /// <summary>Where each lamp face sits on the post, red at the top: just in front of the head.</summary>
-    public static Vector3 LampAt(int slot) => new(0, LampHeight + (1 - slot) * LampStep, 0.06f + 0.13f + 0.005f);
 
     /// <summary>The pole's and the head's materials.</summary>
     public Material[] PostMaterials { get; }

@@ -35,7 +35,7 @@ public sealed class TrafficLight : Behaviour
 
     private double _start;
     private LightShows _shownX = (LightShows)(-1), _shownZ = (LightShows)(-1);
-    private readonly Material[] _one = new Material[1];
+    private readonly Material[] _three = new Material[3];
     private readonly Watched[] _cars = { new(), new() };
     private float _reach;
 
@@ -95,17 +95,16 @@ public sealed class TrafficLight : Behaviour
 
     private void Light(TrafficLightArm arm, LightShows shows)
     {
-        Lamp(arm.Red, 0, shows == LightShows.Red);
-        Lamp(arm.Amber, 1, shows == LightShows.Amber);
-        Lamp(arm.Green, 2, shows == LightShows.Green);
-    }
-
-    private void Lamp(MeshRenderer? lamp, int slot, bool on)
-    {
-        var list = on ? Lit : Dark;
-        if (lamp is null || slot >= list.Length) return;
-        _one[0] = list[slot];
-        lamp.SetMaterials(_one);
+        if (arm.Lamps is null || Lit.Length < 3 || Dark.Length < 3) return;
+        var lit = shows switch
+        {
+            LightShows.Red => 0,
+            LightShows.Amber => 1,
+            LightShows.Green => 2,
+            _ => throw new InvalidOperationException($"A light cannot show {shows}."),
+        };
+        for (var slot = 0; slot < 3; slot++) _three[slot] = slot == lit ? Lit[slot] : Dark[slot];
+        arm.Lamps.SetMaterials(_three);
     }
 
     // The player's car, where it was last frame and where it is now: a line crossed inwards on red is a run light.

@@ -12,8 +12,8 @@ public sealed class TrafficLightArm
     public float StopAt = 9f;
     /// <summary>Half the arm road's width: a car further off its middle line is not on it.</summary>
     public float HalfWidth = 3.5f;
-    /// <summary>The post's red, amber and green lamp faces.</summary>
-    public MeshRenderer? Red, Amber, Green;
+    /// <summary>The post's lamp faces: red, amber and green, one material slot each.</summary>
+    public MeshRenderer? Lamps;
 
     /// <summary>True for an arm along x (east or west); the arms along z share the other phase.</summary>
     public bool AlongX => MathF.Abs(Out.X) >= MathF.Abs(Out.Z);

@@ -69,15 +69,18 @@ public sealed class TrafficLightTests
         foreach (var light in lights)
             foreach (var arm in light.Arms)
             {
-                var post = arm.Red!.Transform.Parent!;
+                var post = arm.Lamps!.Transform.Parent!;
                 var rel = post.Position - light.Transform.Position;
                 // On the pavement to the right of a car coming in, a little short of the line, and facing that car.
                 Assert.InRange(Vector3.Dot(rel, arm.Across), arm.HalfWidth + 0.2f, arm.HalfWidth + 1.5f);
                 Assert.InRange(Vector3.Dot(rel, arm.Out), arm.StopAt - 2f, arm.StopAt);
                 Assert.True(Vector3.Dot(post.Forward, arm.Out) > 0.99f, $"the post on the arm out along {arm.Out} faces {post.Forward}");
-                foreach (var lamp in new[] { arm.Red, arm.Amber, arm.Green! })
-                    Assert.True(Vector3.Dot(lamp!.Transform.Position - post.Position, arm.Out) > 0.1f, "a lamp sits behind its head");
-                Assert.True(arm.Red.Transform.Position.Y > arm.Amber!.Transform.Position.Y && arm.Amber.Transform.Position.Y > arm.Green!.Transform.Position.Y);
+                // The lamps look out of the head's front at the drivers, red above amber above green, at a driver's eye and over it.
+                var lamps = arm.Lamps.Mesh!;
+                var faces = Enumerable.Range(0, 3).Select(slot => lamps.SubMeshes[slot]).Select(sub => Enumerable.Range(sub.Start, sub.Count)
+                    .Select(i => Vector3.Transform(lamps.Vertices[lamps.Indices[i]], arm.Lamps.Transform.LocalToWorld)).Aggregate(Vector3.Zero, (a, v) => a + v) / sub.Count).ToList();
+                Assert.All(faces, f => Assert.True(Vector3.Dot(f - post.Position, arm.Out) > 0.15f, "a lamp sits behind its head"));
+                Assert.True(faces[0].Y > faces[1].Y && faces[1].Y > faces[2].Y && faces[2].Y - Origin.Y > 1.8f);
                 // The stop line lies across the lane coming in, clear of the junction's pavement corners.
                 Assert.Contains(quads, q => MathF.Abs(Vector3.Dot(q - light.Transform.Position, arm.Out) - arm.StopAt - 0.25f) < 0.05f
                     && Vector3.Dot(q - light.Transform.Position, arm.Across) is > 0.5f and < 3.5f);
@@ -100,7 +103,7 @@ public sealed class TrafficLightTests
                 foreach (var light in lights)
                 {
                     // What each arm's lamps show, read off their paint as a driver would.
-                    var shows = light.Arms.Select(a => (a.AlongX, Lit: new[] { a.Red!, a.Amber!, a.Green! }.Where(l => !l.Material!.Name.EndsWith(" Off", StringComparison.Ordinal)).Select(l => l.Material!.Name).ToList())).ToList();
+                    var shows = light.Arms.Select(a => (a.AlongX, Lit: a.Lamps!.SharedMaterials.Where(m => !m.Name.EndsWith(" Off", StringComparison.Ordinal)).Select(m => m.Name).ToList())).ToList();
                     Assert.All(shows, s => Assert.Single(s.Lit));
                     var green = shows.Where(s => s.Lit[0] == "Green Lamp On").Select(s => s.AlongX).Distinct().Count();
                     Assert.True(green <= 1, $"crossing arms are both green at {frame * 0.1f:0.0} s");
