@@ -55,11 +55,19 @@ internal sealed partial class TownBuilder
             if (a.Reach < stopAt + 1.5f) continue;
             var arm = new TrafficLightArm { Out = a.Out, StopAt = stopAt, HalfWidth = a.HalfWidth };
             var across = arm.Across;
+            // The post stands a little short of the line, or nearer the corner where a way into a lot crosses the pavement there.
+            var kerb = across * (a.HalfWidth + 0.45f) + new Vector3(0, PavementTop, 0);
+            var along = PostAlong(centre, a.Out, kerb, stopAt - 0.8f, stopAt - StopLineBeyond + 0.5f);
+            if (along is not { } postAlong)
+            {
+                Log.Warning($"The junction at [{c.X}, {c.Y}] has a way into a lot where the lights of its arm out along {a.Out} would stand; that arm has none.");
+                continue;
+            }
             // The line across the lane coming in, from the middle of the road to its kerb.
             var mid = centre + a.Out * (stopAt + 0.25f) + across * (a.HalfWidth / 2 + 0.05f);
             var size = new Vector2(0.5f, a.HalfWidth - 0.4f);
             Paint(lines, mid with { Y = RoadTop + 0.013f }, MathF.Abs(a.Out.X) > 0.5f ? size : new Vector2(size.Y, size.X));
-            var at = centre + a.Out * (stopAt - 0.8f) + across * (a.HalfWidth + 0.45f) + new Vector3(0, PavementTop, 0);
+            var at = centre + a.Out * postAlong + kerb;
             var yaw = MathUtil.Deg(MathF.Atan2(a.Out.X, a.Out.Z));
             var post = GivesWay(Shape(junction, "Traffic Light", at - centre, yaw, TrafficLightArt.Post, art.PostMaterials, TrafficLightArt.Collider));
             // The lamps move with the post (it falls when a car knocks it down) but are not merged: they switch.
@@ -67,6 +75,17 @@ internal sealed partial class TownBuilder
             arm.Lamps.OnMap = false;
             light.Arms.Add(arm);
         }
+    }
+
+    /// <summary>The first place from <paramref name="from"/> back to <paramref name="to"/> metres along an arm clear of the ways into the lots, or null.</summary>
+    private float? PostAlong(Vector3 centre, Vector3 outwards, Vector3 kerb, float from, float to)
+    {
+        for (var along = from; along >= to - 0.01f; along -= 0.5f)
+        {
+            var p = centre + outwards * along + kerb;
+            if (!_entrances.Exists(e => Vector2.Distance(e, new Vector2(p.X, p.Z)) < 3f)) return along;
+        }
+        return null;
     }
 
     /// <summary>The middles of the junctions: wherever a road along x meets one along z, as the pavements are cut.</summary>

@@ -50,6 +50,9 @@ public sealed class TrafficLightTests
         { Town, "(0, 0) 4, (40, 0) 3" },
         { Town.Replace("\"lots\":", "\"noLights\": [[40, 0]], \"lots\":"), "(0, 0) 4" },
         { Town.Replace("\"to\": [0, 60]", "\"to\": [0, -1]"), "(0, 0) 3, (40, 0) 3" },
+        // A way into a lot by the west arm's post moves it nearer the corner; one right at the corner leaves that arm without lights.
+        { Town.Replace("\"lots\":", "\"entrances\": [[-11.5, -5]], \"lots\":"), "(0, 0) 4, (40, 0) 3" },
+        { Town.Replace("\"lots\":", "\"entrances\": [[-7, -5]], \"lots\":"), "(0, 0) 3, (40, 0) 3" },
     };
 
     [Theory]
@@ -61,6 +64,8 @@ public sealed class TrafficLightTests
         var lights = Lights(layout);
         Assert.Equal(expected, string.Join(", ", lights.Select(l => $"({l.Transform.Position.X - Origin.X:0}, {l.Transform.Position.Z - Origin.Z:0}) {l.Arms.Count}")));
 
+        var entrances = System.Text.Json.JsonDocument.Parse(json).RootElement.TryGetProperty("entrances", out var e)
+            ? e.EnumerateArray().Select(p => new Vector2(p[0].GetSingle(), p[1].GetSingle())).ToList() : new List<Vector2>();
         var renderers = new List<MeshRenderer>();
         layout.Root.GetComponentsInChildren(renderers, includeInactive: true);
         var stopLines = renderers.Single(r => r.GameObject.Name == "Stop Lines").Mesh!;
@@ -74,6 +79,7 @@ public sealed class TrafficLightTests
                 // On the pavement to the right of a car coming in, a little short of the line, and facing that car.
                 Assert.InRange(Vector3.Dot(rel, arm.Across), arm.HalfWidth + 0.2f, arm.HalfWidth + 1.5f);
                 Assert.InRange(Vector3.Dot(rel, arm.Out), arm.StopAt - 2f, arm.StopAt);
+                Assert.All(entrances, w => Assert.True(Vector2.Distance(w, Flat(post.Position - Origin)) >= 3f, $"a post stands in the way into a lot at {w}"));
                 Assert.True(Vector3.Dot(post.Forward, arm.Out) > 0.99f, $"the post on the arm out along {arm.Out} faces {post.Forward}");
                 // The lamps look out of the head's front at the drivers, red above amber above green, at a driver's eye and over it.
                 var lamps = arm.Lamps.Mesh!;
