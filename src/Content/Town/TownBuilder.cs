@@ -45,6 +45,7 @@ internal sealed partial class TownBuilder
         foreach (var lot in _data.Lots) LotEntrances(lot);
         foreach (var e in _data.Entrances) { var v = Need(e, 2, "an entrance"); _entrances.Add(new Vector2(v[0], v[1])); }
         Roads();
+        Lights();
         foreach (var lot in _data.Lots) Lot(lot);
         Rows();
         var props = Group(_layout.Root, "Street Props");

@@ -19,6 +19,8 @@ internal sealed class TownData
     public List<RoadRow> Roads { get; init; } = new();
     public HouseStreetRow? HouseStreet { get; init; }
     public List<CrossingRow> Crossings { get; init; } = new();
+    /// <summary>Junctions, by their middle [x, z], that have no traffic lights though three or more roads meet there.</summary>
+    public List<float[]> NoLights { get; init; } = new();
     public List<float[]> Entrances { get; init; } = new();
     public List<LotRow> Lots { get; init; } = new();
     public List<PropRow> Props { get; init; } = new();

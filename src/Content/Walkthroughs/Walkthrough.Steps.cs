@@ -274,7 +274,7 @@ public sealed partial class Walkthrough
 
     /// <summary>
     /// Drives the car being driven through the points of a route with the pedal and the wheel,
-    /// slowing for the turns, and brings it to a stop within some metres of the last.
+    /// slowing for the turns and stopping at the lights, and brings it to a stop within some metres of the last.
     /// </summary>
     public Walkthrough DriveRoute(Waypoint[] route, float cruise = 8f, float within = 3f, double timeout = 90)
     {
@@ -287,6 +287,7 @@ public sealed partial class Walkthrough
         var points = route.Select(h.Spot).ToArray();
         var pass = MathF.Max(within, 3f);
         var drove = false;
+        var lights = LightsAhead.In(h.World);
         for (var i = 0; i < points.Length; i++)
         {
             var last = i == points.Length - 1;
@@ -323,6 +324,7 @@ public sealed partial class Walkthrough
                     wanted = MathF.Min(cruise, Steering.SpeedToStopWithin(distance - pass, cornerSpeed));
                 }
                 if (off > 35f) wanted = MathF.Min(wanted, 5f);
+                wanted = lights.Heed(car, wanted);
                 h.Stick(Steering.Wheel(yaw, to), Steering.Pedal(speed, wanted, car.MaxSpeed));
                 yield return $"{distance:0.0} m from {route[i]} at {Show(at)}, {speed:0.0} m/s";
             }
