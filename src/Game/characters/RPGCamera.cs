@@ -276,15 +276,17 @@ public sealed class RPGCamera : Behaviour
             break;
         }
         Transform.Position = over - flat * back;
-        // The head a little below the middle of the picture.
+        // Midway between the head and the feet, so the picture shows where she stands, the ring she
+        // steps onto with it, never steeper than a player can steer by.
         var headAngle = MathF.Atan2(p.Y - (feet.Y + top - 0.12f), back) * 180 / MathF.PI;
-        Transform.Rotation = MathUtil.Euler(Math.Clamp(headAngle - OverHeadHeadBelow, 15f, 70f), MathF.Atan2(flat.X, flat.Z) * 180 / MathF.PI, 0);
+        var feetAngle = MathF.Atan2(p.Y - feet.Y, back) * 180 / MathF.PI;
+        Transform.Rotation = MathUtil.Euler(Math.Clamp((headAngle + feetAngle) / 2, 15f, OverHeadSteepest), MathF.Atan2(flat.X, flat.Z) * 180 / MathF.PI, 0);
     }
 
     /// <summary>How far behind the head the raised camera tries to stand, farthest first.</summary>
     private static readonly float[] OverHeadBacks = { 0.75f, 0.55f, 0.35f };
-    /// <summary>How far below the middle of the picture the head sits in the raised view, in degrees.</summary>
-    private const float OverHeadHeadBelow = 20f;
+    /// <summary>The steepest the raised camera looks down, in degrees: the way ahead stays in the top of the picture.</summary>
+    public const float OverHeadSteepest = 52f;
 
     // The distance to the first solid (not the member, never a trigger) or drawn solid (a door's leaf) on the
     // line from the eye; false when clear.

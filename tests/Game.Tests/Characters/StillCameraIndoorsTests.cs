@@ -55,5 +55,46 @@ public sealed class StillCameraIndoorsTests
         }
     }
 
+    // Risen over the head in a narrow place, the camera still shows where she stands: a player steps
+    // onto a ring on the floor by her feet, not by her head. Beside the stove's ring, in the table's north
+    // lane against the kitchen wall, in the corridor across it, at the table's west end and in the bedroom doorway.
+    [Theory]
+    [InlineData(14.3f, 7.9f, 90f)]
+    [InlineData(14.5f, 7.0f, 0f)]
+    [InlineData(13.0f, 7.1f, 0f)]
+    [InlineData(8.0f, 5.75f, 0f)]
+    [InlineData(11.05f, 9.3f, 90f)]
+    [InlineData(4.85f, 4.9f, 0f)]
+    public void Standing_in_a_narrow_place_the_picture_holds_the_head_and_the_feet(float x, float z, float yaw)
+    {
+        var game = MorningInTheHouse.Start();
+
+        Assert.True(WalkSpots.TryFind(game.World, "DiningTableWest", out var table, out _));
+        var member = game.GM.Player.Transform;
+        // The house stands square to the world: its metres are the world's, moved.
+        member.Position = table + new Vector3(x - 11.05f, 0.05f, z - 9.3f);
+        var look = game.GM.MainCamera.GetComponent<RPGCamera>()!;
+        var camera = game.GM.MainCamera.GetComponent<Camera>()!;
+        look.x = yaw;
+        look.y = 12;
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Input.SetAxis("Vertical", 1);
+        game.Seconds(0.1);
+        game.Host.Input.SetKey(Key.W, false);
+        game.Host.Input.SetAxis("Vertical", 0);
+        game.Seconds(1);
+
+        var view = camera.Transform;
+        var half = MathUtil.Rad(camera.FieldOfView) / 2;
+        foreach (var (part, height) in new[] { ("feet", 0.05f), ("head", 1.6f) })
+        {
+            var d = member.Position + new Vector3(0, height, 0) - view.Position;
+            var ahead = Vector3.Dot(d, view.Forward);
+            Assert.True(ahead > 0.1f, $"({x}, {z}) at {yaw}: the {part} are behind the camera");
+            var up = MathF.Atan2(Vector3.Dot(d, view.Up), ahead);
+            Assert.True(MathF.Abs(up) < half * 0.95f, $"({x}, {z}) at {yaw}: the {part} are out of the picture, {up * 180 / MathF.PI:0} degrees off its middle, the camera {Vector3.Distance(view.Position, member.Position):0.00} m off, {view.Position.Y - member.Position.Y:0.00} m up, looking {MathF.Asin(-view.Forward.Y) * 180 / MathF.PI:0} degrees down");
+        }
+    }
+
     private static float Wrap(float degrees) => ((degrees % 360) + 540) % 360 - 180;
 }
