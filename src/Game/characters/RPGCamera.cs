@@ -191,7 +191,7 @@ public sealed class RPGCamera : Behaviour
     private bool _placed;
 
     /// <summary>Nearer the eye point than this indoors, the camera rises over the shoulders rather than fill the picture with the back.</summary>
-    public const float RaiseReach = 0.8f;
+    public const float RaiseReach = 1.2f;
 
     /// <summary>How far over the member's capsule the camera rises when backed against a wall, below any ceiling.</summary>
     public const float OverHeadRise = 0.75f;

@@ -65,6 +65,12 @@ public sealed class StillCameraIndoorsTests
     [InlineData(8.0f, 5.75f, 0f)]
     [InlineData(11.05f, 9.3f, 90f)]
     [InlineData(4.85f, 4.9f, 0f)]
+    [InlineData(9.2f, 9.3f, 90f)]
+    [InlineData(9.4f, 8.0f, 90f)]
+    [InlineData(5.4f, 9.3f, 90f)]
+    [InlineData(5.05f, 7.0f, 0f)]
+    [InlineData(5.05f, 7.0f, 90f)]
+    [InlineData(7.0f, 7.0f, 0f)]
     public void Standing_in_a_narrow_place_the_picture_holds_the_head_and_the_feet(float x, float z, float yaw)
     {
         var game = MorningInTheHouse.Start();
@@ -85,6 +91,10 @@ public sealed class StillCameraIndoorsTests
         game.Seconds(1);
 
         var view = camera.Transform;
+        // Never so close behind her at her own height that her back fills the picture: that near, it looks down from over the head.
+        var away = Vector3.Distance(view.Position, member.Position + new Vector3(0, 1.6f, 0));
+        var over = view.Position.Y - member.Position.Y > 2.1f;
+        Assert.True(away >= 1.1f || over, $"({x}, {z}) at {yaw}: the camera stands {away:0.00} m behind the head at its height, her back fills the picture");
         var half = MathUtil.Rad(camera.FieldOfView) / 2;
         foreach (var (part, height) in new[] { ("feet", 0.05f), ("head", 1.6f) })
         {
