@@ -101,12 +101,12 @@ public sealed class RPGCamera : Behaviour
             + new Vector3(0, height, 0);
         if (indoors)
         {
-            // Squeezed between the member and a wall, the camera turns round to where there is room, but
-            // never while a key walks the member, so the keys keep their meaning; with no room on any side,
-            // or while she walks, it rises over the head and looks down at the member.
-            // Close enough that the back would fill the picture counts as squeezed too.
+            // Squeezed between the member and a wall, or so close that the back would fill the picture, the
+            // camera rises over the head and slants down from behind. It never turns round on its own, not
+            // even while she stands still: a player walking a few steps at a time finds the next key
+            // walking the way the last one did.
             var fits = Indoors(eye, target, rotation) && Vector3.Distance(Transform.Position, eye) >= RaiseReach;
-            if (!fits && (Walking || !Swung(eye, target, height))) OverHead(target, rotation);
+            if (!fits) OverHead(target, rotation);
             return;
         }
         Outdoors(eye, target);
@@ -190,30 +190,8 @@ public sealed class RPGCamera : Behaviour
     private float _reach;
     private bool _placed;
 
-    /// <summary>The least room a swung camera wants between itself and the eye point.</summary>
-    public const float ComfortReach = 1.3f;
     /// <summary>Nearer the eye point than this indoors, the camera rises over the shoulders rather than fill the picture with the back.</summary>
-    public const float RaiseReach = 0.8f;
-    /// <summary>How far round the camera may turn from behind the member, in steps, in degrees.</summary>
-    private static readonly float[] Swings = { 25, 50, 75, 100, 125 };
-
-    // Backed against the member (a wall or a door's leaf at her back), the camera turns round to where the
-    // room is, as a player would turn it, keeping its pitch, so it looks on from behind a shoulder rather
-    // than from overhead; the keys then walk the way it looks.
-    private bool Swung(Vector3 eye, Transform body, float height)
-    {
-        foreach (var a in Swings)
-            for (var side = 1; side >= -1; side -= 2)
-            {
-                var turned = MathUtil.Euler(y, x + a * side, 0);
-                Transform.Position = body.Position - Vector3.Transform(new Vector3(targetSide, 0, 1), turned) * _reach + new Vector3(0, height, 0);
-                if (!Indoors(eye, body, turned) || Vector3.Distance(Transform.Position, eye) < ComfortReach) continue;
-                x += a * side;
-                Transform.Rotation = turned;
-                return true;
-            }
-        return false;
-    }
+    public const float RaiseReach = 1.2f;
 
     /// <summary>How far over the member's capsule the camera rises when backed against a wall, below any ceiling.</summary>
     public const float OverHeadRise = 0.75f;
@@ -298,15 +276,17 @@ public sealed class RPGCamera : Behaviour
             break;
         }
         Transform.Position = over - flat * back;
-        // The head a little below the middle of the picture.
+        // Midway between the head and the feet, so the picture shows where she stands, the ring she
+        // steps onto with it, never steeper than a player can steer by.
         var headAngle = MathF.Atan2(p.Y - (feet.Y + top - 0.12f), back) * 180 / MathF.PI;
-        Transform.Rotation = MathUtil.Euler(Math.Clamp(headAngle - OverHeadHeadBelow, 15f, 70f), MathF.Atan2(flat.X, flat.Z) * 180 / MathF.PI, 0);
+        var feetAngle = MathF.Atan2(p.Y - feet.Y, back) * 180 / MathF.PI;
+        Transform.Rotation = MathUtil.Euler(Math.Clamp((headAngle + feetAngle) / 2, 15f, OverHeadSteepest), MathF.Atan2(flat.X, flat.Z) * 180 / MathF.PI, 0);
     }
 
     /// <summary>How far behind the head the raised camera tries to stand, farthest first.</summary>
     private static readonly float[] OverHeadBacks = { 0.75f, 0.55f, 0.35f };
-    /// <summary>How far below the middle of the picture the head sits in the raised view, in degrees.</summary>
-    private const float OverHeadHeadBelow = 20f;
+    /// <summary>The steepest the raised camera looks down, in degrees: the way ahead stays in the top of the picture.</summary>
+    public const float OverHeadSteepest = 52f;
 
     // The distance to the first solid (not the member, never a trigger) or drawn solid (a door's leaf) on the
     // line from the eye; false when clear.
