@@ -43,6 +43,12 @@ public sealed class StaticBatcher : IDisposable
         public StaticGroup? Group;
         /// <summary>True when the batch is to be drawn now.</summary>
         public bool Shown => Group is null || Group.GameObject.ActiveInHierarchy;
+        /// <summary>Holds only small things of the open world, drawn near the eye only (<see cref="CellReach"/>).</summary>
+        public bool Detail => Key.Detail;
+        /// <summary>Lowest corner of what it holds (raylib frame), known before anything is uploaded.</summary>
+        public Vector3 Min = new(float.MaxValue);
+        /// <summary>Highest corner of what it holds.</summary>
+        public Vector3 Max = new(float.MinValue);
         /// <summary>Drawn see-through.</summary>
         public bool Transparent => Key.Color.A < 255;
         internal readonly List<(Member Member, int Slot)> Slots = new();
@@ -86,6 +92,13 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Throws away the old batches and merges every live static renderer of the scenes.</summary>
     public void Build(Scene active, Scene persistent)
     {
+        Plan(active, persistent);
+        foreach (var b in _batches) BuildParts(b);
+    }
+
+    /// <summary>Sorts every live static renderer of the scenes into its batches without uploading any (what <see cref="Build"/> does first).</summary>
+    public void Plan(Scene active, Scene persistent)
+    {
         Clear();
         var byKey = new Dictionary<MaterialKey, Batch>();
         var watched = new Dictionary<Engine.Material, MaterialKey>(ReferenceEqualityComparer.Instance);
@@ -98,7 +111,6 @@ public sealed class StaticBatcher : IDisposable
         // Small things first inside a batch: in a room they stand in front of its walls, floor and ceiling,
         // which then fail the depth test where covered instead of being painted over.
         foreach (var b in _batches) b.Slots.Sort(static (a, c) => a.Member.Face.CompareTo(c.Member.Face));
-        foreach (var b in _batches) BuildParts(b);
     }
 
     /// <summary>Open-world batches with fewer triangles than this join their neighbours in a coarser patch.</summary>
@@ -122,6 +134,8 @@ public sealed class StaticBatcher : IDisposable
                 byKey[key] = coarse;
                 _batches.Add(coarse);
             }
+            coarse.Min = Vector3.Min(coarse.Min, b.Min);
+            coarse.Max = Vector3.Max(coarse.Max, b.Max);
             foreach (var slot in b.Slots)
             {
                 coarse.Slots.Add(slot);
@@ -191,6 +205,8 @@ public sealed class StaticBatcher : IDisposable
             if (shell) cz = int.MinValue + 1 + cz;
             // The largest face of its box: walls, floors and ceilings come out large, furniture small.
             var face = MathF.Max(extent.X * extent.Y, MathF.Max(extent.Y * extent.Z, extent.X * extent.Z));
+            // Small things of the open world get batches of their own, left out far from the eye.
+            var detail = inside < 0 && !shell && group is null && CellReach.IsDetail(CellReach.OwnSize(mesh.Bounds.Min, mesh.Bounds.Max, world));
             var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion, Face = face, Group = group };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
             {
@@ -198,7 +214,7 @@ public sealed class StaticBatcher : IDisposable
                 if (mat is null || mesh.SubMeshes[s].Count == 0) continue;
                 // Plain opaque colours share one batch, each surface painted its colour.
                 var painted = IsPlain(mat);
-                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside, group) : MaterialKey.Of(mat, cx, cz, inside, group);
+                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside, group, detail) : MaterialKey.Of(mat, cx, cz, inside, group, detail);
                 if (!byKey.TryGetValue(key, out var batch))
                 {
                     batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted, Shell = shell, Group = group };
@@ -206,6 +222,8 @@ public sealed class StaticBatcher : IDisposable
                     _batches.Add(batch);
                 }
                 batch.Slots.Add((member, s));
+                batch.Min = Vector3.Min(batch.Min, center - extent);
+                batch.Max = Vector3.Max(batch.Max, center + extent);
                 if (!member.Batches.Contains(batch)) member.Batches.Add(batch);
                 watched.TryAdd(mat, MaterialKey.Of(mat, cx, cz, inside));
             }
