@@ -49,6 +49,8 @@ public sealed class StaticBatcher : IDisposable
         public Vector3 Min = new(float.MaxValue);
         /// <summary>Highest corner of what it holds.</summary>
         public Vector3 Max = new(float.MinValue);
+        /// <summary>Triangles it holds.</summary>
+        public int TriangleCount => Triangles(this);
         /// <summary>Drawn see-through.</summary>
         public bool Transparent => Key.Color.A < 255;
         internal readonly List<(Member Member, int Slot)> Slots = new();

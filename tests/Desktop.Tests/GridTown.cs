@@ -1,0 +1,55 @@
+using System.Numerics;
+using FamilyDay.Desktop.Rendering;
+using FamilyDay.Engine;
+
+namespace FamilyDay.Desktop.Tests;
+
+/// <summary>
+/// A square town of blocks, one to each 16 m patch of ground round the origin: a building and a street lamp
+/// on each, all static, sorted into batches as the renderer sorts them (nothing uploaded).
+/// </summary>
+internal sealed class GridTown
+{
+    public const float Block = StaticBatcher.CellSize;
+    public static readonly Mesh Building = new MeshBuilder().Box(new Vector3(0, 4, 0), new Vector3(10, 8, 10)).Build("Building");
+    public static readonly Mesh Lamp = new MeshBuilder().Box(new Vector3(0, 2.8f, 0), new Vector3(0.3f, 5.6f, 0.3f)).Build("Lamp");
+
+    public GridTown(int blocksEachWay)
+    {
+        var world = new World(new MemoryLogSink(), new PreferenceStore(), new RecordingAudioOutput());
+        World.Current = world;
+        var walls = new Material("Walls", new Color(200, 180, 160));
+        var pole = new Material("Pole", new Color(40, 40, 50));
+        for (var i = -blocksEachWay; i < blocksEachWay; i++)
+            for (var j = -blocksEachWay; j < blocksEachWay; j++)
+            {
+                Place(world, "Building", Building, walls, new Vector3((i + 0.5f) * Block, 0, (j + 0.5f) * Block));
+                Place(world, "Lamp", Lamp, pole, new Vector3(i * Block + 1, 0, j * Block + 1));
+            }
+        Batcher.Plan(world.ActiveScene, world.PersistentScene);
+    }
+
+    public StaticBatcher Batcher { get; } = new();
+
+    private static void Place(World world, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(name, world.ActiveScene);
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SetMaterials(new[] { material });
+        r.IsStatic = true;
+    }
+
+    /// <summary>The batches a camera at an engine point, looking along an engine direction, draws with the fog ending at fogEnd.</summary>
+    public List<StaticBatcher.Batch> Seen(Vector3 at, Vector3 looking, float fogEnd, out Vector3 eye)
+    {
+        eye = Space.ToRaylib(at);
+        var view = Matrix4x4.CreateLookAt(eye, eye + Space.ToRaylib(looking), Vector3.UnitY);
+        var frustum = Frustum.From(view * Projection.Perspective(60f * MathF.PI / 180f, 16f / 9f, 0.1f, 600f));
+        var seen = new List<StaticBatcher.Batch>();
+        foreach (var b in Batcher.Batches)
+            if (CellReach.Sees(frustum, eye, b.Min, b.Max, b.Detail, fogEnd)) seen.Add(b);
+        return seen;
+    }
+}
