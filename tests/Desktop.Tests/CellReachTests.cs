@@ -7,20 +7,22 @@ public sealed class CellReachTests
 {
     private const float FogEnd = 360f;
 
-    // Own sizes in metres: the street's small things go far away, what shapes the view stays.
+    // Own sizes in metres: the street's small things go far away, trees take a far form, what shapes the view stays.
     [Theory]
-    [InlineData("street light", 0.22f, 5.6f, 1.73f, true)]
-    [InlineData("bench", 1.7f, 0.92f, 0.5f, true)]
-    [InlineData("parked car", 4.2f, 1.6f, 1.8f, true)]
-    [InlineData("tree shadow", 4f, 0.01f, 4f, true)]
-    [InlineData("flower bed", 4.7f, 0.2f, 0.7f, true)]
-    [InlineData("small tree", 2.6f, 3.9f, 2.5f, false)]
-    [InlineData("hedge along a park", 45f, 1.2f, 0.8f, false)]
-    [InlineData("circle painted on a pitch", 20f, 0.01f, 20f, false)]
-    [InlineData("house", 8f, 3f, 8f, false)]
-    [InlineData("road", 117f, 0.1f, 7f, false)]
-    public void Small_things_are_told_from_big_ones_by_their_own_size(string what, float x, float y, float z, bool detail) =>
-        Assert.True(CellReach.IsDetail(new Vector3(x, y, z)) == detail, what);
+    [InlineData("street light", 0.22f, 5.6f, 1.73f, DrawReach.Near)]
+    [InlineData("bench", 1.7f, 0.92f, 0.5f, DrawReach.Near)]
+    [InlineData("parked car", 4.2f, 1.6f, 1.8f, DrawReach.Near)]
+    [InlineData("tree shadow", 4f, 0.01f, 4f, DrawReach.Near)]
+    [InlineData("flower bed", 4.7f, 0.2f, 0.7f, DrawReach.Near)]
+    [InlineData("small tree", 2.6f, 3.9f, 2.5f, DrawReach.Full)]
+    [InlineData("big tree", 4.2f, 6.3f, 4f, DrawReach.Full)]
+    [InlineData("hedge along a park", 45f, 1.2f, 0.8f, DrawReach.Fog)]
+    [InlineData("circle painted on a pitch", 20f, 0.01f, 20f, DrawReach.Fog)]
+    [InlineData("house", 8f, 3f, 8f, DrawReach.Fog)]
+    [InlineData("beach parasol", 2.8f, 2.4f, 2.8f, DrawReach.Fog)]
+    [InlineData("road", 117f, 0.1f, 7f, DrawReach.Fog)]
+    public void Pieces_are_sorted_by_their_own_size(string what, float x, float y, float z, DrawReach reach) =>
+        Assert.True(CellReach.Of(new Vector3(x, y, z)) == reach, what);
 
     [Fact]
     public void A_piece_keeps_its_own_size_however_it_is_turned()
@@ -33,7 +35,7 @@ public sealed class CellReachTests
     }
 
     [Fact]
-    public void A_camera_draws_only_patches_in_front_of_it_within_the_fog_and_street_lamps_only_near()
+    public void A_camera_draws_only_patches_in_front_of_it_within_the_fog_street_lamps_only_near_and_each_tree_once()
     {
         var town = new GridTown(30);
         var at = new Vector3(3, 1.6f, -2);
@@ -42,15 +44,26 @@ public sealed class CellReachTests
         Assert.NotEmpty(seen);
         foreach (var b in seen)
         {
-            var distance = CellReach.Nearest(eye, (b.Min + b.Max) * 0.5f, (b.Max - b.Min) * 0.5f);
+            var distance = Distance(eye, b);
             Assert.True(b.Max.Z > eye.Z, $"a batch behind the camera ({b.Min} to {b.Max}) is drawn");
-            Assert.True(distance <= (b.Detail ? CellReach.DetailReach : FogEnd), $"a batch {distance:0} m away is drawn (small things: {b.Detail})");
+            Assert.True(distance <= FogEnd, $"a batch {distance:0} m away is drawn past the fog");
+            if (b.Reach is DrawReach.Near or DrawReach.Full) Assert.True(distance <= CellReach.DetailReach, $"a {b.Reach} batch {distance:0} m away is drawn");
+            if (b.Reach == DrawReach.Far) Assert.True(distance > CellReach.DetailReach, $"a far form {distance:0} m away is drawn");
         }
-        // Lamps stay near and buildings far; past the fog nothing of the town is drawn.
-        Assert.Contains(seen, b => b.Detail);
-        Assert.Contains(seen, b => !b.Detail && CellReach.Nearest(eye, (b.Min + b.Max) * 0.5f, (b.Max - b.Min) * 0.5f) > CellReach.DetailReach);
-        Assert.All(town.Batcher.Batches, b => Assert.True(b.Detail == (b.Max.Y - b.Min.Y < 6f), "lamps and buildings share a batch"));
+        foreach (var reach in Enum.GetValues<DrawReach>()) Assert.Contains(seen, b => b.Reach == reach);
+        Assert.Contains(seen, b => b.Reach == DrawReach.Fog && Distance(eye, b) > CellReach.DetailReach);
         Assert.True(seen.Count < town.Batcher.BatchCount / 4, $"{seen.Count} of {town.Batcher.BatchCount} batches drawn");
+
+        // Every tree lies in one full and one far batch with the same box, so in view exactly one of them is drawn.
+        var full = town.Batcher.Batches.Where(b => b.Reach == DrawReach.Full).ToList();
+        var far = town.Batcher.Batches.Where(b => b.Reach == DrawReach.Far).ToList();
+        Assert.Equal(full.Count, far.Count);
+        for (var i = 0; i < full.Count; i++)
+        {
+            var twin = Assert.Single(far, b => b.Min == full[i].Min && b.Max == full[i].Max);
+            Assert.False(seen.Contains(full[i]) && seen.Contains(twin), "a tree drawn in both forms");
+            Assert.True(town.Batcher.TrianglesOf(twin) * 3 < town.Batcher.TrianglesOf(full[i]), $"far form {town.Batcher.TrianglesOf(twin)} against {town.Batcher.TrianglesOf(full[i])} triangles");
+        }
     }
 
     [Fact]
@@ -64,15 +77,10 @@ public sealed class CellReachTests
         {
             var here = town.Seen(new Vector3(5, 1.6f, 7), looking, FogEnd, out _);
             var there = bigger.Seen(new Vector3(5, 1.6f, 7), looking, FogEnd, out _);
-            Assert.Equal(Triangles(here), Triangles(there));
+            Assert.Equal(here.Sum(town.Batcher.TrianglesOf), there.Sum(bigger.Batcher.TrianglesOf));
             Assert.Equal(here.Count, there.Count);
         }
     }
 
-    private static int Triangles(List<StaticBatcher.Batch> batches)
-    {
-        var n = 0;
-        foreach (var b in batches) n += b.TriangleCount;
-        return n;
-    }
+    private static float Distance(Vector3 eye, StaticBatcher.Batch b) => CellReach.Nearest(eye, (b.Min + b.Max) * 0.5f, (b.Max - b.Min) * 0.5f);
 }

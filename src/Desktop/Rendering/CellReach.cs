@@ -5,8 +5,9 @@ namespace FamilyDay.Desktop.Rendering;
 /// <summary>
 /// How far the open world is drawn: nothing past the end of the fog (it would show as fog colour), and the
 /// small things of a street (lamps, benches, parked cars, flower beds, a tree's shadow) only near, where
-/// they show as more than a few pixels. Which pieces are small is decided once, when the batches are made,
-/// by each piece's own size; a frame only compares a batch's box with the distance.
+/// they show as more than a few pixels, and middle-sized things (trees) in a cheaper form far off. Which is
+/// which is decided once per piece, when the batches are made, by its own size; a frame only compares a
+/// batch's box with the distance.
 /// </summary>
 public static class CellReach
 {
@@ -19,9 +20,21 @@ public static class CellReach
     /// <summary>...unless it runs longer than this along a side (a hedge, a fence, a ring painted on a pitch).</summary>
     public const float DetailLength = 8f;
 
-    /// <summary>True when a piece of this size (its own box, scaled but not turned) is one of the small things.</summary>
-    public static bool IsDetail(Vector3 size) =>
-        size.X * size.Y * size.Z < DetailVolume && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < DetailLength;
+    /// <summary>A piece under this (cubic metres) and <see cref="MiddleLength"/>, not small and standing taller than wide, is middle-sized (a tree) and has a far form.</summary>
+    public const float MiddleVolume = 200f;
+
+    /// <summary>The longest side a middle-sized piece may have.</summary>
+    public const float MiddleLength = 16f;
+
+    /// <summary>How far a piece of the open world of this size (its own box, scaled but not turned) is drawn.</summary>
+    public static DrawReach Of(Vector3 size)
+    {
+        var volume = size.X * size.Y * size.Z;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (volume < DetailVolume && longest < DetailLength) return DrawReach.Near;
+        // Trees stand taller than they are wide; a house, a shed or a kiosk of the same size does not.
+        return volume < MiddleVolume && longest < MiddleLength && size.Y >= MathF.Max(size.X, size.Z) ? DrawReach.Full : DrawReach.Fog;
+    }
 
     /// <summary>The size of a mesh's box under a transform's scale (row-vector convention), whatever way it is turned.</summary>
     public static Vector3 OwnSize(Vector3 min, Vector3 max, in Matrix4x4 m) =>
@@ -34,15 +47,22 @@ public static class CellReach
     public static float FogReach(Engine.RenderSettings settings) =>
         settings.FogStart > 0 && settings.FogEnd > settings.FogStart ? settings.FogEnd : float.MaxValue;
 
-    /// <summary>How far a batch is drawn: small things only within <see cref="DetailReach"/>, all else to the fog's end.</summary>
-    public static float Limit(bool detail, float fogReach) => detail ? MathF.Min(DetailReach, fogReach) : fogReach;
+    /// <summary>How far each uploaded piece of a batch is drawn: small things only within <see cref="DetailReach"/>, all else to the fog's end.</summary>
+    public static float Limit(DrawReach reach, float fogReach) => reach == DrawReach.Near ? MathF.Min(DetailReach, fogReach) : fogReach;
 
-    /// <summary>True when a box (raylib frame) is in the view and within the reach of what it holds.</summary>
-    public static bool Sees(in Frustum frustum, Vector3 eye, Vector3 min, Vector3 max, bool detail, float fogReach)
+    /// <summary>
+    /// True when a batch's box (raylib frame) is in the view and at a distance its batch is drawn at. A thing
+    /// in full and in far form lies in two batches with the same box, so one of them always shows.
+    /// </summary>
+    public static bool Sees(in Frustum frustum, Vector3 eye, Vector3 min, Vector3 max, DrawReach reach, float fogReach)
     {
         var center = (min + max) * 0.5f;
         var extent = (max - min) * 0.5f;
-        return Nearest(eye, center, extent) <= Limit(detail, fogReach) && frustum.Intersects(center, extent);
+        var distance = Nearest(eye, center, extent);
+        if (distance > Limit(reach, fogReach)) return false;
+        if (reach == DrawReach.Full && distance > DetailReach) return false;
+        if (reach == DrawReach.Far && distance <= DetailReach) return false;
+        return frustum.Intersects(center, extent);
     }
 
     /// <summary>Distance from the eye to the nearest point of a box (centre, half size); zero inside it.</summary>
