@@ -7,22 +7,25 @@ public sealed class CellReachTests
 {
     private const float FogEnd = 360f;
 
-    // Own sizes in metres: the street's small things go far away, trees take a far form, what shapes the view stays.
+    // Own sizes in metres and triangles: the street's small things go far away, trees take a far form, what
+    // shapes the view stays, and so do small pieces as cheap as a box (doors, signs).
     [Theory]
-    [InlineData("street light", 0.22f, 5.6f, 1.73f, DrawReach.Near)]
-    [InlineData("bench", 1.7f, 0.92f, 0.5f, DrawReach.Near)]
-    [InlineData("parked car", 4.2f, 1.6f, 1.8f, DrawReach.Near)]
-    [InlineData("tree shadow", 4f, 0.01f, 4f, DrawReach.Near)]
-    [InlineData("flower bed", 4.7f, 0.2f, 0.7f, DrawReach.Near)]
-    [InlineData("small tree", 2.6f, 3.9f, 2.5f, DrawReach.Full)]
-    [InlineData("big tree", 4.2f, 6.3f, 4f, DrawReach.Full)]
-    [InlineData("hedge along a park", 45f, 1.2f, 0.8f, DrawReach.Fog)]
-    [InlineData("circle painted on a pitch", 20f, 0.01f, 20f, DrawReach.Fog)]
-    [InlineData("house", 8f, 3f, 8f, DrawReach.Fog)]
-    [InlineData("beach parasol", 2.8f, 2.4f, 2.8f, DrawReach.Fog)]
-    [InlineData("road", 117f, 0.1f, 7f, DrawReach.Fog)]
-    public void Pieces_are_sorted_by_their_own_size(string what, float x, float y, float z, DrawReach reach) =>
-        Assert.True(CellReach.Of(new Vector3(x, y, z)) == reach, what);
+    [InlineData("street light", 0.22f, 5.6f, 1.73f, 36, DrawReach.Near)]
+    [InlineData("bench", 1.7f, 0.92f, 0.5f, 72, DrawReach.Near)]
+    [InlineData("parked car", 4.2f, 1.6f, 1.8f, 636, DrawReach.Near)]
+    [InlineData("tree shadow", 4f, 0.01f, 4f, 56, DrawReach.Near)]
+    [InlineData("flower bed", 4.7f, 0.2f, 0.7f, 1248, DrawReach.Near)]
+    [InlineData("small tree", 2.6f, 3.9f, 2.5f, 184, DrawReach.Full)]
+    [InlineData("big tree", 4.2f, 6.3f, 4f, 184, DrawReach.Full)]
+    [InlineData("hedge along a park", 45f, 1.2f, 0.8f, 12, DrawReach.Fog)]
+    [InlineData("circle painted on a pitch", 20f, 0.01f, 20f, 80, DrawReach.Fog)]
+    [InlineData("house", 8f, 3f, 8f, 60, DrawReach.Fog)]
+    [InlineData("door on a house front", 1.1f, 2.1f, 0.1f, 12, DrawReach.Fog)]
+    [InlineData("shop sign", 3f, 0.8f, 0.05f, 2, DrawReach.Fog)]
+    [InlineData("beach parasol", 2.8f, 2.4f, 2.8f, 40, DrawReach.Fog)]
+    [InlineData("road", 117f, 0.1f, 7f, 10, DrawReach.Fog)]
+    public void Pieces_are_sorted_by_their_own_size(string what, float x, float y, float z, int triangles, DrawReach reach) =>
+        Assert.True(CellReach.Of(new Vector3(x, y, z), triangles) == reach, what);
 
     [Fact]
     public void A_piece_keeps_its_own_size_however_it_is_turned()

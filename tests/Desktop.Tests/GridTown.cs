@@ -12,7 +12,8 @@ internal sealed class GridTown
 {
     public const float Block = StaticBatcher.CellSize;
     public static readonly Mesh Building = new MeshBuilder().Box(new Vector3(0, 4, 0), new Vector3(10, 8, 10)).Build("Building");
-    public static readonly Mesh Lamp = new MeshBuilder().Box(new Vector3(0, 2.8f, 0), new Vector3(0.3f, 5.6f, 0.3f)).Build("Lamp");
+    public static readonly Mesh Lamp = new MeshBuilder().Cylinder(Vector3.Zero, 0.11f, 0.08f, 5.6f, 8, caps: false)
+        .Box(new Vector3(0, 5.5f, 0.6f), new Vector3(0.3f, 0.14f, 1.2f)).Build("Lamp");
     public static readonly Mesh Tree = new MeshBuilder().Cylinder(Vector3.Zero, 0.2f, 0.13f, 2.4f, 6, caps: false)
         .NextSubMesh().Sphere(new Vector3(0, 3.3f, 0), 1.55f, 16, 10).Build("Tree");
 

@@ -26,12 +26,18 @@ public static class CellReach
     /// <summary>The longest side a middle-sized piece may have.</summary>
     public const float MiddleLength = 16f;
 
-    /// <summary>How far a piece of the open world of this size (its own box, scaled but not turned) is drawn.</summary>
-    public static DrawReach Of(Vector3 size)
+    /// <summary>
+    /// Small pieces of this many triangles or fewer (a box, a board, a sign's face) are drawn to the fog's end:
+    /// doors, lintels and signs belong to their buildings, and leaving them out would save nothing.
+    /// </summary>
+    public const int FewestTriangles = 16;
+
+    /// <summary>How far a piece of the open world of this size (its own box, scaled but not turned) and this many triangles is drawn.</summary>
+    public static DrawReach Of(Vector3 size, int triangles)
     {
         var volume = size.X * size.Y * size.Z;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        if (volume < DetailVolume && longest < DetailLength) return DrawReach.Near;
+        if (volume < DetailVolume && longest < DetailLength) return triangles > FewestTriangles ? DrawReach.Near : DrawReach.Fog;
         // Trees stand taller than they are wide; a house, a shed or a kiosk of the same size does not.
         return volume < MiddleVolume && longest < MiddleLength && size.Y >= MathF.Max(size.X, size.Z) ? DrawReach.Full : DrawReach.Fog;
     }

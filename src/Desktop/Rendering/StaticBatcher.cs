@@ -213,7 +213,7 @@ public sealed class StaticBatcher : IDisposable
             var face = MathF.Max(extent.X * extent.Y, MathF.Max(extent.Y * extent.Z, extent.X * extent.Z));
             // Small things of the open world get batches of their own, left out far from the eye; middle-sized
             // ones two, as they are and in far form, over a coarse patch so that both switch at the same distance.
-            var reach = inside < 0 && !shell && group is null ? CellReach.Of(CellReach.OwnSize(mesh.Bounds.Min, mesh.Bounds.Max, world)) : DrawReach.Fog;
+            var reach = inside < 0 && !shell && group is null ? CellReach.Of(CellReach.OwnSize(mesh.Bounds.Min, mesh.Bounds.Max, world), mesh.Indices.Length / 3) : DrawReach.Fog;
             if (reach == DrawReach.Full) (cx, cz, inside) = (FloorDiv(cx, CoarseCells), FloorDiv(cz, CoarseCells), Coarse);
             var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion, Face = face, Group = group };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
