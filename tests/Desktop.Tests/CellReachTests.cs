@@ -70,6 +70,18 @@ public sealed class CellReachTests
     }
 
     [Fact]
+    public void The_map_from_above_draws_every_lamp_and_tree_as_it_is_however_far_and_no_far_form()
+    {
+        var town = new GridTown(30);
+        // An overhead view high over the middle, covering the whole town.
+        var eye = new Vector3(0, 500, 0);
+        var view = Matrix4x4.CreateLookAt(eye, Vector3.Zero, Vector3.UnitZ);
+        var frustum = Frustum.From(view * Projection.Orthographic(600, 600, 1, 1000));
+        foreach (var b in town.Batcher.Batches)
+            Assert.True(CellReach.SeenFromAbove(frustum, b.Min, b.Max, b.Reach) == (b.Reach != DrawReach.Far), $"a {b.Reach} batch from above");
+    }
+
+    [Fact]
     public void A_town_four_times_the_size_draws_the_same_batches_for_the_same_view()
     {
         // Both reach past the fog's end on every side; the bigger one has four times the patches.

@@ -71,6 +71,10 @@ public static class CellReach
         return frustum.Intersects(center, extent);
     }
 
+    /// <summary>True when the map's view from above draws a batch: everything in its box as it is, never a far form.</summary>
+    public static bool SeenFromAbove(in Frustum frustum, Vector3 min, Vector3 max, DrawReach reach) =>
+        reach != DrawReach.Far && frustum.Intersects((min + max) * 0.5f, (max - min) * 0.5f);
+
     /// <summary>Distance from the eye to the nearest point of a box (centre, half size); zero inside it.</summary>
     public static float Nearest(Vector3 eye, Vector3 center, Vector3 extent) =>
         Vector3.Max(Vector3.Abs(eye - center) - extent, Vector3.Zero).Length();

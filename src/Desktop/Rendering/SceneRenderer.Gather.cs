@@ -41,8 +41,8 @@ public sealed partial class SceneRenderer
             var b = batches[i];
             if (!b.Shown) continue;
             // One test of the batch's box throws away what lies behind the eye, off to the sides or too far away.
-            if (!CellReach.Sees(frustum, eye, b.Min, b.Max, b.Reach, _reach)) continue;
-            var limit = CellReach.Limit(b.Reach, _reach);
+            if (_overhead ? !CellReach.SeenFromAbove(frustum, b.Min, b.Max, b.Reach) : !CellReach.Sees(frustum, eye, b.Min, b.Max, b.Reach, _reach)) continue;
+            var limit = _overhead ? float.MaxValue : CellReach.Limit(b.Reach, _reach);
             // Which openings cut this batch on screen (-1: none), and where it comes in the order.
             var cut = -1;
             var rank = RankOutside;
