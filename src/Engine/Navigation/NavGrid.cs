@@ -13,7 +13,8 @@ internal sealed partial class NavGrid
     public const float BandLow = 0.25f;
     public const float BandHigh = 1.7f;
     public const float MaxClimb = 0.35f;
-    private const int MaxCells = 4_000_000;
+    // Room for the whole town at the walkers' cell size; tiles bake only as walks reach them.
+    private const int MaxCells = 16_000_000;
     // Floor is baked in square tiles of this many cells, the first time anything looks at them.
     private const int TileCells = 64;
     private const float ClearanceCap = 2f;

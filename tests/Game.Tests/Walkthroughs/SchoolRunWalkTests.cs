@@ -18,7 +18,7 @@ public sealed class SchoolRunWalkTests
     {
         var game = new GameFixture();
         var walk = ToSchool("level 1, the drop-off")
-            .WaitFor("the way home marked", h => h.TextShown("Drive on round the block"), timeout: 8)
+            .WaitFor("the way home marked", h => h.TextShown("Turn in the school car park"), timeout: 8)
             .WaitFor("the children gone in", h => !h.World.FindObjectOfType<GameManager>()!.Son.ActiveSelf && !h.World.FindObjectOfType<GameManager>()!.Daughter.ActiveSelf, timeout: 30);
         var played = HeadlessWalk.PlayLevel(game.Host, 1, walk);
         Assert.Equal(WalkState.Passed, played.Run.State);
@@ -42,8 +42,8 @@ public sealed class SchoolRunWalkTests
     {
         var game = new GameFixture();
         var walk = ToSchool("level 1, home")
-            .WaitFor("the way home marked", h => h.TextShown("Drive on round the block"), timeout: 8)
-            .DriveRoute(new Waypoint[] { "West Corner", "West Avenue Corner", "Mall Front", "East Avenue Corner", "East Corner", "Street", "Driveway" }, cruise: 10)
+            .WaitFor("the way home marked", h => h.TextShown("Turn in the school car park"), timeout: 8)
+            .DriveRoute(LevelWalkthroughs.SchoolLoopHome, cruise: 9)
             .WaitFor("the Mother on foot beside the car", h => h.OnFoot() is not null, timeout: 5)
             .WaitFor("the front door as the goal", h => h.TextShown("Walk to the front door"), timeout: 5)
             .Wait(2);

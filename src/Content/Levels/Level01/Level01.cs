@@ -7,14 +7,12 @@ namespace FamilyDay.Content;
 /// <summary>School Run: the controls are taught; the family walks to the garage and rides to school.</summary>
 internal static class Level01
 {
-    // The drive home goes on west and round the block: the street is too narrow to turn in.
-    private static readonly string[] WayHome = ["West Corner", "West Avenue Corner", "Mall Front", "East Avenue Corner", "East Corner"];
-    // Each beam of the way home stands on the straight past its junction (ahead along the street's
-    // facing, right across it), where a car that has made the turn drives through it.
-    private static readonly (float Ahead, float Right)[] PastTheJunction = [(0, -9), (9, 0), (0, 0), (0, 9), (-9, 0)];
+    // The street is too narrow to turn in: the way home turns through the school's car park, in at
+    // its west gate and out at its east gate, then east along the street.
+    private static readonly string[] WayHome = ["School Loop In", "School Loop East"];
 
     // The family gets into the car in the garage; the Mother drives west to the school, where the
-    // children get out and walk in, then round the block home, where she and the Father get out
+    // children get out and walk in, then she turns in the school's car park and drives home, where she and the Father get out
     // and she walks to the front door.
     public static void Build(LevelContext level)
     {
@@ -90,17 +88,19 @@ internal static class Level01
         return school;
     }
 
-    // The beams round the block, in the order they are driven.
+    // The beams through the school's car park and back east along the street, in the order they are driven.
     private static ChainStep[] WayHomeBeams(LevelContext level)
     {
         var around = new List<(GameObject, string)>();
-        for (var i = 0; i < WayHome.Length; i++)
+        foreach (var name in WayHome)
         {
-            var corner = level.Spots[WayHome[i]];
-            var (ahead, right) = PastTheJunction[i];
-            var beam = RouteMarks.Checkpoint(level, $"L1 {WayHome[i]}", corner.Position + corner.Forward * ahead + corner.Right * right, null);
-            around.Add((beam.GameObject, "Drive on round the block and home"));
+            var beam = RouteMarks.Checkpoint(level, $"L1 {name}", level.Spots[name].Position, null);
+            around.Add((beam.GameObject, "Turn in the school car park to head home"));
         }
+        // On the straight east of the school, in the lane towards home.
+        var street = level.Spots["Street"];
+        var east = RouteMarks.Checkpoint(level, "L1 Way Home", street.Position + street.Forward * -60 + street.Right * 1.75f, null);
+        around.Add((east.GameObject, "Drive home along the street"));
         TaskGuides.AddCounted(level, around);
         return [.. around.Select(a => (ChainStep)a.Item1)];
     }

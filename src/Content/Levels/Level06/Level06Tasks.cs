@@ -34,7 +34,7 @@ internal static class Level06Tasks
 
         // Out of the forecourt, the first beam of the way back stands in the street towards the house;
         // then along the street to the car wash and into its bay.
-        var back = RouteMarks.Checkpoint(level, "L6 Fuel Exit", spots["Street"].Position + spots["Street"].Forward * 12, null);
+        var back = RouteMarks.Checkpoint(level, "L6 Fuel Exit", spots["Fuel Kerb"].Position - spots["Fuel Kerb"].Forward * 14, null);
         var washKerb = RouteMarks.Checkpoint(level, "L6 Car Wash Kerb", spots["Car Wash Kerb"].Position, null);
         var washEntry = RouteMarks.Checkpoint(level, "L6 Car Wash Entry", spots["Car Wash Entry"].Position, null);
         var bayAt = spots["Car Wash Bay"].Position;

@@ -3,13 +3,13 @@ namespace FamilyDay.Content.Walkthroughs;
 public static partial class LevelWalkthroughs
 {
     // Car Care: the Mother gets into the family car in the garage, drives east to the fuel station
-    // and up to the pump, back west along the street to the car wash, through its bay and home.
+    // and up to the pump, back west along the street to the car wash, through its bay and west home.
     internal static Walkthrough Level06() => InTheWash(ToTheWash(ToThePump(new Walkthrough("level 6")).Talk()))
         .DriveRoute(new Waypoint[]
         {
-            // Out of the far side, right onto the street and east to the driveway.
-            "Car Wash Exit", new("Car Wash Exit", Ahead: 2, Right: 6), new("Car Wash Exit", Ahead: -2, Right: 12),
-            new("Street", Ahead: -30, Right: -1.5f), new("Street", Ahead: -6, Right: -1.5f), "Driveway",
+            // Out of the far side, right onto the street and west to the driveway.
+            "Car Wash Exit", new("Car Wash Exit", Ahead: 2, Right: 6), new("Car Wash Exit", Ahead: 8, Right: 15),
+            new("Street", Ahead: 30, Right: -1.75f), new("Street", Ahead: 6, Right: -1.5f), "Driveway",
         }, cruise: 8)
         .SuccessPanel();
 
@@ -35,7 +35,7 @@ public static partial class LevelWalkthroughs
             new("Fuel Pump", Ahead: 4, Right: -2), new("Fuel Pump", Ahead: 5.5f, Right: 2.6f), new("Fuel Pump", Ahead: 4, Right: 7),
             new("Fuel Pump", Ahead: -2, Right: 8), new("Fuel Pump", Ahead: -8, Right: 8.5f),
             // West along the street and left into the wash's yard, lined up with the bay.
-            new("Street", Ahead: 14, Right: -3), "Car Wash Kerb", new("Car Wash Entry", Ahead: -4, Right: 7),
+            new("Fuel Kerb", Ahead: -14, Right: -3), "Car Wash Kerb", new("Car Wash Entry", Ahead: -4, Right: 7),
             new("Car Wash Entry", Ahead: -1, Right: 2.5f), "Car Wash Entry", "Car Wash Bay",
         }, cruise: 7);
 

@@ -32,9 +32,9 @@ internal static class Level12
         // Along the kerbs: the street west of the house, the corner of West Road, halfway up it and
         // its corner with the avenue. Each beam can be seen from the one before it.
         AddSpot(spots, "L12 Way 1", new Vector3(-15, 0.03f, 25.5f), -90);
-        AddSpot(spots, "L12 Way 2", new Vector3(-60, 0.03f, 25.5f), 0);
-        AddSpot(spots, "L12 Way 3", new Vector3(-60, 0.03f, 65), 0);
-        AddSpot(spots, "L12 Way 4", new Vector3(-60, 0.03f, 105), -90);
+        AddSpot(spots, "L12 Way 2", new Vector3(-110, 0.03f, 25.5f), 0);
+        AddSpot(spots, "L12 Way 3", new Vector3(-110, 0.03f, 130), 0);
+        AddSpot(spots, "L12 Way 4", new Vector3(-110, 0.03f, 235), -90);
         if (!spots.TryGet("Friend Door", out var door) || !spots.Has("Friend Gate"))
         {
             Log.Error("Level 12: the town has no friend's house; the way cannot be marked.");
