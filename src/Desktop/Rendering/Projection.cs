@@ -3,7 +3,7 @@ using System.Numerics;
 namespace FamilyDay.Desktop.Rendering;
 
 /// <summary>The projection matrices of the views, in raylib's frame (row vectors, as the engine builds them).</summary>
-internal static class Projection
+public static class Projection
 {
     /// <summary>A perspective projection of GL's clip space, fovY in radians.</summary>
     public static Matrix4x4 Perspective(float fovY, float aspect, float near, float far)

@@ -17,9 +17,11 @@ public sealed partial class SceneRenderer
         public long LastSeen;
     }
 
-    // Fills the view's draw lists from the layers asked for.
-    private void Gather(in Frustum frustum, Vector3 eye, int layers)
+    // Fills the view's draw lists from the layers asked for; nothing past the end of the fog (fogReach) is gathered.
+    private void Gather(in Frustum frustum, Vector3 eye, int layers, float fogReach)
     {
+        // The overhead view looks down from high above: what it shows is bounded by its own box.
+        _reach = _overhead ? float.MaxValue : fogReach;
         _opaqueCount = 0;
         _clearCount = 0;
         if ((layers & (int)OverheadLayer.Still) != 0) GatherBatches(frustum, eye);
@@ -38,6 +40,9 @@ public sealed partial class SceneRenderer
         {
             var b = batches[i];
             if (!b.Shown) continue;
+            // One test of the batch's box throws away what lies behind the eye, off to the sides or too far away.
+            if (_overhead ? !CellReach.SeenFromAbove(frustum, b.Min, b.Max, b.Reach) : !CellReach.Sees(frustum, eye, b.Min, b.Max, b.Reach, _reach)) continue;
+            var limit = _overhead ? float.MaxValue : CellReach.Limit(b.Reach, _reach);
             // Which openings cut this batch on screen (-1: none), and where it comes in the order.
             var cut = -1;
             var rank = RankOutside;
@@ -67,7 +72,9 @@ public sealed partial class SceneRenderer
                 var center = (part.Min + part.Max) * 0.5f;
                 var extent = (part.Max - part.Min) * 0.5f;
                 if (!frustum.Intersects(center, extent)) continue;
-                Add(part.Mesh, b.Material, identity, Distance(eye, center, extent), rank, cut, b.Transparent);
+                var distance = Distance(eye, center, extent);
+                if (distance > limit) continue;
+                Add(part.Mesh, b.Material, identity, distance, rank, cut, b.Transparent);
             }
         }
     }
@@ -96,6 +103,7 @@ public sealed partial class SceneRenderer
         }
         if (!frustum.Intersects(st.Center, st.Extent)) return;
         var distance = Distance(eye, st.Center, st.Extent);
+        if (distance > _reach) return;
         GpuMesh? gpu = null;
         var subCount = mesh.SubMeshes.Length;
         for (var s = 0; s < subCount && s < mats.Count; s++)

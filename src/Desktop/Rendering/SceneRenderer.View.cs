@@ -34,7 +34,7 @@ public sealed partial class SceneRenderer
         _shader.SetScene(settings, eye, veil);
 
         PlaceInteriors(viewProj, frustum, eye, vpX, vpY, vpW, vpH, overhead);
-        Gather(frustum, eye, layers);
+        Gather(frustum, eye, layers, CellReach.FogReach(settings));
 
         // Opaque surfaces front to back, so hidden pixels fail the depth test before they are shaded;
         // the inside of a building seen from outside comes last, cut to its openings on screen.

@@ -34,6 +34,7 @@ public sealed partial class SceneRenderer : IDisposable
     private InteriorView[] _interiorState = new InteriorView[4];
     private int _around = -1;
     private bool _overhead;
+    private float _reach = float.MaxValue;
     private readonly MovingBatch _movingLit = new(), _movingUnlit = new();
     private readonly List<GpuPart> _movingParts = new();
     private readonly Engine.Material _paintLit = new("Painted", Engine.Color.White);

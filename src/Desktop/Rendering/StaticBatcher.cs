@@ -43,6 +43,12 @@ public sealed class StaticBatcher : IDisposable
         public StaticGroup? Group;
         /// <summary>True when the batch is to be drawn now.</summary>
         public bool Shown => Group is null || Group.GameObject.ActiveInHierarchy;
+        /// <summary>How far from the eye it is drawn (<see cref="CellReach"/>).</summary>
+        public DrawReach Reach => Key.Reach;
+        /// <summary>Lowest corner of what it holds (raylib frame), known before anything is uploaded.</summary>
+        public Vector3 Min = new(float.MaxValue);
+        /// <summary>Highest corner of what it holds.</summary>
+        public Vector3 Max = new(float.MinValue);
         /// <summary>Drawn see-through.</summary>
         public bool Transparent => Key.Color.A < 255;
         internal readonly List<(Member Member, int Slot)> Slots = new();
@@ -61,6 +67,7 @@ public sealed class StaticBatcher : IDisposable
     private readonly List<(StaticGroup Group, bool Shown)> _groups = new();
     private readonly ChunkBuilder _builderScratch;
     private readonly List<GpuPart> _scratchParts = new();
+    private readonly FarShapes _far = new();
 
     /// <summary>An empty batcher.</summary>
     public StaticBatcher() => _builderScratch = new ChunkBuilder(_scratchParts);
@@ -80,11 +87,21 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>A building by index.</summary>
     public Interior GetInterior(int i) => _interiors[i];
 
+    /// <summary>Triangles a batch draws (a far form's stand-ins counted as such).</summary>
+    public int TrianglesOf(Batch b) => Triangles(b, _far);
+
     /// <summary>True when the renderer is drawn as part of a batch.</summary>
     public bool IsMerged(MeshRenderer r) => _merged.Contains(r);
 
     /// <summary>Throws away the old batches and merges every live static renderer of the scenes.</summary>
     public void Build(Scene active, Scene persistent)
+    {
+        Plan(active, persistent);
+        foreach (var b in _batches) BuildParts(b);
+    }
+
+    /// <summary>Sorts every live static renderer of the scenes into its batches without uploading any (what <see cref="Build"/> does first).</summary>
+    public void Plan(Scene active, Scene persistent)
     {
         Clear();
         var byKey = new Dictionary<MaterialKey, Batch>();
@@ -98,7 +115,6 @@ public sealed class StaticBatcher : IDisposable
         // Small things first inside a batch: in a room they stand in front of its walls, floor and ceiling,
         // which then fail the depth test where covered instead of being painted over.
         foreach (var b in _batches) b.Slots.Sort(static (a, c) => a.Member.Face.CompareTo(c.Member.Face));
-        foreach (var b in _batches) BuildParts(b);
     }
 
     /// <summary>Open-world batches with fewer triangles than this join their neighbours in a coarser patch.</summary>
@@ -114,7 +130,7 @@ public sealed class StaticBatcher : IDisposable
         for (var i = 0; i < _batches.Count; i++)
         {
             var b = _batches[i];
-            if (b.Interior >= 0 || b.Shell || b.Group is not null || b.Key.Interior == Coarse || Triangles(b) >= SmallBatch) continue;
+            if (b.Interior >= 0 || b.Shell || b.Group is not null || b.Key.Interior == Coarse || Triangles(b, null) >= SmallBatch) continue;
             var key = b.Key with { CellX = FloorDiv(b.Key.CellX, CoarseCells), CellZ = FloorDiv(b.Key.CellZ, CoarseCells), Interior = Coarse };
             if (!byKey.TryGetValue(key, out var coarse))
             {
@@ -122,6 +138,8 @@ public sealed class StaticBatcher : IDisposable
                 byKey[key] = coarse;
                 _batches.Add(coarse);
             }
+            coarse.Min = Vector3.Min(coarse.Min, b.Min);
+            coarse.Max = Vector3.Max(coarse.Max, b.Max);
             foreach (var slot in b.Slots)
             {
                 coarse.Slots.Add(slot);
@@ -139,10 +157,12 @@ public sealed class StaticBatcher : IDisposable
 
     private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
 
-    private static int Triangles(Batch b)
+    // Triangles a batch holds; far forms counted as their stand-ins when the stand-ins are given.
+    private static int Triangles(Batch b, FarShapes? far)
     {
         var n = 0;
-        foreach (var (member, slot) in b.Slots) n += member.Mesh.SubMeshes[slot].Count / 3;
+        foreach (var (member, slot) in b.Slots)
+            n += far is not null && b.Reach == DrawReach.Far ? far.Triangles(member.Mesh, slot) : member.Mesh.SubMeshes[slot].Count / 3;
         return n;
     }
 
@@ -191,6 +211,10 @@ public sealed class StaticBatcher : IDisposable
             if (shell) cz = int.MinValue + 1 + cz;
             // The largest face of its box: walls, floors and ceilings come out large, furniture small.
             var face = MathF.Max(extent.X * extent.Y, MathF.Max(extent.Y * extent.Z, extent.X * extent.Z));
+            // Small things of the open world get batches of their own, left out far from the eye; middle-sized
+            // ones two, as they are and in far form, over a coarse patch so that both switch at the same distance.
+            var reach = inside < 0 && !shell && group is null ? CellReach.Of(CellReach.OwnSize(mesh.Bounds.Min, mesh.Bounds.Max, world), mesh.Indices.Length / 3) : DrawReach.Fog;
+            if (reach == DrawReach.Full) (cx, cz, inside) = (FloorDiv(cx, CoarseCells), FloorDiv(cz, CoarseCells), Coarse);
             var member = new Member { Renderer = r, Mesh = mesh, TransformVersion = r.Transform.Version, MaterialsVersion = r.MaterialsVersion, Face = face, Group = group };
             for (var s = 0; s < mesh.SubMeshes.Length && s < mats.Count; s++)
             {
@@ -198,15 +222,9 @@ public sealed class StaticBatcher : IDisposable
                 if (mat is null || mesh.SubMeshes[s].Count == 0) continue;
                 // Plain opaque colours share one batch, each surface painted its colour.
                 var painted = IsPlain(mat);
-                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside, group) : MaterialKey.Of(mat, cx, cz, inside, group);
-                if (!byKey.TryGetValue(key, out var batch))
-                {
-                    batch = new Batch { Key = key, Material = painted ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = inside, Painted = painted, Shell = shell, Group = group };
-                    byKey[key] = batch;
-                    _batches.Add(batch);
-                }
-                batch.Slots.Add((member, s));
-                if (!member.Batches.Contains(batch)) member.Batches.Add(batch);
+                var key = painted ? MaterialKey.Painted(mat.Lit, cx, cz, inside, group, reach) : MaterialKey.Of(mat, cx, cz, inside, group, reach);
+                AddSlot(byKey, key, mat, member, s, shell, center, extent);
+                if (reach == DrawReach.Full) AddSlot(byKey, key with { Reach = DrawReach.Far }, mat, member, s, shell, center, extent);
                 watched.TryAdd(mat, MaterialKey.Of(mat, cx, cz, inside));
             }
             if (member.Batches.Count == 0) continue;
@@ -214,6 +232,20 @@ public sealed class StaticBatcher : IDisposable
             _merged.Add(r);
             if (group is not null && !HasGroup(group)) _groups.Add((group, group.GameObject.ActiveInHierarchy));
         }
+    }
+
+    private void AddSlot(Dictionary<MaterialKey, Batch> byKey, MaterialKey key, Engine.Material mat, Member member, int slot, bool shell, Vector3 center, Vector3 extent)
+    {
+        if (!byKey.TryGetValue(key, out var batch))
+        {
+            batch = new Batch { Key = key, Material = IsPlain(mat) ? (mat.Lit ? _paintLit : _paintUnlit) : mat, Interior = Math.Max(key.Interior, -1), Painted = IsPlain(mat), Shell = shell, Group = member.Group };
+            byKey[key] = batch;
+            _batches.Add(batch);
+        }
+        batch.Slots.Add((member, slot));
+        batch.Min = Vector3.Min(batch.Min, center - extent);
+        batch.Max = Vector3.Max(batch.Max, center + extent);
+        if (!member.Batches.Contains(batch)) member.Batches.Add(batch);
     }
 
     /// <summary>The group switched as one that the object belongs to (on itself or an ancestor), or null.</summary>
@@ -250,7 +282,9 @@ public sealed class StaticBatcher : IDisposable
             var world = Space.ToRaylib(member.Renderer.Transform.LocalToWorld);
             var (start, count) = member.Mesh.SubMeshes[slot];
             Engine.Color? paint = b.Painted ? member.Renderer.SharedMaterials[slot].Color : null;
-            _builderScratch.Add(member.Mesh, start, count, world, identity: false, paint);
+            if (b.Reach == DrawReach.Far && _far.For(member.Mesh, slot) is { } shape)
+                _builderScratch.Add(shape, 0, shape.Indices.Length, world, identity: false, paint);
+            else _builderScratch.Add(member.Mesh, start, count, world, identity: false, paint);
         }
         _builderScratch.Flush();
         b.Parts.AddRange(_scratchParts);
@@ -317,6 +351,7 @@ public sealed class StaticBatcher : IDisposable
         _merged.Clear();
         _watched.Clear();
         _groups.Clear();
+        _far.Clear();
     }
 
     /// <summary>Frees every merged mesh.</summary>
