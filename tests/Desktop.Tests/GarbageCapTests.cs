@@ -28,11 +28,11 @@ public sealed class GarbageCapTests
         var gc = new Collector();
         var cap = gc.Cap();
         var scene = new Scene("FamilyTown");
-        cap.Frame(scene);
+        cap.Frame(scene, paused: false);
         var before = gc.Gen0;
 
         gc.Allocated += allocated;
-        cap.Frame(scene);
+        cap.Frame(scene, paused: false);
 
         Assert.Equal(collects ? before + 1 : before, gc.Gen0);
         Assert.Equal(collects ? 1 : 0, cap.Collections);
@@ -44,17 +44,17 @@ public sealed class GarbageCapTests
         var gc = new Collector();
         var cap = gc.Cap();
         var scene = new Scene("FamilyTown");
-        cap.Frame(scene);
+        cap.Frame(scene, paused: false);
 
         gc.Allocated += GarbageCap.Budget - 10;
         gc.Gen0++;
-        cap.Frame(scene);
+        cap.Frame(scene, paused: false);
         gc.Allocated += GarbageCap.Budget - 10;
-        cap.Frame(scene);
+        cap.Frame(scene, paused: false);
         Assert.Equal(0, cap.Collections);
 
         gc.Allocated += 10;
-        cap.Frame(scene);
+        cap.Frame(scene, paused: false);
         Assert.Equal(1, cap.Collections);
     }
 
@@ -75,12 +75,29 @@ public sealed class GarbageCapTests
             // A name seen again right after itself is the same scene; a name coming back later is a new load.
             var scene = last?.Name == name ? last : new Scene(name);
             last = scene;
-            if (cap.Frame(scene) is { } line) messages.Add(line);
+            if (cap.Frame(scene, paused: false) is { } line) messages.Add(line);
         }
 
         Assert.Equal(compactions, gc.Compacted);
         Assert.Equal(compactions, cap.Compactions);
         Assert.All(messages, m => Assert.Matches(@"^The heap was compacted after the first frame of scene '\w+' in [\d.]+ ms\.$", m));
+    }
+
+    // Play standing still (a panel waiting for the player) is compacted once as it stops, not on every still frame,
+    // and not again before play has moved and stopped anew.
+    [Fact]
+    public void Play_standing_still_is_compacted_once_as_it_stops()
+    {
+        var gc = new Collector();
+        var cap = gc.Cap();
+        var scene = new Scene("FamilyTown");
+        cap.Frame(scene, paused: false);
+        var messages = new List<string?>();
+        foreach (var paused in new[] { false, true, true, true, false, false, true })
+            messages.Add(cap.Frame(scene, paused));
+
+        Assert.Equal(3, gc.Compacted);
+        Assert.Equal([null, "still", null, null, null, null, "still"], messages.Select(m => m is null ? null : m.Contains("as play stood still in scene 'FamilyTown'", StringComparison.Ordinal) ? "still" : m));
     }
 
     // The C library is reached by name and entry point: a wrong one would quietly leave its free pages resident.

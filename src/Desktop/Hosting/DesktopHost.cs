@@ -172,7 +172,7 @@ public sealed class DesktopHost
             var frame = meter.Take(dt, drawer.Scene.DrawCalls, drawer.Scene.Triangles);
             LogFirstFrame(world, drawer.Scene);
             if (mode.AfterFrame(world, frame) is { } done) return done;
-            if (garbage.Frame(world.ActiveScene) is { } compacted) world.Log.Debug(compacted);
+            if (garbage.Frame(world.ActiveScene, world.Time.TimeScale == 0) is { } compacted) world.Log.Debug(compacted);
             meter.Next(_pace, world.Log, drawer.Scene.DrawCalls);
         }
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");

@@ -23,6 +23,7 @@ public sealed class GarbageCap
     private readonly Action _collect;
     private readonly Action _compact;
     private Scene? _settled;
+    private bool _paused;
     private long _mark;
     private int _seen;
 
@@ -56,22 +57,22 @@ public sealed class GarbageCap
     /// <summary>Compactions after a new scene this cap asked for.</summary>
     public int Compactions { get; private set; }
 
-    /// <summary>Between frames, with the scene whose frame was just shown; what it did, for the log, or null.</summary>
-    public string? Frame(Scene scene)
+    /// <summary>
+    /// Between frames, with the scene whose frame was just shown and whether its play stands still (a panel
+    /// waiting for the player); what it did, for the log, or null.
+    /// </summary>
+    public string? Frame(Scene scene, bool paused)
     {
+        var pausedNow = paused && !_paused;
+        _paused = paused;
         if (!ReferenceEquals(scene, _settled) && scene.Name != "Empty")
         {
             var first = _settled is null;
             _settled = scene;
-            if (!(first && FirstSceneSettled))
-            {
-                var clock = Stopwatch.StartNew();
-                _compact();
-                Compactions++;
-                Restart();
-                return $"The heap was compacted after the first frame of scene '{scene.Name}' in {clock.Elapsed.TotalMilliseconds:0.0} ms.";
-            }
+            if (!(first && FirstSceneSettled)) return Compacted($"after the first frame of scene '{scene.Name}'");
         }
+        // The player reads a panel: a pause there goes unseen.
+        else if (pausedNow) return Compacted($"as play stood still in scene '{scene.Name}'");
         var seen = _collections();
         // A collection the runtime made by itself starts the count again.
         if (seen != _seen)
@@ -85,6 +86,15 @@ public sealed class GarbageCap
         Collections++;
         Restart();
         return null;
+    }
+
+    private string Compacted(string when)
+    {
+        var clock = Stopwatch.StartNew();
+        _compact();
+        Compactions++;
+        Restart();
+        return $"The heap was compacted {when} in {clock.Elapsed.TotalMilliseconds:0.0} ms.";
     }
 
     private void Restart()
