@@ -146,6 +146,7 @@ public sealed class DesktopHost
         var meter = new FrameMeter();
         var saves = new SaveRetry(world.Prefs);
         var developer = new DeveloperKeys(_options.Developer, _settings, _pace);
+        var garbage = new GarbageCap(firstSceneSettled: _warmUpAtMenu);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && _closeSignals.Received is null)
         {
             input.BeginFrame();
@@ -171,6 +172,7 @@ public sealed class DesktopHost
             var frame = meter.Take(dt, drawer.Scene.DrawCalls, drawer.Scene.Triangles);
             LogFirstFrame(world, drawer.Scene);
             if (mode.AfterFrame(world, frame) is { } done) return done;
+            if (garbage.Frame(world.ActiveScene, world.Time.TimeScale == 0) is { } compacted) world.Log.Debug(compacted);
             meter.Next(_pace, world.Log, drawer.Scene.DrawCalls);
         }
         if (world.QuitRequested) world.Log.Info("The game asked to quit.");

@@ -31,9 +31,7 @@ public static class ScreenshotFile
             }
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            var ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
+            var ok = Path.GetExtension(full).Equals(".png", StringComparison.OrdinalIgnoreCase) ? WritePng(full) : Export(full);
             if (ok) log.Info($"Screenshot saved to {full}");
             else log.Error($"Could not save the screenshot to {full}");
             if (!ok) problem = $"{full} could not be written";
@@ -45,5 +43,32 @@ public static class ScreenshotFile
             problem = ex.Message;
             return false;
         }
+    }
+
+    // A picture in strips: never a whole copy of the window in memory.
+    private static bool WritePng(string path)
+    {
+        var (width, height) = ScreenPixels.Size();
+        if (width < 1 || height < 1) return false;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024);
+            PngWriter.Write(file, width, height, (top, rows, pixels) => ScreenPixels.Read(width, height, top, rows, pixels));
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No GL library by that name to read from: the window library's own way still works.
+            return Export(path);
+        }
+    }
+
+    // Other kinds of picture, by the window library, which tells them by the file's ending.
+    private static bool Export(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
     }
 }
