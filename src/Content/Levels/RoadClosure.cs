@@ -36,7 +36,8 @@ internal static class RoadClosure
     // The boards' names painted once, "DETOUR" on blue and "ROAD CLOSED" on red.
     private static TownSigns Signs => TownSigns.For([DetourText, ClosedText]);
 
-    private static readonly Mesh BarrierMesh = Barrier();
+    /// <summary>The one mesh every barrier draws, so the barriers a level placed can be told apart.</summary>
+    internal static readonly Mesh BarrierMesh = Barrier();
     private static readonly Mesh ConeMesh = Cone();
     private static readonly Mesh ArrowAhead = Arrow();
 
