@@ -48,37 +48,10 @@ internal static class Level15
 
         var choice = ChoicePanel(level);
         var routes = LevelRoutes.Build(level);
-        Level15Tickets.Build(level, routes);
-        Roadworks(level);
-        var selection = routes.First<HeliSelection>();
-        if (selection is null) { Log.Error("Level 15 has no helipad on its route; the helicopters cannot be chosen."); return; }
+        var (onward, selection) = Level15WayRound.Build(level);
+        Level15Tickets.Build(level, routes, onward);
         selection.Camera = cam;
         level.ChainAfter(selection, choice);
-    }
-
-    // The way round, a board before each turn on the driver's side: at West Road, at North Avenue,
-    // at Airfield Lane and back on Main Street. Each stands by a road point: metres ahead of it and
-    // to its right, the driver's heading from the point's facing, and the arrow's turn.
-    private static readonly (string At, float Ahead, float Right, float Heading, float Turn)[] DetourBoards =
-    [
-        ("West Corner", 10, -4, 180, 90),
-        ("West Avenue Corner", 5, 13, -90, -90),
-        ("Airfield Avenue Corner", 10, -4.5f, 180, -90),
-        ("Airfield Corner", -4.5f, -12.5f, 90, 90),
-    ];
-
-    // Main Street West is up between West Road and Airfield Lane: barriers at both ends and the way
-    // round signed.
-    private static void Roadworks(LevelContext level)
-    {
-        var east = level.Spots["West Corner"];
-        var west = level.Spots["Airfield Corner"];
-        RoadClosure.Close(level, "L15 Main Street Roadworks", east.Position - east.Forward * 9, west.Position + west.Forward * 9);
-        foreach (var (at, ahead, right, heading, turn) in DetourBoards)
-        {
-            var spot = level.Spots[at];
-            RoadClosure.Detour(level, $"L15 Detour {at}", spot.Position + spot.Forward * ahead + spot.Right * right, spot.Yaw + heading, turn);
-        }
     }
 
     private static void Flying(LevelContext level, string name, int kind, Vector3 centre, float radius, float seconds, float phase)

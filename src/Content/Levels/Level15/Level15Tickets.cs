@@ -21,12 +21,12 @@ internal static class Level15Tickets
     private static readonly Material Tray = new("Printer Tray", new Color(62, 66, 74));
     private static readonly Material Paper = new("Tickets", new Color(250, 250, 244));
 
-    public static void Build(LevelContext level, BuiltRoutes routes)
+    public static void Build(LevelContext level, BuiltRoutes routes, GameObject onward)
     {
         var leave = routes.First<OutOfCar>();
-        if (leave?.Next is not { } onward)
+        if (leave is null)
         {
-            Log.Error("Level 15: the drive has no stop at the office with a way on; the tickets are not wired.");
+            Log.Error("Level 15: the drive has no stop at the office; the tickets and the way on are not wired.");
             return;
         }
         var at = level.Spots["Office Desk"];
