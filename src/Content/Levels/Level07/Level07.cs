@@ -10,9 +10,21 @@ namespace FamilyDay.Content;
 /// </summary>
 internal static class Level07
 {
+    // The way round, a board before each turn on the driver's side: from the school's car park, at
+    // East Road, at North Avenue and back at West Road. Each stands by a road point: metres ahead of
+    // it and to its right, the driver's heading from the point's facing, and the arrow's turn.
+    private static readonly (string At, float Ahead, float Right, float Heading, float Turn)[] DetourBoards =
+    [
+        ("School Loop Out", 12, 1.5f, 0, -90),
+        ("East Corner", -12, 4.5f, 0, -90),
+        ("East Avenue Corner", 5, 13, -90, -90),
+        ("West Avenue Corner", 12, -4.5f, 180, -90),
+    ];
+
     public static void Build(LevelContext level)
     {
         LevelRoutes.Build(level);
+        Roadworks(level);
         var car = level.Cars.Car;
 
         // He boards by his own spot, keyed on his name, in place of the car's usual one.
@@ -47,5 +59,20 @@ internal static class Level07
         var stepsOut = level.Empty("L7 Daughter Stepped Out", Vector3.Zero);
         stepsOut.AddComponent<ShowAlso>().hides = [level.Family.Posed.CarDaughter];
         level.ChainAfter(drop, stepsOut);
+    }
+
+    // West Road is up between Main Street West and the office: barriers at both ends, and the way
+    // round signed from the school.
+    private static void Roadworks(LevelContext level)
+    {
+        var corner = level.Spots["West Corner"];
+        // The corner faces east along Main Street: north, up West Road, is to its left.
+        var north = -corner.Right;
+        RoadClosure.Close(level, "L7 West Road Roadworks", corner.Position + north * 8.5f, level.Spots["Office Turn"].Position - north * 4);
+        foreach (var (at, ahead, right, heading, turn) in DetourBoards)
+        {
+            var spot = level.Spots[at];
+            RoadClosure.Detour(level, $"L7 Detour {at}", spot.Position + spot.Forward * ahead + spot.Right * right, spot.Yaw + heading, turn);
+        }
     }
 }

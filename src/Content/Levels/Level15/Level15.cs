@@ -48,8 +48,8 @@ internal static class Level15
 
         var choice = ChoicePanel(level);
         var routes = LevelRoutes.Build(level);
-        var selection = routes.First<HeliSelection>();
-        if (selection is null) { Log.Error("Level 15 has no helipad on its route; the helicopters cannot be chosen."); return; }
+        var (onward, selection) = Level15WayRound.Build(level);
+        Level15Tickets.Build(level, routes, onward);
         selection.Camera = cam;
         level.ChainAfter(selection, choice);
     }
