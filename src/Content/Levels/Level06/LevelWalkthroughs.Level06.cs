@@ -20,7 +20,15 @@ public static partial class LevelWalkthroughs
     /// back west to the fuel station, ending slowly
     /// at the pump's beam, which brakes the car beside the pump and holds it while the tank fills.
     /// </summary>
-    public static Walkthrough ToThePump(Walkthrough walk) => walk
+    public static Walkthrough ToThePump(Walkthrough walk) => FromTheShop(walk)
+        .DriveRoute(new Waypoint[] { new("Street", Ahead: 160, Right: -1.75f), "Fuel Entry" }, cruise: 9)
+        .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
+
+    /// <summary>
+    /// Car Care's start: into the family car in the garage, east to the supermarket, the bread and the milk
+    /// picked at the shelves, back at the wheel and out of the car park onto the street, heading west.
+    /// </summary>
+    public static Walkthrough FromTheShop(Walkthrough walk) => walk
         .ConfirmInstruction()
         .WalkTo("GarageInsideDoor")
         .GetInAtTheGarage("the Mother at the wheel")
@@ -35,13 +43,12 @@ public static partial class LevelWalkthroughs
         .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
         .Key(Key.E)
         .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
-        // Round in the car park, out onto the street and west to the fuel station, in by its far way in.
+        // Round in the car park and out onto the street, heading west.
         .DriveRoute(new Waypoint[]
         {
             new("Supermarket Parking", Ahead: 5, Right: 3), new("Supermarket Parking", Ahead: 2, Right: 7),
-            new("Supermarket Parking", Ahead: -5, Right: 6.5f), new("Street", Ahead: 160, Right: -1.75f), "Fuel Entry",
-        }, cruise: 9)
-        .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
+            new("Supermarket Parking", Ahead: -5, Right: 6.5f), new("Street", Ahead: 190, Right: -1.75f),
+        }, cruise: 9);
 
     /// <summary>
     /// Car Care at the kiosk, from the pump's talk closed: the tank full and the Mother back at the wheel,
