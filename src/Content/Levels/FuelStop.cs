@@ -10,9 +10,10 @@ namespace FamilyDay.Content;
 /// </summary>
 internal static class FuelStop
 {
-    /// <summary>Builds the standing driver, the nozzle in her hand and the hose; off until the stop switches it on.</summary>
-    public static GameObject Build(LevelContext level, Vector3 holster)
+    /// <summary>Builds the standing driver, the nozzle in her hand and the hose from the holster on the car's side; off until the stop switches it on.</summary>
+    public static GameObject Build(LevelContext level, Vector3[] holsters)
     {
+        var holster = holsters[0];
         var who = level.Row.Member;
         var root = level.Empty("L6 Filling Up", holster);
         root.SetActive(false);
@@ -42,6 +43,7 @@ internal static class FuelStop
         filling.Tip = tip;
         filling.Hose = hose;
         filling.Holster = holster;
+        filling.Holsters = holsters;
         return root;
     }
 }

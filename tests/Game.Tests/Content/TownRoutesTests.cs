@@ -84,7 +84,7 @@ public sealed class TownRoutesTests : IClassFixture<BakedWorld>
     [InlineData(1, 120, "Driveway School Drop Driveway")]
     [InlineData(3, 320, "Driveway Park Parking Drive Window Driveway")]
     [InlineData(5, 320, "Driveway Supermarket Parking Driveway")]
-    [InlineData(6, 320, "Driveway Fuel Pump Car Wash Bay Driveway")]
+    [InlineData(6, 320, "Driveway Supermarket Parking Fuel Pump Car Wash Bay Driveway")]
     [InlineData(8, 320, "Driveway Office Parking Mall Pickup Driveway")]
     [InlineData(9, 320, "Driveway Style Bay 2")]
     [InlineData(15, 320, "Driveway Helipad Parking")]

@@ -4,7 +4,7 @@ using FamilyDay.Game.Tests.Spine;
 namespace FamilyDay.Game.Tests.Walkthroughs;
 
 /// <summary>
-/// Car Care as a new driver meets it: once the tank is full the next beam stands in the street in
+/// Car Care as a new driver meets it: once the tank is full and paid for, the next beam stands in the street in
 /// front of the fuel station, where the way back to the car wash starts, not far off behind the houses.
 /// </summary>
 [Trait("Speed", "Slow")]
@@ -14,7 +14,8 @@ public sealed class CarCareWayTests
     public void After_the_pump_the_next_beam_is_in_the_street_by_the_fuel_station()
     {
         var game = new GameFixture();
-        var walk = LevelWalkthroughs.ToThePump(new Walkthrough("level 6 to the pump")).Talk()
+        // Filled up and paid at the kiosk, back at the wheel.
+        var walk = LevelWalkthroughs.AtTheKiosk(LevelWalkthroughs.ToThePump(new Walkthrough("level 6 to the pump")).Talk())
             .WaitFor("a frame after the talk", _ => true, timeout: 1);
         var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
         Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);

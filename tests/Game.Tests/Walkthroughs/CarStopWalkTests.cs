@@ -33,7 +33,8 @@ public sealed class CarStopWalkTests
         var game = new GameFixture();
         var seen = new List<AtTheStop>();
         var walk = LevelWalkthroughs.ToThePump(new Walkthrough("level 6 to the pump"));
-        LookAtTheStop(walk, seen).Talk().WaitFor("a frame after the talk", _ => true, timeout: 1);
+        // Paid at the kiosk and back at the wheel, the way on is the car wash.
+        LevelWalkthroughs.AtTheKiosk(LookAtTheStop(walk, seen).Talk()).WaitFor("a frame after the talk", _ => true, timeout: 1);
         var played = HeadlessWalk.PlayLevel(game.Host, 6, walk);
 
         Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);

@@ -118,6 +118,8 @@ public sealed class FootballPracticeWalkTests
         Assert.NotNull(LevelWalkthroughs.SonOnThePitch(game.World));
         Assert.False(seated.CarSon!.ActiveInHierarchy);
         Assert.True(Vector3.Distance(car.Position, gm.Son.Transform.Position) > 20);
+        // Back at the corner, the line says which way the drive-through lies, not only that it is "on the way home".
+        Assert.Contains("East Road", TaskLine(game));
     }
 
     private static string TaskLine(GameFixture game) =>

@@ -21,7 +21,7 @@ public sealed class StopHandBackWalkTests
         var held = new List<Held>();
         var speeds = new List<float>();
         var freedLine = "";
-        var walk = LevelWalkthroughs.ToTheWash(LevelWalkthroughs.ToThePump(new Walkthrough("level 6 through the wash")).Talk())
+        var walk = LevelWalkthroughs.ToTheWash(LevelWalkthroughs.AtTheKiosk(LevelWalkthroughs.ToThePump(new Walkthrough("level 6 through the wash")).Talk()))
             .WaitFor("the brushes on the car", h => h.World.FindObjectOfType<WashingTheCar>() is { Brushing: true }, timeout: 8)
             .Step("the foot down while the car is washed", 15, h => PushWhileWashed(h, held))
             .Talk()

@@ -18,13 +18,15 @@ public sealed class FillingUp : Behaviour
     public Transform? Tip;
     /// <summary>The hose's lengths, from the pump to the nozzle.</summary>
     public Transform[] Hose = Array.Empty<Transform>();
-    /// <summary>Where the hose leaves the pump, in the world.</summary>
+    /// <summary>Where the hose leaves the pump, in the world: the holster on the car's side of the island.</summary>
     public Vector3 Holster;
+    /// <summary>The holsters on either side of the island; the one nearest the car is used.</summary>
+    public Vector3[] Holsters = Array.Empty<Vector3>();
 
     /// <summary>The filler flap on the family car, in the car's own frame, for its right side (X mirrored for the left).</summary>
     public static readonly Vector3 Filler = new(0.95f, 0.98f, -1.3f);
     /// <summary>How long filling the tank takes, in seconds.</summary>
-    public const float FillTime = 3f;
+    public const float FillTime = 6f;
     /// <summary>How long the car may take to come to rest before she gets out anyway.</summary>
     public const float SettleTime = 2.5f;
 
@@ -90,6 +92,8 @@ public sealed class FillingUp : Behaviour
         _out = true;
         _since = 0;
         _carAt = car.Position;
+        // Drawn up on either side of the island, the hose comes from the pump on that side.
+        if (Holsters.Length > 0) Holster = Holsters.MinBy(h => Vector3.DistanceSquared(h with { Y = 0 }, car.Position with { Y = 0 }));
         // The flap on the side facing the pump.
         var side = Vector3.Dot(Holster - car.Position, car.Right) >= 0 ? 1f : -1f;
         var filler = Filler with { X = Filler.X * side };

@@ -1,10 +1,12 @@
+using FamilyDay.Engine;
 namespace FamilyDay.Content.Walkthroughs;
 
 public static partial class LevelWalkthroughs
 {
-    // Car Care: the Mother gets into the family car in the garage, drives east to the fuel station
-    // and up to the pump, back west along the street to the car wash, through its bay and west home.
-    internal static Walkthrough Level06() => InTheWash(ToTheWash(ToThePump(new Walkthrough("level 6")).Talk()))
+    // Car Care: the Mother gets into the family car in the garage, drives east to the supermarket for
+    // bread and milk from the shelves at the back, back west to the fuel station and up to the pump, parks by the kiosk and pays inside, back west along the street to the car
+    // wash, through its bay and west home.
+    internal static Walkthrough Level06() => InTheWash(ToTheWash(AtTheKiosk(ToThePump(new Walkthrough("level 6")).Talk())))
         .DriveRoute(new Waypoint[]
         {
             // Out of the far side, right onto the street and west to the driveway.
@@ -14,26 +16,68 @@ public static partial class LevelWalkthroughs
         .SuccessPanel();
 
     /// <summary>
-    /// Car Care's first leg: into the family car in the garage and east to the fuel station, ending slowly
+    /// Car Care's first leg: into the family car in the garage, east to the supermarket for the bread and the milk, and
+    /// back west to the fuel station, ending slowly
     /// at the pump's beam, which brakes the car beside the pump and holds it while the tank fills.
     /// </summary>
-    public static Walkthrough ToThePump(Walkthrough walk) => walk
-        .ConfirmInstruction()
-        .WalkTo("GarageInsideDoor")
-        .GetInAtTheGarage("the Mother at the wheel")
-        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Fuel Kerb", "Fuel Entry" }, cruise: 9)
+    public static Walkthrough ToThePump(Walkthrough walk) => FromTheShop(walk)
+        .DriveRoute(new Waypoint[] { new("Street", Ahead: 160, Right: -1.75f), "Fuel Entry" }, cruise: 9)
         .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 2.5f) }, cruise: 5, within: 4.5f);
 
     /// <summary>
-    /// Car Care's second leg, from the pump's talk closed: round the pump island, west along the street
-    /// and into the car wash's bay, whose beam brakes the car between the brushes.
+    /// Car Care's start: into the family car in the garage, east to the supermarket, the bread and the milk
+    /// picked at the shelves, back at the wheel and out of the car park onto the street, heading west.
+    /// </summary>
+    public static Walkthrough FromTheShop(Walkthrough walk) => walk
+        .ConfirmInstruction()
+        .WalkTo("GarageInsideDoor")
+        .GetInAtTheGarage("the Mother at the wheel")
+        .DriveRoute(new Waypoint[] { "Driveway", "Street", new("Street", Ahead: 6), "Supermarket Kerb", "Supermarket Parking" }, cruise: 10)
+        .WaitFor("the Mother on foot beside the car", h => h.OnFoot() is not null, timeout: 10)
+        .WalkTo("Supermarket Door")
+        .Pick("Supermarket Shelves")
+        .Pick(new Waypoint("Supermarket Shelves", Right: 6), last: true)
+        .WaitFor("the bread picked, the car's boarding spot shown", h => BoardingShown(h), timeout: 5)
+        .WalkTo("Supermarket Door")
+        .WalkToMark("FamilyCarSitPlayer", within: 0.3f)
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 5)
+        .Key(Key.E)
+        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5)
+        // Round in the car park and out onto the street, heading west.
+        .DriveRoute(new Waypoint[]
+        {
+            new("Supermarket Parking", Ahead: 5, Right: 3), new("Supermarket Parking", Ahead: 2, Right: 7),
+            new("Supermarket Parking", Ahead: -5, Right: 6.5f), new("Street", Ahead: 190, Right: -1.75f),
+        }, cruise: 9);
+
+    /// <summary>
+    /// Car Care at the kiosk, from the pump's talk closed: the tank full and the Mother back at the wheel,
+    /// round the pump island to the kiosk's door, where she gets out, walks in and pays at the counter, and
+    /// back out to the car and in at the wheel.
+    /// </summary>
+    public static Walkthrough AtTheKiosk(Walkthrough walk) => walk
+        .WaitFor("the tank full and the Mother at the wheel", h => h.World.FindObjectOfType<FillingUp>() is null && h.DrivenCar() is not null, timeout: FillingUp.FillTime + 4)
+        .DriveRoute(new Waypoint[] { new("Fuel Pump", Ahead: 4, Right: -2), new("Fuel Pump", Ahead: 5.5f, Right: 2.6f), "Kiosk Parking" }, cruise: 4)
+        .WaitFor("the Mother on foot beside the car", h => h.OnFoot() is not null, timeout: 8)
+        .WalkTo(new Waypoint("Fuel Kiosk", Ahead: 1.6f))
+        .WalkUntil("Kiosk Counter", "the cashier's talk", h => h.DefaultButtonName == Walkthrough.NextLineButton)
+        .Talk()
+        .WaitFor("paid, the car's boarding spot shown", h => BoardingShown(h), timeout: FuelKiosk.PayTime + 2)
+        .WalkTo(new Waypoint("Fuel Kiosk", Ahead: 1.6f))
+        .WalkToMark("FamilyCarSitPlayer")
+        .WaitFor("the get-in button", h => h.ShownButtonNames().Contains(Walkthrough.GetInButton), timeout: 8)
+        .Key(Key.E)
+        .WaitFor("the Mother at the wheel", h => h.DrivenCar() is not null, timeout: 5);
+
+    /// <summary>
+    /// Car Care's second leg, from the kiosk: on round the forecourt, west along the street and into the
+    /// car wash's bay, whose beam brakes the car between the brushes.
     /// </summary>
     public static Walkthrough ToTheWash(Walkthrough walk) => walk
         .DriveRoute(new Waypoint[]
         {
-            // Round the pump island, under the canopy and out by the other way in.
-            new("Fuel Pump", Ahead: 4, Right: -2), new("Fuel Pump", Ahead: 5.5f, Right: 2.6f), new("Fuel Pump", Ahead: 4, Right: 7),
-            new("Fuel Pump", Ahead: -2, Right: 8), new("Fuel Pump", Ahead: -8, Right: 8.5f),
+            // On past the pump island's end and out by the other way in.
+            new("Fuel Pump", Ahead: 4, Right: 7), new("Fuel Pump", Ahead: -2, Right: 8), new("Fuel Pump", Ahead: -8, Right: 8.5f),
             // West along the street and left into the wash's yard, lined up with the bay.
             new("Fuel Kerb", Ahead: -14, Right: -3), "Car Wash Kerb", new("Car Wash Entry", Ahead: -4, Right: 7),
             new("Car Wash Entry", Ahead: -1, Right: 2.5f), "Car Wash Entry", "Car Wash Bay",
@@ -61,6 +105,9 @@ public static partial class LevelWalkthroughs
             .Talk()
             .WaitFor("the car washed and free to drive", h => Wash(h) is null && h.DrivenCar() is not null, timeout: 8);
     }
+
+    // The family car's boarding spot is back on the map beside it.
+    private static bool BoardingShown(Hands h) => h.World.FindObjectsOfType<MiniMapMarker>().Any(m => m.GameObject.Name == "FamilyCarSitPlayer" && m.Shown);
 
     // The wash while it runs; null once the car is free and the gantry is back in its place.
     private static WashingTheCar? Wash(Hands h) => h.World.FindObjectOfType<WashingTheCar>();
