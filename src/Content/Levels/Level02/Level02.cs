@@ -25,19 +25,29 @@ internal static class Level02
 
         var fetch = Keyed(level, "Crate Spot", CrateSpot, "toTheCrate", "Taking the vegetables...", "Take the vegetables", FamilyStates.Serving, 3);
         fetch.DisableObject = [things.Vegetables];
-        var herbs = Keyed(level, "Herb Spot", HerbSpot, "toTheHerbs", "Picking the herbs...", "Pick the herbs", FamilyStates.Serving, 3);
+        var herbs = Keyed(level, "Herb Spot", HerbSpot, "toTheHerbs", "Picking the herbs...", "Pick the herbs", FamilyStates.Serving, 4);
         herbs.DisableObject = [things.Herbs];
-        var wash = Keyed(level, "Sink Spot", "KitchenSink", "toTheSink", "Washing the vegetables...", "Wash the vegetables", FamilyStates.WashingUp, 6);
+        var wash = Keyed(level, "Sink Spot", "KitchenSink", "toTheSink", "Washing the vegetables...", "Wash the vegetables", FamilyStates.WashingUp, 7);
         wash.EnableObjects = [things.Bowl];
-        var cook = Keyed(level, "Stove Spot", "Stove", "toTheStove", "Cooking the soup...", "Cook the soup", FamilyStates.Cooking, 8);
+        var chop = Keyed(level, "Board Spot", "KitchenCounter", "toTheBoard", "Chopping the vegetables...", "Chop the vegetables", FamilyStates.Cooking, 4);
+        chop.EnableObjects = [things.Chopped];
+        var cook = Keyed(level, "Stove Spot", "Stove", "toTheStove", "Cooking the soup...", "Cook the soup", FamilyStates.Cooking, 12);
         cook.EnableObjects = [things.Pot];
+        cook.DisableObject = [things.Chopped];
         var post = Keyed(level, "Letter Box Spot", LetterBoxSpot, "toTheLetterBox", "Taking the post...", "Take the post", FamilyStates.Serving, 2);
         post.DisableObject = [things.PostInTheBox];
         var cabinet = Keyed(level, "Cabinet Spot", CabinetSpot, "toTheCabinet", "Leaving the post...", "Leave the post", FamilyStates.Serving, 2);
         cabinet.EnableObjects = [things.PostOnTheCabinet];
+        var butter = Keyed(level, "Fridge Spot", "Fridge", "toTheFridge", "Taking the butter...", "Take the butter", FamilyStates.StockingFridge, 2);
+        var bread = Keyed(level, "Bread Spot", LunchTable.BreadSpot, "toTheBread", "Slicing the bread...", "Slice the bread", FamilyStates.Cooking, 4);
+        bread.EnableObjects = [things.Sliced];
+        bread.DisableObject = [things.Loaf];
         var plates = Keyed(level, "Cupboard Spot", "KitchenCounter", "toTheCupboard", "Taking the plates...", "Take the plates", FamilyStates.StockingFridge, 2.5f);
-        var lay = Keyed(level, "Table Spot", "DiningTableWest", "toTheTable", "Laying the table...", "Lay the table", FamilyStates.Serving, 4);
-        lay.EnableObjects = [things.Laid];
+        var taste = Keyed(level, "Taste Spot", "Stove", "toTaste", "Stirring in the herbs...", "Taste the soup", FamilyStates.Cooking, 3);
+        var near = Keyed(level, "Table Near Spot", LunchTable.NearSide, "toTheTable", "Laying your places...", "Lay the plates", FamilyStates.Serving, 3);
+        near.EnableObjects = [things.LaidNear];
+        var far = Keyed(level, "Table Far Spot", "DiningTableWest", "toTheFarSide", "Laying the children's places...", "Lay the plates", FamilyStates.Serving, 3);
+        far.EnableObjects = [things.LaidFar];
         // The call opens its talk, whose last line sends the family to the table; the Mother serves
         // while they come.
         var call = Keyed(level, "Call Spot", "Hall", "toTheHall", "Calling the family...", "Call the family", null, 1);
@@ -46,11 +56,11 @@ internal static class Level02
         pot.DisableObject = [things.Pot];
         var serve = Keyed(level, "Serve Spot", "DiningTableWest", "toServe", "Serving lunch...", "Serve lunch", FamilyStates.Serving, 3);
         serve.EnableObjects = [things.Served];
-        serve.DisableObject = [things.Bowl];
+        serve.DisableObject = [things.Bowl, things.Sliced];
         var jug = Keyed(level, "Jug Spot", "KitchenSink", "toTheJug", "Filling the water jug...", "Fill the jug", FamilyStates.WashingUp, 2.5f);
         var water = Keyed(level, "Water Spot", "DiningTable", "toTheWater", "Putting the water on the table...", "Put the jug down", FamilyStates.Serving, 2);
         water.EnableObjects = [things.Jug];
-        level.Chain(fetch, herbs, wash, cook, post, cabinet, plates, lay, call, pot, serve, jug, water);
+        level.Chain(fetch, herbs, wash, chop, cook, post, cabinet, taste, butter, bread, plates, near, far, call, pot, serve, jug, water);
 
         var seated = SeatedMother(level);
         var at = seated.Transform.Position;

@@ -2,22 +2,27 @@ namespace FamilyDay.Content.Walkthroughs;
 
 public static partial class LevelWalkthroughs
 {
-    // Lunch at Home: the call on the sofa; the vegetables from the garage crate, washed at the sink;
-    // the herbs from the garden; the soup on the stove; the post from the letter box to the hall; the
-    // plates laid; the family called from the hall, who come and sit while the soup, the salad and the
-    // water are served; the Mother's seat, the
-    // eye-blink, the family seen at the table, and their talk at lunch, whose last line wins.
+    // Lunch at Home: the call on the sofa; the vegetables from the garage crate and the herbs from the
+    // garden, washed and chopped; the soup on the stove; the post from the letter box to the hall; the
+    // herbs stirred in; the bread buttered and sliced; the plates laid on both sides; the family called from the hall, who come and
+    // sit while the soup, the salad and the water are served; the Mother's seat, the eye-blink, the
+    // family seen at the table, and their talk at lunch, whose last line wins.
     internal static Walkthrough Level02() => new Walkthrough("level 2")
         .ConfirmInstruction()
         .Talk()
         .TaskAt(Content.Level02.CrateSpot, "Taking the vegetables")
         .TaskAt(Content.Level02.HerbSpot, "Picking the herbs")
         .TaskAt("KitchenSink", "Washing the vegetables")
+        .TaskAt("KitchenCounter", "Chopping the vegetables")
         .TaskAt("Stove", "Cooking the soup")
         .TaskAt(Content.Level02.LetterBoxSpot, "Taking the post")
         .TaskAt(Content.Level02.CabinetSpot, "Leaving the post")
+        .TaskAt("Stove", "Stirring in the herbs")
+        .TaskAt("Fridge", "Taking the butter")
+        .TaskAt(Content.LunchTable.BreadSpot, "Slicing the bread")
         .TaskAt("KitchenCounter", "Taking the plates")
-        .TaskAt("DiningTableWest", "Laying the table")
+        .TaskAt(Content.LunchTable.NearSide, "Laying your places")
+        .TaskAt("DiningTableWest", "Laying the children's places")
         .WalkTo("Hall", within: 0.3f)
         .Enter(Content.Level02.TaskButton)
         .Talk()
