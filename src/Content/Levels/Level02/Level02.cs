@@ -18,47 +18,50 @@ internal static class Level02
     /// <summary>The stage the last line of the call to lunch shows: the family walking to the table.</summary>
     public const string FamilyComes = "L2 Family Comes To Lunch";
 
+    // Each chore's spots share the chore's name, the way its move is shared: the stove's three
+    // turns, the sink's two, the table's four, the boards' two, the low picks and the reaches.
     public static void Build(LevelContext level)
     {
         LunchTable.AddSpots(level);
+        LunchMoves.AddTo(level.Family.Mother);
         var things = LunchTable.Build(level);
 
-        var fetch = Keyed(level, "Crate Spot", CrateSpot, "toTheCrate", "Taking the vegetables...", "Take the vegetables", FamilyStates.Serving, 3);
+        var fetch = Keyed(level, "Picking Spot", CrateSpot, "toTheCrate", "Taking the vegetables...", "Take the vegetables", LunchMoves.Picking, 3);
         fetch.DisableObject = [things.Vegetables];
-        var herbs = Keyed(level, "Herb Spot", HerbSpot, "toTheHerbs", "Picking the herbs...", "Pick the herbs", FamilyStates.Serving, 4);
+        var herbs = Keyed(level, "Picking Spot", HerbSpot, "toTheHerbs", "Picking the herbs...", "Pick the herbs", LunchMoves.Picking, 4);
         herbs.DisableObject = [things.Herbs];
         var wash = Keyed(level, "Sink Spot", "KitchenSink", "toTheSink", "Washing the vegetables...", "Wash the vegetables", FamilyStates.WashingUp, 7);
         wash.EnableObjects = [things.Bowl];
-        var chop = Keyed(level, "Board Spot", "KitchenCounter", "toTheBoard", "Chopping the vegetables...", "Chop the vegetables", FamilyStates.Cooking, 4);
+        var chop = Keyed(level, "Board Spot", "KitchenCounter", "toTheBoard", "Chopping the vegetables...", "Chop the vegetables", LunchMoves.Chopping, 4);
         chop.EnableObjects = [things.Chopped];
         var cook = Keyed(level, "Stove Spot", "Stove", "toTheStove", "Cooking the soup...", "Cook the soup", FamilyStates.Cooking, 12);
         cook.EnableObjects = [things.Pot];
         cook.DisableObject = [things.Chopped];
-        var post = Keyed(level, "Letter Box Spot", LetterBoxSpot, "toTheLetterBox", "Taking the post...", "Take the post", FamilyStates.Serving, 2);
+        var post = Keyed(level, "Reaching Spot", LetterBoxSpot, "toTheLetterBox", "Taking the post...", "Take the post", LunchMoves.Reaching, 2);
         post.DisableObject = [things.PostInTheBox];
-        var cabinet = Keyed(level, "Cabinet Spot", CabinetSpot, "toTheCabinet", "Leaving the post...", "Leave the post", FamilyStates.Serving, 2);
+        var cabinet = Keyed(level, "Reaching Spot", CabinetSpot, "toTheCabinet", "Leaving the post...", "Leave the post", LunchMoves.Reaching, 2);
         cabinet.EnableObjects = [things.PostOnTheCabinet];
-        var butter = Keyed(level, "Fridge Spot", "Fridge", "toTheFridge", "Taking the butter...", "Take the butter", FamilyStates.StockingFridge, 2);
-        var bread = Keyed(level, "Bread Spot", LunchTable.BreadSpot, "toTheBread", "Slicing the bread...", "Slice the bread", FamilyStates.Cooking, 4);
+        var butter = Keyed(level, "Reaching Spot", "Fridge", "toTheFridge", "Taking the butter...", "Take the butter", LunchMoves.Reaching, 2);
+        var bread = Keyed(level, "Board Spot", LunchTable.BreadSpot, "toTheBread", "Slicing the bread...", "Slice the bread", LunchMoves.Chopping, 4);
         bread.EnableObjects = [things.Sliced];
         bread.DisableObject = [things.Loaf];
-        var plates = Keyed(level, "Cupboard Spot", "KitchenCounter", "toTheCupboard", "Taking the plates...", "Take the plates", FamilyStates.StockingFridge, 2.5f);
-        var taste = Keyed(level, "Taste Spot", "Stove", "toTaste", "Stirring in the herbs...", "Taste the soup", FamilyStates.Cooking, 3);
-        var near = Keyed(level, "Table Near Spot", LunchTable.NearSide, "toTheTable", "Laying your places...", "Lay the plates", FamilyStates.Serving, 3);
+        var plates = Keyed(level, "Reaching Spot", "KitchenCounter", "toTheCupboard", "Taking the plates...", "Take the plates", LunchMoves.Reaching, 2.5f);
+        var taste = Keyed(level, "Stove Spot", "Stove", "toTaste", "Stirring in the herbs...", "Taste the soup", FamilyStates.Cooking, 3);
+        var near = Keyed(level, "Table Spot", LunchTable.NearSide, "toTheTable", "Laying your places...", "Lay the plates", FamilyStates.Serving, 3);
         near.EnableObjects = [things.LaidNear];
-        var far = Keyed(level, "Table Far Spot", "DiningTableWest", "toTheFarSide", "Laying the children's places...", "Lay the plates", FamilyStates.Serving, 3);
+        var far = Keyed(level, "Table Spot", "DiningTableWest", "toTheFarSide", "Laying the children's places...", "Lay the plates", FamilyStates.Serving, 3);
         far.EnableObjects = [things.LaidFar];
         // The call opens its talk, whose last line sends the family to the table; the Mother serves
         // while they come.
         var call = Keyed(level, "Call Spot", "Hall", "toTheHall", "Calling the family...", "Call the family", null, 1);
         call.Dialogue = true;
-        var pot = Keyed(level, "Pot Spot", "Stove", "toThePot", "Taking the soup off the stove...", "Take the soup", FamilyStates.Cooking, 2);
+        var pot = Keyed(level, "Stove Spot", "Stove", "toThePot", "Taking the soup off the stove...", "Take the soup", FamilyStates.Cooking, 2);
         pot.DisableObject = [things.Pot];
-        var serve = Keyed(level, "Serve Spot", "DiningTableWest", "toServe", "Serving lunch...", "Serve lunch", FamilyStates.Serving, 3);
+        var serve = Keyed(level, "Table Spot", "DiningTableWest", "toServe", "Serving lunch...", "Serve lunch", FamilyStates.Serving, 3);
         serve.EnableObjects = [things.Served];
         serve.DisableObject = [things.Bowl, things.Sliced];
-        var jug = Keyed(level, "Jug Spot", "KitchenSink", "toTheJug", "Filling the water jug...", "Fill the jug", FamilyStates.WashingUp, 2.5f);
-        var water = Keyed(level, "Water Spot", "DiningTable", "toTheWater", "Putting the water on the table...", "Put the jug down", FamilyStates.Serving, 2);
+        var jug = Keyed(level, "Sink Spot", "KitchenSink", "toTheJug", "Filling the water jug...", "Fill the jug", FamilyStates.WashingUp, 2.5f);
+        var water = Keyed(level, "Table Spot", "DiningTable", "toTheWater", "Putting the water on the table...", "Put the jug down", FamilyStates.Serving, 2);
         water.EnableObjects = [things.Jug];
         level.Chain(fetch, herbs, wash, chop, cook, post, cabinet, taste, butter, bread, plates, near, far, call, pot, serve, jug, water);
 
