@@ -45,7 +45,7 @@ internal static class LunchTable
         // The crate stands against the garage's back wall, left of the shelf; the Mother faces it.
         spots.Add(new Spot(Level02.CrateSpot, new Vector3(18.0f, 0.03f, 5.2f), 180, "Garage"));
         // The herb bed lies behind the house, east of the flower bed; she faces it from the lawn.
-        spots.Add(new Spot(Level02.HerbSpot, new Vector3(13.25f, 0, -4.1f), 0));
+        spots.Add(new Spot(Level02.HerbSpot, new Vector3(13.25f, 0, -3.7f), 0));
         // The letter box stands by the front path's gate; she faces it from the path.
         spots.Add(new Spot(Level02.LetterBoxSpot, new Vector3(9.35f, 0, 19.6f), 90));
         spots.Add(new Spot(Level02.CabinetSpot, new Vector3(8.95f, 0.03f, 11.0f), 90, "Hall"));
