@@ -24,8 +24,39 @@ internal static class Level02
     {
         LunchTable.AddSpots(level);
         LunchMoves.AddTo(level.Family.Mother);
+        AtHome(level);
         var things = LunchTable.Build(level);
 
+        var water = Kitchen(level, things);
+
+        var seated = SeatedMother(level);
+        var at = seated.Transform.Position;
+        var diningSeat = TaskSpots.Marked(level, "Dining Seat", level.Spots["DiningSeatMotherApproach"].Position,
+            GuideLines.For(level, "toYourSeat"), "Sitting down to lunch...");
+        diningSeat.SetActive(false);
+        var sit = diningSeat.AddComponent<SitHere>();
+        sit.anim = AnimatorParams.Sit;
+        sit.Duplicate = seated;
+        water.EnableObjects = [.. water.EnableObjects, FamilyToTheTable(level, things, diningSeat)];
+
+        // Behind the closed eyelids lunch is in the plates; the seat's ring goes with the eyelids.
+        var blink = TaskSpots.Volume(level, "Later That Day", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<EyeFlashScene>();
+        blink.Statement = "Later that day...";
+        blink.TextTime = 2;
+        blink.Enables = [things.InThePlates];
+        blink.Disables = [diningSeat];
+
+        // The talk at the table waits until the eyelids are open again, then opens; its last line wins.
+        var wait = TaskSpots.Volume(level, "Lunch Talk Wait", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
+        wait.waitTime = 5.5f;
+        var talk = TaskSpots.Volume(level, "Lunch Talk", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
+        talk.Dialogue = true;
+        level.ChainAfter(sit, blink, wait, talk);
+    }
+
+    // The chores in their order, from the garage crate to the water jug; the last one is given back.
+    private static KitchenTask Kitchen(LevelContext level, LunchThings things)
+    {
         var fetch = Keyed(level, "Picking Spot", CrateSpot, "toTheCrate", "Taking the vegetables...", "Take the vegetables", LunchMoves.Picking, 3);
         fetch.DisableObject = [things.Vegetables];
         var herbs = Keyed(level, "Picking Spot", HerbSpot, "toTheHerbs", "Picking the herbs...", "Pick the herbs", LunchMoves.Picking, 4);
@@ -64,30 +95,21 @@ internal static class Level02
         var water = Keyed(level, "Table Spot", "DiningTable", "toTheWater", "Putting the water on the table...", "Put the jug down", FamilyStates.Serving, 2);
         water.EnableObjects = [things.Jug];
         level.Chain(fetch, herbs, wash, chop, cook, post, cabinet, taste, butter, bread, plates, near, far, call, pot, serve, jug, water);
+        return water;
 
-        var seated = SeatedMother(level);
-        var at = seated.Transform.Position;
-        var diningSeat = TaskSpots.Marked(level, "Dining Seat", level.Spots["DiningSeatMotherApproach"].Position,
-            GuideLines.For(level, "toYourSeat"), "Sitting down to lunch...");
-        diningSeat.SetActive(false);
-        var sit = diningSeat.AddComponent<SitHere>();
-        sit.anim = AnimatorParams.Sit;
-        sit.Duplicate = seated;
-        water.EnableObjects = [.. water.EnableObjects, FamilyToTheTable(level, things, diningSeat)];
+    }
 
-        // Behind the closed eyelids lunch is in the plates; the seat's ring goes with the eyelids.
-        var blink = TaskSpots.Volume(level, "Later That Day", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<EyeFlashScene>();
-        blink.Statement = "Later that day...";
-        blink.TextTime = 2;
-        blink.Enables = [things.InThePlates];
-        blink.Disables = [diningSeat];
-
-        // The talk at the table waits until the eyelids are open again, then opens; its last line wins.
-        var wait = TaskSpots.Volume(level, "Lunch Talk Wait", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
-        wait.waitTime = 5.5f;
-        var talk = TaskSpots.Volume(level, "Lunch Talk", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
-        talk.Dialogue = true;
-        level.ChainAfter(sit, blink, wait, talk);
+    // At lunchtime the children are in their rooms and the Father is out in the back garden.
+    private static void AtHome(LevelContext level)
+    {
+        var family = level.Family;
+        foreach (var (member, spot, aside) in new[] { (family.Son, "SonRoom", -0.8f), (family.Daughter, "DaughterRoom", 0.8f), (family.Father, "Garden", 1.6f) })
+        {
+            var at = level.Spots[spot];
+            member.Transform.Position = at.Position + at.Right * aside;
+            member.Transform.Rotation = at.Rotation;
+            member.SetActive(true);
+        }
     }
 
     // The Father from the garden and the children from their rooms walk to their chairs and sit;
