@@ -25,7 +25,7 @@ public sealed class LunchAtHomeTests
         Assert.StartsWith("Fetch the vegetables", line.Current, StringComparison.Ordinal);
 
         var mother = game.GM.Mother.Transform;
-        mother.Position = new Vector3(18.0f, 0.03f, 5.2f);
+        mother.Position = new Vector3(18.4f, 0.03f, 5.2f);
         game.Seconds(1.5);
         // In the ring: the button names its key, and nothing has begun.
         Assert.Contains(Level02.TaskButton, game.Host.ShownButtonNames());

@@ -42,8 +42,9 @@ internal static class LunchTable
     public static void AddSpots(LevelContext level)
     {
         var spots = level.Spots;
-        // The crate stands against the garage's back wall, left of the shelf; the Mother faces it.
-        spots.Add(new Spot(Level02.CrateSpot, new Vector3(18.0f, 0.03f, 5.2f), 180, "Garage"));
+        // The crate stands against the garage's back wall, left of the shelf and clear of the door's
+        // swing; the Mother faces it.
+        spots.Add(new Spot(Level02.CrateSpot, new Vector3(18.4f, 0.03f, 5.2f), 180, "Garage"));
         // The herb bed lies behind the house, east of the flower bed; she faces it from the lawn.
         spots.Add(new Spot(Level02.HerbSpot, new Vector3(13.25f, 0, -3.7f), 0));
         // The letter box stands by the front path's gate; she faces it from the path.
@@ -63,11 +64,11 @@ internal static class LunchTable
         var scene = level.Scene;
         var zone = level.Zone;
         // The crate itself stays; the vegetables on top go with the Mother.
-        Shapes.Box(scene, "Vegetable Crate", new Vector3(18.0f, 0.25f, 4.38f), new Vector3(1.1f, 0.5f, 0.5f), Wood, collider: true, parent: zone);
+        Shapes.Box(scene, "Vegetable Crate", new Vector3(18.4f, 0.25f, 4.38f), new Vector3(1.1f, 0.5f, 0.5f), Wood, collider: true, parent: zone);
         var vegetables = level.Empty("Vegetables in the Crate", Vector3.Zero);
-        Shapes.Box(scene, "Tomatoes", new Vector3(17.7f, 0.56f, 4.38f), new Vector3(0.36f, 0.12f, 0.34f), Tomato, parent: vegetables);
-        Shapes.Box(scene, "Lettuce", new Vector3(18.05f, 0.58f, 4.38f), new Vector3(0.3f, 0.16f, 0.34f), Greens, parent: vegetables);
-        Shapes.Box(scene, "Carrots", new Vector3(18.35f, 0.55f, 4.38f), new Vector3(0.26f, 0.1f, 0.34f), Carrot, parent: vegetables);
+        Shapes.Box(scene, "Tomatoes", new Vector3(18.1f, 0.56f, 4.38f), new Vector3(0.36f, 0.12f, 0.34f), Tomato, parent: vegetables);
+        Shapes.Box(scene, "Lettuce", new Vector3(18.45f, 0.58f, 4.38f), new Vector3(0.3f, 0.16f, 0.34f), Greens, parent: vegetables);
+        Shapes.Box(scene, "Carrots", new Vector3(18.75f, 0.55f, 4.38f), new Vector3(0.26f, 0.1f, 0.34f), Carrot, parent: vegetables);
 
         Shapes.Box(scene, "Herb Bed", new Vector3(13.25f, 0.05f, -2.6f), new Vector3(1.5f, 0.1f, 1.2f), Soil, parent: zone);
         var herbs = level.Empty("Herbs in the Bed", Vector3.Zero);
