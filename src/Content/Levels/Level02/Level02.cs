@@ -1,88 +1,163 @@
-using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
 
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Lunch at Home: the call on the sofa, soup on the stove, vegetables washed at the counter, then
-/// the Mother sits down at the table; the eyelids close on "Later that day...", open on the whole
-/// family at lunch, and the talk at the table wins the level.
+/// Lunch at Home: the call on the sofa, the vegetables fetched from the garage and washed at the
+/// sink, soup on the stove, the post brought in while it simmers, the table laid and served, then
+/// the family called to lunch; they come and sit, the Mother sits down with them, the eyelids close
+/// on "Later that day..." and open on lunch served, and the talk at the table wins the level.
 /// </summary>
 internal static class Level02
 {
+    /// <summary>Where the Mother stands at the vegetable crate in the garage, at the letter box, and at the shoe cabinet.</summary>
+    public const string CrateSpot = "L2 Vegetable Crate", HerbSpot = "L2 Herb Bed", LetterBoxSpot = "L2 Letter Box", CabinetSpot = "L2 Shoe Cabinet";
+    /// <summary>The name of the button a kitchen task offers; Enter presses it.</summary>
+    public const string TaskButton = "TaskBtn";
+    /// <summary>The stage the last line of the call to lunch shows: the family walking to the table.</summary>
+    public const string FamilyComes = "L2 Family Comes To Lunch";
+
+    // Each chore's spots share the chore's name, the way its move is shared: the stove's three
+    // turns, the sink's two, the table's four, the boards' two, the low picks and the reaches.
     public static void Build(LevelContext level)
     {
-        var scene = level.Scene;
-        var props = new Material("Soup Pot", new Color(196, 60, 40));
-        var salad = new Material("Salad", new Color(110, 180, 80));
+        LunchTable.AddSpots(level);
+        LunchMoves.AddTo(level.Family.Mother);
+        AtHome(level);
+        var things = LunchTable.Build(level);
 
-        // What cooking leaves behind: the pot on the stove, then the bowl of washed vegetables.
-        var stove = level.Spots["Stove"].Position;
-        var pot = Shapes.Box(scene, "Soup Pot", stove + new Vector3(0.75f, 1.03f, 0.2f), new Vector3(0.3f, 0.18f, 0.3f), props, parent: level.Zone);
-        pot.SetActive(false);
-        var counter = level.Spots["KitchenSink"].Position;
-        var bowl = Shapes.Box(scene, "Salad Bowl", counter + new Vector3(0.75f, 0.99f, -0.6f), new Vector3(0.32f, 0.1f, 0.32f), salad, parent: level.Zone);
-        bowl.SetActive(false);
-        var lunch = Lunch(level, props);
+        var water = Kitchen(level, things);
+
         var seated = SeatedMother(level);
         var at = seated.Transform.Position;
-
-        var cook = TaskSpots.Task(level, "Stove Spot", "Stove",
-            "Cook lunch: walk to the stove in the kitchen (the glowing ring)", "Cooking the soup...");
-        cook.TaskAnim = FamilyStates.Cooking;
-        cook.waitTime = 4;
-        cook.EnableObjects = [pot];
-
-        var wash = TaskSpots.Task(level, "Sink Spot", "KitchenSink",
-            "Wash the vegetables at the kitchen sink (the glowing ring)", "Washing the vegetables...");
-        wash.TaskAnim = FamilyStates.WashingUp;
-        wash.waitTime = 4;
-        wash.EnableObjects = [bowl];
-
         var diningSeat = TaskSpots.Marked(level, "Dining Seat", level.Spots["DiningSeatMotherApproach"].Position,
-            "Lunch is ready: sit down at your place at the dining table", "Sitting down to lunch...");
+            GuideLines.For(level, "toYourSeat"), "Sitting down to lunch...");
+        diningSeat.SetActive(false);
         var sit = diningSeat.AddComponent<SitHere>();
         sit.anim = AnimatorParams.Sit;
         sit.Duplicate = seated;
+        water.EnableObjects = [.. water.EnableObjects, FamilyToTheTable(level, things, diningSeat)];
 
-        // Behind the closed eyelids the family sits at lunch; the cooking is cleared away and the
-        // seat's ring goes with it.
-        var blink = TaskSpots.Volume(level, "Later That Day", at, new Vector3(1.2f, 2, 1.2f)).AddComponent<EyeFlashScene>();
+        // Behind the closed eyelids lunch is in the plates; the seat's ring goes with the eyelids.
+        var blink = TaskSpots.Volume(level, "Later That Day", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<EyeFlashScene>();
         blink.Statement = "Later that day...";
         blink.TextTime = 2;
-        blink.Enables = [lunch];
-        blink.Disables = [pot, bowl, diningSeat];
+        blink.Enables = [things.InThePlates];
+        blink.Disables = [diningSeat];
 
         // The talk at the table waits until the eyelids are open again, then opens; its last line wins.
-        var wait = TaskSpots.Volume(level, "Lunch Talk Wait", at, new Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
+        var wait = TaskSpots.Volume(level, "Lunch Talk Wait", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
         wait.waitTime = 5.5f;
-        var talk = TaskSpots.Volume(level, "Lunch Talk", at, new Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
+        var talk = TaskSpots.Volume(level, "Lunch Talk", at, new System.Numerics.Vector3(1.2f, 2, 1.2f)).AddComponent<KitchenTask>();
         talk.Dialogue = true;
-
-        level.Chain(cook, wash, sit, blink, wait, talk);
+        level.ChainAfter(sit, blink, wait, talk);
     }
 
-    // Behind the closed eyelids: the family seated round the table, lunch served.
-    private static GameObject Lunch(LevelContext level, Material props)
+    // The chores in their order, from the garage crate to the water jug; the last one is given back.
+    private static KitchenTask Kitchen(LevelContext level, LunchThings things)
     {
-        var scene = level.Scene;
-        var plates = new Material("Plates", new Color(250, 250, 246));
-        var lunch = level.Empty("Lunch Served", Vector3.Zero);
-        foreach (var (who, seat) in new[] { (FamilyMember.Father, "DiningSeatFather"), (FamilyMember.Son, "DiningSeatSon"), (FamilyMember.Daughter, "DiningSeatDaughter") })
+        var fetch = Keyed(level, "Picking Spot", CrateSpot, "toTheCrate", "Taking the vegetables...", "Take the vegetables", LunchMoves.Picking, 3);
+        fetch.DisableObject = [things.Vegetables];
+        var herbs = Keyed(level, "Picking Spot", HerbSpot, "toTheHerbs", "Picking the herbs...", "Pick the herbs", LunchMoves.Picking, 4);
+        herbs.DisableObject = [things.Herbs];
+        var wash = Keyed(level, "Sink Spot", "KitchenSink", "toTheSink", "Washing the vegetables...", "Wash the vegetables", FamilyStates.WashingUp, 7);
+        wash.EnableObjects = [things.Bowl];
+        var chop = Keyed(level, "Board Spot", "KitchenCounter", "toTheBoard", "Chopping the vegetables...", "Chop the vegetables", LunchMoves.Chopping, 4);
+        chop.EnableObjects = [things.Chopped];
+        var cook = Keyed(level, "Stove Spot", "Stove", "toTheStove", "Cooking the soup...", "Cook the soup", FamilyStates.Cooking, 12);
+        cook.EnableObjects = [things.Pot];
+        cook.DisableObject = [things.Chopped];
+        var post = Keyed(level, "Reaching Spot", LetterBoxSpot, "toTheLetterBox", "Taking the post...", "Take the post", LunchMoves.Reaching, 2);
+        post.DisableObject = [things.PostInTheBox];
+        var cabinet = Keyed(level, "Reaching Spot", CabinetSpot, "toTheCabinet", "Leaving the post...", "Leave the post", LunchMoves.Reaching, 2);
+        cabinet.EnableObjects = [things.PostOnTheCabinet];
+        var butter = Keyed(level, "Reaching Spot", "Fridge", "toTheFridge", "Taking the butter...", "Take the butter", LunchMoves.Reaching, 2);
+        var bread = Keyed(level, "Board Spot", LunchTable.BreadSpot, "toTheBread", "Slicing the bread...", "Slice the bread", LunchMoves.Chopping, 4);
+        bread.EnableObjects = [things.Sliced];
+        bread.DisableObject = [things.Loaf];
+        var plates = Keyed(level, "Reaching Spot", "KitchenCounter", "toTheCupboard", "Taking the plates...", "Take the plates", LunchMoves.Reaching, 2.5f);
+        var taste = Keyed(level, "Stove Spot", "Stove", "toTaste", "Stirring in the herbs...", "Taste the soup", FamilyStates.Cooking, 3);
+        var near = Keyed(level, "Table Spot", LunchTable.NearSide, "toTheTable", "Laying your places...", "Lay the plates", FamilyStates.Serving, 3);
+        near.EnableObjects = [things.LaidNear];
+        var far = Keyed(level, "Table Spot", "DiningTableWest", "toTheFarSide", "Laying the children's places...", "Lay the plates", FamilyStates.Serving, 3);
+        far.EnableObjects = [things.LaidFar];
+        // The call opens its talk, whose last line sends the family to the table; the Mother serves
+        // while they come.
+        var call = Keyed(level, "Call Spot", "Hall", "toTheHall", "Calling the family...", "Call the family", null, 1);
+        call.Dialogue = true;
+        var pot = Keyed(level, "Stove Spot", "Stove", "toThePot", "Taking the soup off the stove...", "Take the soup", FamilyStates.Cooking, 2);
+        pot.DisableObject = [things.Pot];
+        var serve = Keyed(level, "Table Spot", "DiningTableWest", "toServe", "Serving lunch...", "Serve lunch", FamilyStates.Serving, 3);
+        serve.EnableObjects = [things.Served];
+        serve.DisableObject = [things.Bowl, things.Sliced];
+        var jug = Keyed(level, "Sink Spot", "KitchenSink", "toTheJug", "Filling the water jug...", "Fill the jug", FamilyStates.WashingUp, 2.5f);
+        var water = Keyed(level, "Table Spot", "DiningTable", "toTheWater", "Putting the water on the table...", "Put the jug down", FamilyStates.Serving, 2);
+        water.EnableObjects = [things.Jug];
+        level.Chain(fetch, herbs, wash, chop, cook, post, cabinet, taste, butter, bread, plates, near, far, call, pot, serve, jug, water);
+        return water;
+
+    }
+
+    // At lunchtime the children are in their rooms and the Father is out in the back garden.
+    private static void AtHome(LevelContext level)
+    {
+        var family = level.Family;
+        foreach (var (member, spot, aside) in new[] { (family.Son, "SonRoom", -0.8f), (family.Daughter, "DaughterRoom", 0.8f), (family.Father, "Garden", 1.6f) })
         {
-            var figure = FamilyFigures.BuildPosed(scene, who, Pose.Seated, who + " at Lunch");
-            figure.Transform.SetParent(lunch.Transform, keepWorldPose: false);
-            level.Spots.Place(figure, seat);
+            var at = level.Spots[spot];
+            member.Transform.Position = at.Position + at.Right * aside;
+            member.Transform.Rotation = at.Rotation;
+            member.SetActive(true);
         }
-        foreach (var seat in new[] { "DiningSeatMother", "DiningSeatFather", "DiningSeatSon", "DiningSeatDaughter" })
-        {
-            var s = level.Spots[seat];
-            Shapes.Box(scene, "Plate", s.Position + s.Forward * 0.62f + new Vector3(0, 0.775f, 0), new Vector3(0.26f, 0.02f, 0.26f), plates, parent: lunch);
-        }
-        Shapes.Box(scene, "Soup Tureen", level.Spots["DiningSeatMother"].Position + new Vector3(0.5f, 0.84f, 1.08f), new Vector3(0.3f, 0.16f, 0.3f), props, parent: lunch);
-        lunch.SetActive(false);
-        return lunch;
+    }
+
+    // The Father from the garden and the children from their rooms walk to their chairs and sit;
+    // once lunch is on the table too, the Mother's place is shown. The stage it gives back comes
+    // on with the last of the serving, and says the family is coming while they are still on the way.
+    private static GameObject FamilyToTheTable(LevelContext level, LunchThings things, GameObject diningSeat)
+    {
+        var stage = level.Name(level.Empty(FamilyComes, System.Numerics.Vector3.Zero));
+        var comes = stage.AddComponent<CallToLunch>();
+        var family = level.Family;
+        comes.Family =
+        [
+            Comer(level, family.Father, LunchTable.FatherSide, things.Father),
+            Comer(level, family.Son, LunchTable.SonSide, things.Son),
+            Comer(level, family.Daughter, LunchTable.DaughterSide, things.Daughter),
+        ];
+        comes.Next = diningSeat;
+        var ready = level.Empty("L2 Lunch On The Table", System.Numerics.Vector3.Zero);
+        TaskGuides.Add(level, ready, GuideLines.For(level, "familyComing"));
+        ready.SetActive(false);
+        comes.Ready = ready;
+        stage.SetActive(false);
+        return ready;
+    }
+
+    private static CallToLunch.Comer Comer(LevelContext level, GameObject walker, string side, GameObject seated) =>
+        new() { Walker = walker, To = level.Marker(side, side + " Goal").Transform, Seated = seated };
+
+    // A task spot that starts on a key: its ring, dot and line as every task spot has, and while the
+    // player stands in the ring a button naming the key; the press starts the task.
+    private static KitchenTask Keyed(LevelContext level, string name, string spot, string line, string doing, string caption, string? anim, float seconds)
+    {
+        var task = TaskSpots.Task(level, name, spot, GuideLines.For(level, line), doing);
+        task.TaskAnim = anim;
+        task.waitTime = seconds;
+        var go = task.GameObject;
+        var volume = go.GetComponent<BoxCollider>()!;
+        var near = level.Empty(name + " Prompt", go.Transform.Position, parent: go);
+        near.AddComponent(new BoxCollider { IsTrigger = true, Size = volume.Size, Center = volume.Center });
+        var prompt = near.AddComponent<PromptAtSpot>();
+        prompt.Work = volume;
+        volume.Enabled = false;
+        var button = UiBuilder.Button(TaskInterface.Canvas(level.Scene), TaskButton, Place.At(0.5f, 1, 0, -200, 560, 120), caption + " (Enter)",
+            prompt.Press, Theme.Good, isDefault: true, fontSize: 44, active: false);
+        // The key follows the device in use: Enter, or the pad's A.
+        button.GetComponentInChildren<Engine.UI.Label>(includeInactive: true)!.GameObject.AddComponent<PromptText>().Template = caption + " ({confirm})";
+        prompt.Button = button.GameObject;
+        return task;
     }
 
     // The Mother seated at her place: the body the last volumes see, as the player sat down.
@@ -92,7 +167,7 @@ internal static class Level02
         seated.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
         level.Spots.Place(seated, "DiningSeatMother");
         seated.Tag = Tags.Player;
-        seated.AddComponent(new CharacterController { Height = 1.2f, Radius = 0.25f, Center = new Vector3(0, 0.6f, -0.2f) });
+        seated.AddComponent(new CharacterController { Height = 1.2f, Radius = 0.25f, Center = new System.Numerics.Vector3(0, 0.6f, -0.2f) });
         seated.SetActive(false);
         return seated;
     }
