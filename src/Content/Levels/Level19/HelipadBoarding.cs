@@ -26,6 +26,10 @@ public sealed class HelipadBoarding : Behaviour
     private static void Aboard(GameObject who)
     {
         if (who.GetComponent<FollowPlayer>() is { } follow) follow.Enabled = false;
+        // Their shadows go with them: a shadow shows itself again wherever it finds ground.
+        var shadows = new List<GroundShadow>();
+        who.GetComponentsInChildren(shadows);
+        foreach (var shadow in shadows) shadow.GameObject.SetActive(false);
         var drawn = new List<MeshRenderer>();
         who.GetComponentsInChildren(drawn);
         foreach (var r in drawn) r.Enabled = false;

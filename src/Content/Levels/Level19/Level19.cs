@@ -54,11 +54,11 @@ internal static class Level19
         var places = new List<Transform>();
         var facing = MathUtil.LookRotation(-Vector3.Normalize(toGate), Vector3.UnitY);
         var across = Vector3.Transform(Vector3.UnitX, facing);
-        foreach (var (who, side) in new[] { (FamilyMember.Father, -1.6f), (FamilyMember.Son, 0.4f), (FamilyMember.Daughter, 1.6f) })
+        foreach (var (who, side, row) in new[] { (FamilyMember.Father, -1.6f, -1.4f), (FamilyMember.Son, 0.4f, 1.2f), (FamilyMember.Daughter, 1.6f, 2.2f) })
         {
             waiting.Add(Waiting(level, who, gate.Position + gate.Right * side + gate.Forward * 1.2f, gate.Rotation));
-            // In a row beside the Mother's place, a step nearer the helicopter, as they stood at the gate.
-            var place = level.Empty($"L19 {who} Before The Helicopter", before + across * side - Vector3.Normalize(toGate) * 1.2f);
+            // In a row with the Mother's place, half a step nearer the helicopter, so they face each other and the helicopter shows past them.
+            var place = level.Empty($"L19 {who} Before The Helicopter", before + across * row - Vector3.Normalize(toGate) * 0.3f);
             place.Transform.Rotation = facing;
             places.Add(place.Transform);
         }

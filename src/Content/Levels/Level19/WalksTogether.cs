@@ -7,7 +7,7 @@ namespace FamilyDay.Content;
 /// From the helipad gate the family goes along with the Mother to the helicopter: each of those waiting
 /// walks up to their own place in a row beside hers, before the helicopter. The talk there opens once
 /// they stand in their places (or after <see cref="Patience"/> seconds), so everyone in it has stopped
-/// walking and turns to the others.
+/// walking (they stand still from then on) and turns to the others.
 /// </summary>
 public sealed class WalksTogether : Behaviour
 {
@@ -46,6 +46,9 @@ public sealed class WalksTogether : Behaviour
             there &= ((Family[i].Transform.Position - Places[i].Position) with { Y = 0 }).Length() <= Near;
         if (!there && _t < Patience) return;
         Gathered = true;
+        // Still now, so nothing turns them away from the talk once it has turned them to the others.
+        foreach (var who in Family)
+            if (who.GetComponent<FollowPlayer>() is { } follow) follow.Enabled = false;
         if (Talk is not null) Talk.Enabled = true;
         Enabled = false;
     }
