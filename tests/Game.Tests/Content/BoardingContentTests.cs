@@ -73,6 +73,12 @@ public sealed class BoardingContentTests
         }
         game.Seconds(0.5);
         var gm = game.GM;
+        // The suitcase goes from the bedroom into the boot before the drive.
+        foreach (var task in new[] { FamilyDay.Content.Level19Tasks.Suitcase, FamilyDay.Content.Level19Tasks.Boot })
+        {
+            gm.Mother.Transform.Position = game.Host.Require(task).Transform.Position + new System.Numerics.Vector3(0, 0.05f, 0);
+            game.Seconds(2.5);
+        }
         var spot = gm.Car.GetComponent<CarPlayer>()!.SitPlayer!;
         var sports = gm.Lambo.GetComponent<Lamborgini>()!.SitPlayer!;
         // The car the trip needs has its beam and its dot on the map; the sports car has neither.

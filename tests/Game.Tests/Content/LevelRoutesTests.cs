@@ -155,6 +155,8 @@ public sealed class LevelRoutesTests
                     break;
             }
             Assert.True(marks[i].IsDestroyed || m.Kind == RouteMarkKind.Finish, $"{names[i]} is still there once reached");
+            // At the park the drive goes on once the Son, who walks up from the gate, is in his seat.
+            if (names[i] == FamilyDay.Content.Level19Tasks.PickUp) game.Host.StepUntil(() => marks[i + 1].ActiveInHierarchy, 20);
             if (i + 1 < marks.Count && !m.NoPoint)
                 Assert.True(marks[i + 1].ActiveInHierarchy, $"{names[i + 1]} did not come on after {names[i]}");
         }

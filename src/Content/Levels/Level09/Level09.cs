@@ -7,7 +7,7 @@ namespace FamilyDay.Content;
 
 /// <summary>
 /// Keys to the Sports Car: the Son drives to the style garage, picks a paint and a trim, takes the
-/// seat, is parked in a bay, gets the car back after the eye-blink and drives it home.
+/// seat, is parked in a bay, gets the car back after the eye-blink, takes it for a spin to the beach and drives it home.
 /// </summary>
 public static class Level09
 {
@@ -25,8 +25,11 @@ public static class Level09
     /// <summary>The camera that shows the car off while the style choice is open.</summary>
     public const string StyleCamera = "L9 Style Camera";
 
-    // The drive home: out of the forecourt, back along East Road and the street, into the driveway.
-    private static readonly string[] WayHome = ["Style Turn", "East Corner"];
+    // The test drive in the new paint: out of the forecourt, up East Road and along the street east to
+    // the beach car park; then back the way it came to the house's driveway. Each is a road point and how
+    // far along its facing the beam stands.
+    private static readonly (string Spot, float Ahead)[] Spin = [("Style Turn", 0), ("East Corner", 9), ("Beach Road", 0), ("Beach Parking", 0)];
+    private static readonly (string Spot, float Ahead)[] WayHome = [("Beach Road", -12), ("East Corner", -9)];
 
     // The drive to the garage is in routes.json (the talk shows the way out to it); out of the car
     // there, the style choice opens. Taking the seat shows the stop inside the garage, which parks the
@@ -127,12 +130,17 @@ public static class Level09
     // A swatch's place in its row (a little larger for the frame behind the chosen one).
     private static Place Swatch(int index, float grow = 0) => Place.At(0.5f, 0.5f, 90 + (index - 2.5f) * 150, 0, 130 + grow, 86 + grow);
 
-    // Back along the way the Son came, the marks shown one by one, and the goal on the driveway at home.
+    // A spin to the beach in the new paint, back along the street, the marks shown one by one, and the goal on the driveway at home.
     private static ChainStep[] HomeRoute(LevelContext level, LevelText text)
     {
         var beams = new List<(GameObject, string)>();
-        for (var i = 0; i < WayHome.Length; i++)
-            beams.Add((RouteMarks.Checkpoint(level, $"L9 Home {i + 1}", level.Spots[WayHome[i]].Position, null).GameObject, text.Text("homeAgain")));
+        foreach (var (way, line) in new[] { (Spin, "spin"), (WayHome, "homeAgain") })
+            for (var i = 0; i < way.Length; i++)
+            {
+                var at = level.Spots[way[i].Spot];
+                var name = line == "spin" ? $"L9 Spin {i + 1}" : $"L9 Home {i + 1}";
+                beams.Add((RouteMarks.Checkpoint(level, name, at.Position + at.Forward * way[i].Ahead, null).GameObject, text.Text(line)));
+            }
         var street = RouteMarks.Checkpoint(level, "L9 Home Street", level.Spots["Street"].Position + level.Spots["Street"].Forward * 8, null);
         beams.Add((street.GameObject, text.Text("homeAgain")));
         // Said as the car is handed back, counting on at each beam, and again at the goal.

@@ -9,7 +9,8 @@ public static partial class LevelWalkthroughs
     // Keys to the Sports Car: the Father's talk, after which a checkpoint on the driveway shows the way out; the
     // Son gets into the sports car by the E key, drives east and down East Road to the style garage,
     // gets out, picks the blue paint and the orange trim, takes the seat with Enter, drives into the garage to its
-    // stop and is parked in the middle bay; after the eye-blink he drives the car home to the driveway.
+    // stop and is parked in the middle bay; after the eye-blink he takes the car for a spin east to the beach car park and
+    // drives it back home to the driveway.
     internal static Walkthrough Level09() => new Walkthrough("level 9")
         .ConfirmInstruction()
         .TalkSeen()
@@ -34,7 +35,9 @@ public static partial class LevelWalkthroughs
         .DriveRoute(new Waypoint[] { new("Style Garage", Ahead: 7) }, cruise: 4, within: 6.5f)
         .WaitFor("the car parked in the bay and the eye-blink's words", h => h.TextShown(LevelTexts.All[9].Text("styleDone")), timeout: 8)
         .WaitFor("the eyes open on the car in its bay, handed back with the dashboard on", h => HandedBackInTheBay(h), timeout: 10)
-        .DriveRoute(new Waypoint[] { "Style Garage", "Style Entry", "Style Turn", "East Corner", new("Street", Ahead: 8), "Street", "Driveway" }, cruise: 10)
+        .DriveRoute(new Waypoint[] { "Style Garage", "Style Entry", "Style Turn", "East Corner", new("East Corner", Ahead: 9, Right: 1.75f), new("Beach Road", Right: 1.75f), "Beach Parking" }, cruise: 10)
+        .WaitForText(LevelTexts.All[9].Text("homeAgain"), timeout: 5)
+        .DriveRoute(new Waypoint[] { new("Beach Road", Ahead: -12, Right: -1.75f), new("East Corner", Ahead: -9, Right: -1.75f), new("Street", Ahead: 8), "Street", "Driveway" }, cruise: 10)
         .SuccessPanel();
 
     // The eye-blink is over and the car stands in the middle bay (it settles a little as it is

@@ -25,6 +25,11 @@ public sealed class HelipadBoarding : Behaviour
     // Aboard, out of sight: the figure stays in the world (the level's end still finds the Mother where she was), undrawn.
     private static void Aboard(GameObject who)
     {
+        if (who.GetComponent<FollowPlayer>() is { } follow) follow.Enabled = false;
+        // Their shadows go with them: a shadow shows itself again wherever it finds ground.
+        var shadows = new List<GroundShadow>();
+        who.GetComponentsInChildren(shadows);
+        foreach (var shadow in shadows) shadow.GameObject.SetActive(false);
         var drawn = new List<MeshRenderer>();
         who.GetComponentsInChildren(drawn);
         foreach (var r in drawn) r.Enabled = false;

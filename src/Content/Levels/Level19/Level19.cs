@@ -13,6 +13,8 @@ internal static class Level19
 {
     /// <summary>Where the family gathers at the helipad and the second talk opens.</summary>
     public const string Gathering = "Helipad Gate";
+    /// <summary>Before the helicopter on its pad, where the family stops to look at it and the last talk opens.</summary>
+    public const string LastTalk = "L19 Last Talk";
 
     public static void Build(LevelContext level)
     {
@@ -31,27 +33,44 @@ internal static class Level19
         // "Look at it!": the talk at the gate keeps the helicopter in its picture.
         level.Interface.Dialogue.TalkSubject = helicopter.Transform.Find("Airframe");
         var routes = LevelRoutes.Build(level);
+        Level19Tasks.Packing(level);
+        var sonSeated = Level19Tasks.FetchTheSon(level, routes);
 
         if (!level.Spots.TryGet(Gathering, out var gate))
         {
             Log.Error($"Level 19: the helipad has no '{Gathering}'; the last talk has nowhere to open.");
             return;
         }
-        var talk = TaskSpots.Marked(level, "L19 Last Talk", gate.Position, "Walk to the helipad gate, where the family waits", "Ready for take-off...");
+        // The Father, the Son and the Daughter, out of the car, wait by the gate facing the helicopter;
+        // from there they walk up to it with the Mother, and the last talk opens before it.
+        var toGate = (gate.Position - pad.Position) with { Y = 0 };
+        var before = pad.Position with { Y = gate.Position.Y } + Vector3.Normalize(toGate) * BeforeTheHelicopter;
+        level.Spots.Add(new Spot(LastTalk, before, gate.Yaw));
+        var talk = TaskSpots.Marked(level, LastTalk, before, "Walk with the family to the helicopter on the pad", "Ready for take-off...");
         var task = talk.AddComponent<KitchenTask>();
         task.Dialogue = true;
 
-        // The Father, the Son and the Daughter, out of the car, wait by the gate facing the helicopter.
         var waiting = new List<GameObject>();
-        foreach (var (who, side) in new[] { (FamilyMember.Father, -1.6f), (FamilyMember.Son, 0.4f), (FamilyMember.Daughter, 1.6f) })
+        var places = new List<Transform>();
+        var facing = MathUtil.LookRotation(-Vector3.Normalize(toGate), Vector3.UnitY);
+        var across = Vector3.Transform(Vector3.UnitX, facing);
+        foreach (var (who, side, row) in new[] { (FamilyMember.Father, -1.6f, -1.4f), (FamilyMember.Son, 0.4f, 1.2f), (FamilyMember.Daughter, 1.6f, 2.2f) })
         {
-            var figure = FamilyFigures.Build(level.Scene, who, $"{who} at the Helipad");
-            figure.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
-            figure.Transform.Position = gate.Position + gate.Right * side + gate.Forward * 1.2f;
-            figure.Transform.Rotation = gate.Rotation;
-            figure.SetActive(false);
-            waiting.Add(figure);
+            waiting.Add(Waiting(level, who, gate.Position + gate.Right * side + gate.Forward * 1.2f, gate.Rotation));
+            // In a row with the Mother's place, half a step nearer the helicopter, so they face each other and the helicopter shows past them.
+            var place = level.Empty($"L19 {who} Before The Helicopter", before + across * row - Vector3.Normalize(toGate) * 0.3f);
+            place.Transform.Rotation = facing;
+            places.Add(place.Transform);
         }
+        var atGate = TaskSpots.Marked(level, "L19 Helipad Gate", gate.Position, "Walk to the helipad gate, where the family waits", "");
+        var meet = atGate.AddComponent<KitchenTask>();
+        var together = level.Empty("L19 Walking Together", Vector3.Zero);
+        together.SetActive(false);
+        var walk = together.AddComponent<WalksTogether>();
+        walk.Family = [.. waiting];
+        walk.Places = [.. places];
+        walk.Talk = talk.GetComponent<BoxCollider>();
+        meet.EnableObjects = [together];
         // They climb aboard as the closing shot opens, the Mother with them.
         boarding.Family = [.. waiting];
 
@@ -67,10 +86,31 @@ internal static class Level19
             else continue;
             if (AtTheHelipad(level, next) is not { } stage) continue;
             stage.objects = [.. stage.objects, helicopter, .. waiting];
-            level.ChainAfter(mark, stage, task);
+            stage.hides = [.. stage.hides, sonSeated];
+            level.ChainAfter(mark, stage, meet, task);
             hooked++;
         }
         if (hooked == 0) Log.Error("Level 19: no drive ends at the helipad; the last talk is never shown.");
+    }
+
+    // How far short of the helicopter, towards the gate, the family stops to look at it.
+    private const float BeforeTheHelicopter = 7.5f;
+
+    // One of the family waiting at the gate, ready to walk along with the Mother.
+    private static GameObject Waiting(LevelContext level, FamilyMember who, Vector3 at, Quaternion facing)
+    {
+        var figure = FamilyFigures.Build(level.Scene, who, $"{who} at the Helipad");
+        figure.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
+        figure.Transform.Position = at;
+        figure.Transform.Rotation = facing;
+        var agent = figure.AddComponent<NavMeshAgent>();
+        agent.Speed = 2.5f;
+        agent.StoppingDistance = 0.6f;
+        agent.Radius = 0.28f;
+        agent.Enabled = false;
+        figure.AddComponent<FollowPlayer>().Enabled = false;
+        figure.SetActive(false);
+        return figure;
     }
 
     // What a leaving point at the helipad shows: the riders' getting out, or a stage of its own.
