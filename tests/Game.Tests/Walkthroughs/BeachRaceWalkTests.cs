@@ -31,10 +31,12 @@ public sealed class BeachRaceWalkTests
         string[] atTheBarrier = [];
         var walk = LevelWalkthroughs.IntoTheSportsCar(new Walkthrough("level 17, the calls"))
             .Step("watch the first call typed", 5, h => Watch(h, typed, lifts))
-            .DriveRoute(LevelWalkthroughs.ToTheBarrier, cruise: 11)
+            .DriveRoute(LevelWalkthroughs.ToTheBarrier, cruise: 11, timeout: 150)
             .Wait(1)
             .Step("look at the barrier", 5, h => { atTheBarrier = CallsShown(h); lifts.Add(("car at it", BarrierLift())); return [null]; })
             .DriveRoute(["Beach Parking"], cruise: 6)
+            .WalkUntilText(new Waypoint("Beach Shore", Ahead: -1.5f), "We made it!")
+            .Talk()
             .SuccessPanel();
         var played = HeadlessWalk.PlayLevel(game.Host, 17, walk);
         Assert.True(played.Verdict!.Value.ExitCode == 0, played.Verdict.Value.Message);
@@ -48,7 +50,7 @@ public sealed class BeachRaceWalkTests
         Assert.InRange(first[0].Length, 1, 3);
         Assert.Equal(calls[0], first[^1]);
         // At the barrier only the last call is up, on its way to the whole line.
-        Assert.StartsWith(Assert.Single(atTheBarrier), calls[3]);
+        Assert.StartsWith(Assert.Single(atTheBarrier), calls[^1]);
         Assert.Collection(lifts,
             start => Assert.InRange(start.Lift, -0.1f, 0.1f),
             at => Assert.True(at.Lift > 7, $"the arm stands {at.Lift:0.0} m up with the car at it"));

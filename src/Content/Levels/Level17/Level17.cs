@@ -6,9 +6,10 @@ using FamilyDay.Game;
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Beach Race: the Son races the sports car to the beach with his sister as navigator. As each gate
-/// of the race comes up she calls the way, typed out beside her picture; at the beach car park the
-/// barrier lifts for the racing car alone.
+/// Beach Race: the Son races the sports car to the beach with his sister as navigator, out along the
+/// main street, up East Road, along Harbour Road past the harbour houses and down Shore Lane. As each
+/// gate of the race comes up she calls the way, typed out beside her picture; at the beach car park the
+/// barrier lifts for the racing car alone, and the two of them walk down to the water.
 /// </summary>
 /// <remarks>
 /// The level has no hand-over of control. The Son is played from the first moment, so there is nobody
@@ -18,7 +19,8 @@ namespace FamilyDay.Content;
 internal static class Level17
 {
     /// <summary>The marks of the race in the order they come on; the navigator has a call for each.</summary>
-    public static readonly string[] Gates = ["L17 Gate 1", "L17 Gate 2", "L17 Gate 3", "L17 Beach Finish"];
+    public static readonly string[] Gates =
+        ["L17 Gate 1", "L17 Gate 2", "L17 Gate 3", "L17 Gate 4", "L17 Gate 5", "L17 Gate 6", "L17 Gate 7", "L17 Gate 8", "L17 At The Beach"];
 
     /// <summary>Name of the car park's barrier arm.</summary>
     public const string Barrier = "L17 Beach Barrier";
@@ -26,13 +28,14 @@ internal static class Level17
     public static void Build(LevelContext level)
     {
         // Its row in levels.json says who is played and who rides; routes.json lays its drive out.
-        LevelRoutes.Build(level);
-        NavigatorCalls(level);
+        var routes = LevelRoutes.Build(level);
+        var lastCall = NavigatorCalls(level);
         BeachBarrier(level);
+        Level17Shore.Build(level, routes, lastCall);
     }
 
-    // Each call shows as its gate comes on and the one before it goes.
-    private static void NavigatorCalls(LevelContext level)
+    // Each call shows as its gate comes on and the one before it goes; the last stays up to the car park.
+    private static GameObject? NavigatorCalls(LevelContext level)
     {
         var calls = LevelTexts.All[level.Number].Calls ?? [];
         if (calls.Count != Gates.Length)
@@ -51,6 +54,7 @@ internal static class Level17
             show.hides = [before];
             before = call;
         }
+        return before;
     }
 
     // The Daughter's picture and her words typed out one letter at a time, high on the screen, clear
