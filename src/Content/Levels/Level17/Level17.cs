@@ -20,7 +20,7 @@ internal static class Level17
 {
     /// <summary>The marks of the race in the order they come on; the navigator has a call for each.</summary>
     public static readonly string[] Gates =
-        ["L17 Gate 1", "L17 Gate 2", "L17 Gate 3", "L17 Gate 4", "L17 Gate 5", "L17 Gate 6", "L17 Gate 7", "L17 Gate 8", "L17 At The Beach"];
+        [.. Enumerable.Range(1, 12).Select(n => $"L17 Gate {n}"), "L17 At The Beach"];
 
     /// <summary>Name of the car park's barrier arm.</summary>
     public const string Barrier = "L17 Beach Barrier";
