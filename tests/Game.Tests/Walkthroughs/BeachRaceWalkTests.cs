@@ -1,6 +1,7 @@
 using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
@@ -54,6 +55,28 @@ public sealed class BeachRaceWalkTests
         Assert.Collection(lifts,
             start => Assert.InRange(start.Lift, -0.1f, 0.1f),
             at => Assert.True(at.Lift > 7, $"the arm stands {at.Lift:0.0} m up with the car at it"));
+    }
+
+    // The navigator's call hangs below the instruction line's plate, so the line ("1 of 12") stays readable.
+    [Fact]
+    public void The_navigators_call_stands_clear_below_the_instruction_line()
+    {
+        var game = new GameFixture();
+        UiRect? call = null, plate = null;
+        var walk = LevelWalkthroughs.IntoTheSportsCar(new Walkthrough("level 17, the call and the line"))
+            .WaitForText(LevelWalkthroughs.NavigatorCalls[0], timeout: 5)
+            .Step("measure the call and the line", 5, h =>
+            {
+                var screen = new UiRect(0, 0, Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight);
+                call = GameObject.Find("L17 Call 1")!.GetComponent<RectTransform>()!.Resolve(screen);
+                plate = GameObject.Find(StepLine.PlateName)!.GetComponent<RectTransform>()!.Resolve(screen);
+                return [null];
+            });
+        var played = HeadlessWalk.PlayLevel(game.Host, 17, walk);
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        Assert.Contains("1 of 12", game.Host.Find<StepLine>()!.GetComponent<Label>()!.Text);
+        Assert.True(call!.Value.Y >= plate!.Value.Y + plate.Value.Height,
+            $"the call's top at {call.Value.Y:0} runs into the line's plate, which reaches down to {plate.Value.Y + plate.Value.Height:0}");
     }
 
     // Every frame for four and a half seconds from the Son taking the wheel: the calls on screen.

@@ -58,10 +58,10 @@ internal static class Level17
     }
 
     // The Daughter's picture and her words typed out one letter at a time, high on the screen, clear
-    // of the road ahead and the car.
+    // of the road ahead and the car, and hung below the instruction line even when it takes two rows.
     private static GameObject Call(LevelContext level, string name, string line)
     {
-        var panel = UiBuilder.Image(level.Interface.Hud, name, Place.At(0.5f, 0, 0, 130, 1120, 110), Theme.Hud, corner: 24, active: false).GameObject;
+        var panel = UiBuilder.Image(level.Interface.Hud, name, Place.At(0.5f, 0, 0, CallTop, 1120, 110), Theme.Hud, corner: 24, active: false).GameObject;
         UiBuilder.Image(panel, "Picture", Place.At(0, 0.5f, 14, 0, 88, 88), Theme.Light, Assets.Portrait("Daughter"), corner: 44);
         var words = UiBuilder.Label(panel, "Words", Place.At(0, 0.5f, 124, 0, 980, 100), "", 34, Theme.Light, TextAlign.Left);
         panel.AddComponent<AudioSource>();
@@ -104,6 +104,8 @@ internal static class Level17
     }
 
     private const string Leaf = "Arm";
+    // Top of a call on the reference screen: under the instruction line's plate of two rows.
+    private const float CallTop = 236;
     private static readonly Material PostPaint = new("Barrier Post", new Color(70, 72, 80));
     private static readonly Material ArmPaint = new("Barrier Arm", new Color(245, 245, 240));
     private static readonly Material StripePaint = new("Barrier Stripe", new Color(215, 50, 45));
