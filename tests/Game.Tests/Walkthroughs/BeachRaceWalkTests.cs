@@ -79,6 +79,25 @@ public sealed class BeachRaceWalkTests
             $"the call's top at {call.Value.Y:0} runs into the line's plate, which reaches down to {plate.Value.Y + plate.Value.Height:0}");
     }
 
+    // A pause hides the play interface and the call with it; back in the race she says her line once, not twice over.
+    [Fact]
+    public void A_call_shown_again_after_a_pause_reads_once()
+    {
+        var game = new GameFixture();
+        var calls = LevelTexts.All[17].Calls!;
+        string[] after = [];
+        var walk = LevelWalkthroughs.IntoTheSportsCar(new Walkthrough("level 17, a pause in the race"))
+            .WaitFor("the first call typed out", h => CallsShown(h).SequenceEqual([calls[0]]), timeout: 10)
+            .Click("PauseButton")
+            .Wait(1)
+            .Click("ResumeButton")
+            .Wait(6)
+            .Step("read the call", 5, h => { after = CallsShown(h); return [null]; });
+        var played = HeadlessWalk.PlayLevel(game.Host, 17, walk);
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        Assert.Equal([calls[0]], after);
+    }
+
     // Every frame for four and a half seconds from the Son taking the wheel: the calls on screen.
     private static IEnumerable<string?> Watch(Hands h, List<string[]> typed, List<(string, float)> lifts)
     {

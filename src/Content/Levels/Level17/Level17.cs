@@ -69,6 +69,7 @@ internal static class Level17
         typing.Statement = line;
         typing.MyText = words;
         typing.clip = Assets.ButtonClick;
+        panel.AddComponent<CallWords>().Words = words;
         return panel;
     }
 
