@@ -8,9 +8,9 @@ public static partial class LevelWalkthroughs
     /// <summary>The beginning of each of the navigator's calls, in the order the gates come on.</summary>
     public static readonly string[] NavigatorCalls =
     [
-        "Navigator here!", "Now floor it to the lights", "Left at the lights", "Straight up East Road", "Nearly at the top", "Right, onto Harbour Road",
-        "Along past the harbour houses", "Shore Lane is coming up", "Right, down Shore Lane", "All the way down the lane", "Slow down at the bottom",
-        "Left, and the beach", "That's the beach car park!",
+        "Navigator here!", "Left at the lights up ahead", "Now left, round", "Straight up East Road", "Right at the top", "Now right, round",
+        "Along past the harbour houses", "Right at the end", "Now right, down the lane", "All the way down the lane", "Left at the bottom",
+        "Now left, the beach", "That's the beach car park!",
     ];
 
     // Beach Race: the talk with the Daughter, then the Son gets into the sports car by the E key with
