@@ -39,6 +39,7 @@ internal static class Level17Shore
         rider.Member = level.Family.Daughter;
         rider.Door = PassengerDoor;
         rider.Destination = waits.Transform;
+        getsOut.AddComponent<SisterRunsDown>().Member = level.Family.Daughter;
         var stage = getsOut.AddComponent<ShowAlso>();
         // Her seat is empty now, and her last call goes with her.
         stage.hides = [level.Family.Posed.CarDaughter, lastCall];

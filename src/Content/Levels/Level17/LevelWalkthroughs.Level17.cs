@@ -27,6 +27,7 @@ public static partial class LevelWalkthroughs
         .DriveRoute(new Waypoint[] { "Beach Parking" }, cruise: 6)
         .WaitFor("the Daughter out of the car, on her way to the water", h => SisterOnFoot(), timeout: 5)
         .WalkUntilText(new Waypoint("Beach Shore", Ahead: -1.5f), "We made it!")
+        .TalkSeen(2)
         .Talk()
         .SuccessPanel();
 
