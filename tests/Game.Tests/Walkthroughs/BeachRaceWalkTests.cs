@@ -1,6 +1,7 @@
 using FamilyDay.Content;
 using FamilyDay.Content.Walkthroughs;
 using FamilyDay.Engine;
+using FamilyDay.Engine.UI;
 using FamilyDay.Game.Tests.Spine;
 
 namespace FamilyDay.Game.Tests.Walkthroughs;
@@ -31,10 +32,12 @@ public sealed class BeachRaceWalkTests
         string[] atTheBarrier = [];
         var walk = LevelWalkthroughs.IntoTheSportsCar(new Walkthrough("level 17, the calls"))
             .Step("watch the first call typed", 5, h => Watch(h, typed, lifts))
-            .DriveRoute(LevelWalkthroughs.ToTheBarrier, cruise: 11)
+            .DriveRoute(LevelWalkthroughs.ToTheBarrier, cruise: 11, timeout: 150)
             .Wait(1)
             .Step("look at the barrier", 5, h => { atTheBarrier = CallsShown(h); lifts.Add(("car at it", BarrierLift())); return [null]; })
             .DriveRoute(["Beach Parking"], cruise: 6)
+            .WalkUntilText(new Waypoint("Beach Shore", Ahead: -1.5f), "We made it!")
+            .Talk()
             .SuccessPanel();
         var played = HeadlessWalk.PlayLevel(game.Host, 17, walk);
         Assert.True(played.Verdict!.Value.ExitCode == 0, played.Verdict.Value.Message);
@@ -48,10 +51,51 @@ public sealed class BeachRaceWalkTests
         Assert.InRange(first[0].Length, 1, 3);
         Assert.Equal(calls[0], first[^1]);
         // At the barrier only the last call is up, on its way to the whole line.
-        Assert.StartsWith(Assert.Single(atTheBarrier), calls[3]);
+        Assert.StartsWith(Assert.Single(atTheBarrier), calls[^1]);
         Assert.Collection(lifts,
             start => Assert.InRange(start.Lift, -0.1f, 0.1f),
             at => Assert.True(at.Lift > 7, $"the arm stands {at.Lift:0.0} m up with the car at it"));
+    }
+
+    // The navigator's call hangs below the instruction line's plate, so the line ("1 of 12") stays readable.
+    [Fact]
+    public void The_navigators_call_stands_clear_below_the_instruction_line()
+    {
+        var game = new GameFixture();
+        UiRect? call = null, plate = null;
+        var walk = LevelWalkthroughs.IntoTheSportsCar(new Walkthrough("level 17, the call and the line"))
+            .WaitForText(LevelWalkthroughs.NavigatorCalls[0], timeout: 5)
+            .Step("measure the call and the line", 5, h =>
+            {
+                var screen = new UiRect(0, 0, Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight);
+                call = GameObject.Find("L17 Call 1")!.GetComponent<RectTransform>()!.Resolve(screen);
+                plate = GameObject.Find(StepLine.PlateName)!.GetComponent<RectTransform>()!.Resolve(screen);
+                return [null];
+            });
+        var played = HeadlessWalk.PlayLevel(game.Host, 17, walk);
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        Assert.Contains("1 of 12", game.Host.Find<StepLine>()!.GetComponent<Label>()!.Text);
+        Assert.True(call!.Value.Y >= plate!.Value.Y + plate.Value.Height,
+            $"the call's top at {call.Value.Y:0} runs into the line's plate, which reaches down to {plate.Value.Y + plate.Value.Height:0}");
+    }
+
+    // A pause hides the play interface and the call with it; back in the race she says her line once, not twice over.
+    [Fact]
+    public void A_call_shown_again_after_a_pause_reads_once()
+    {
+        var game = new GameFixture();
+        var calls = LevelTexts.All[17].Calls!;
+        string[] after = [];
+        var walk = LevelWalkthroughs.IntoTheSportsCar(new Walkthrough("level 17, a pause in the race"))
+            .WaitFor("the first call typed out", h => CallsShown(h).SequenceEqual([calls[0]]), timeout: 10)
+            .Click("PauseButton")
+            .Wait(1)
+            .Click("ResumeButton")
+            .Wait(6)
+            .Step("read the call", 5, h => { after = CallsShown(h); return [null]; });
+        var played = HeadlessWalk.PlayLevel(game.Host, 17, walk);
+        Assert.True(played.Run.State == WalkState.Passed, played.Run.Failure);
+        Assert.Equal([calls[0]], after);
     }
 
     // Every frame for four and a half seconds from the Son taking the wheel: the calls on screen.

@@ -11,7 +11,7 @@ internal static class Level11
     public const string SplitViewName = "L11 Split View";
 
     // The gate whose passing opens the view from in front of the car, and the one that closes it.
-    private const string OpensAt = "L11 Gate 5", ClosesAt = "L11 Gate 7";
+    private const string OpensAt = "L11 Mall Gate", ClosesAt = "L11 Office Gate";
 
     // Its row in levels.json says who is played and who rides; routes.json lays its drive out.
     public static void Build(LevelContext level)

@@ -6,9 +6,10 @@ using FamilyDay.Game;
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Beach Race: the Son races the sports car to the beach with his sister as navigator. As each gate
-/// of the race comes up she calls the way, typed out beside her picture; at the beach car park the
-/// barrier lifts for the racing car alone.
+/// Beach Race: the Son races the sports car to the beach with his sister as navigator, out along the
+/// main street, up East Road, along Harbour Road past the harbour houses and down Shore Lane. As each
+/// gate of the race comes up she calls the way, typed out beside her picture; at the beach car park the
+/// barrier lifts for the racing car alone, and the two of them walk down to the water.
 /// </summary>
 /// <remarks>
 /// The level has no hand-over of control. The Son is played from the first moment, so there is nobody
@@ -18,7 +19,8 @@ namespace FamilyDay.Content;
 internal static class Level17
 {
     /// <summary>The marks of the race in the order they come on; the navigator has a call for each.</summary>
-    public static readonly string[] Gates = ["L17 Gate 1", "L17 Gate 2", "L17 Gate 3", "L17 Beach Finish"];
+    public static readonly string[] Gates =
+        [.. Enumerable.Range(1, 12).Select(n => $"L17 Gate {n}"), "L17 At The Beach"];
 
     /// <summary>Name of the car park's barrier arm.</summary>
     public const string Barrier = "L17 Beach Barrier";
@@ -26,13 +28,14 @@ internal static class Level17
     public static void Build(LevelContext level)
     {
         // Its row in levels.json says who is played and who rides; routes.json lays its drive out.
-        LevelRoutes.Build(level);
-        NavigatorCalls(level);
+        var routes = LevelRoutes.Build(level);
+        var lastCall = NavigatorCalls(level);
         BeachBarrier(level);
+        Level17Shore.Build(level, routes, lastCall);
     }
 
-    // Each call shows as its gate comes on and the one before it goes.
-    private static void NavigatorCalls(LevelContext level)
+    // Each call shows as its gate comes on and the one before it goes; the last stays up to the car park.
+    private static GameObject? NavigatorCalls(LevelContext level)
     {
         var calls = LevelTexts.All[level.Number].Calls ?? [];
         if (calls.Count != Gates.Length)
@@ -51,13 +54,14 @@ internal static class Level17
             show.hides = [before];
             before = call;
         }
+        return before;
     }
 
     // The Daughter's picture and her words typed out one letter at a time, high on the screen, clear
-    // of the road ahead and the car.
+    // of the road ahead and the car, and hung below the instruction line even when it takes two rows.
     private static GameObject Call(LevelContext level, string name, string line)
     {
-        var panel = UiBuilder.Image(level.Interface.Hud, name, Place.At(0.5f, 0, 0, 130, 1120, 110), Theme.Hud, corner: 24, active: false).GameObject;
+        var panel = UiBuilder.Image(level.Interface.Hud, name, Place.At(0.5f, 0, 0, CallTop, 1120, 110), Theme.Hud, corner: 24, active: false).GameObject;
         UiBuilder.Image(panel, "Picture", Place.At(0, 0.5f, 14, 0, 88, 88), Theme.Light, Assets.Portrait("Daughter"), corner: 44);
         var words = UiBuilder.Label(panel, "Words", Place.At(0, 0.5f, 124, 0, 980, 100), "", 34, Theme.Light, TextAlign.Left);
         panel.AddComponent<AudioSource>();
@@ -65,6 +69,7 @@ internal static class Level17
         typing.Statement = line;
         typing.MyText = words;
         typing.clip = Assets.ButtonClick;
+        panel.AddComponent<CallWords>().Words = words;
         return panel;
     }
 
@@ -100,6 +105,8 @@ internal static class Level17
     }
 
     private const string Leaf = "Arm";
+    // Top of a call on the reference screen: under the instruction line's plate of two rows.
+    private const float CallTop = 236;
     private static readonly Material PostPaint = new("Barrier Post", new Color(70, 72, 80));
     private static readonly Material ArmPaint = new("Barrier Arm", new Color(245, 245, 240));
     private static readonly Material StripePaint = new("Barrier Stripe", new Color(215, 50, 45));

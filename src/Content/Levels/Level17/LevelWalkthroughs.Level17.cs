@@ -6,22 +6,38 @@ public static partial class LevelWalkthroughs
     public const string BarrierName = Content.Level17.Barrier;
 
     /// <summary>The beginning of each of the navigator's calls, in the order the gates come on.</summary>
-    public static readonly string[] NavigatorCalls = ["Navigator here!", "Now floor it to the corner", "Round the corner and along the beach road", "That's the beach car park!"];
+    public static readonly string[] NavigatorCalls =
+    [
+        "Navigator here!", "Left at the lights up ahead", "Now left, round", "Straight up East Road", "Right at the top", "Now right, round",
+        "Along past the harbour houses", "Right at the end", "Now right, down the lane", "All the way down the lane", "Left at the bottom",
+        "Now left, the beach", "That's the beach car park!",
+    ];
 
     // Beach Race: the talk with the Daughter, then the Son gets into the sports car by the E key with
-    // her riding along; her first call is typed out as he takes the wheel. He drives out onto the
-    // street, east along it past the corner and down the beach road, where she calls the car park,
-    // pulls up as the barrier lifts for him, and drives under it onto the finish in the beach car park.
+    // her riding along; her first call is typed out as he takes the wheel. He races out onto the
+    // street, left up East Road, right along Harbour Road past the harbour houses, right down Shore
+    // Lane and left at its foot, where she calls the car park; he pulls up as the barrier lifts for
+    // him and drives under it into the car park. Out of the car, she runs down to the water and he
+    // walks down after her; the talk there wins the race.
     internal static Walkthrough Level17() => IntoTheSportsCar(new Walkthrough("level 17"))
         .WaitForText(NavigatorCalls[0], timeout: 5)
-        .DriveRoute(ToTheBarrier, cruise: 11)
-        .WaitForText(NavigatorCalls[3], timeout: 5)
+        .DriveRoute(ToTheBarrier, cruise: 11, timeout: 150)
+        .WaitForText(NavigatorCalls[^1], timeout: 5)
         .WaitFor("the car park's barrier up in the picture", BarrierUpInView, timeout: 5)
         .DriveRoute(new Waypoint[] { "Beach Parking" }, cruise: 6)
+        .WaitFor("the Daughter out of the car, on her way to the water", h => SisterOnFoot(), timeout: 5)
+        .WalkUntilText(new Waypoint("Beach Shore", Ahead: -1.5f), "We made it!")
+        .TalkSeen(2)
+        .Talk()
         .SuccessPanel();
 
-    /// <summary>The race from the garage down the beach road to a stop before the car park's barrier.</summary>
-    public static readonly Waypoint[] ToTheBarrier = ["Driveway", "Street", new("Street", Ahead: 6), "East Corner", "Beach Road", new("Beach Parking", Ahead: -15)];
+    /// <summary>The race from the garage round by the harbour and down Shore Lane to a stop before the car park's barrier.</summary>
+    public static readonly Waypoint[] ToTheBarrier =
+        ["Driveway", "Street", new("Street", Ahead: 6), "East Corner", "East Avenue Corner", "Shore Corner", "Shore Foot", new("Beach Parking", Ahead: -15)];
+
+    // The Daughter on her feet on the sand, her seat in the car empty.
+    private static bool SisterOnFoot() =>
+        Engine.GameObject.Find("Daughter") is { ActiveInHierarchy: true } && Engine.GameObject.Find("CarDaughter") is null;
 
     /// <summary>Beach Race up to the start: the talk, then the Son at the wheel of the sports car with his sister beside him.</summary>
     public static Walkthrough IntoTheSportsCar(Walkthrough walk) => walk
