@@ -142,6 +142,8 @@ public static class LevelRoutes
         // Built from the goal back, so each mark knows the one after it.
         GameObject? next = null;
         var marks = new List<GameObject>();
+        // Up to the first stop the route is driven: walking to the car through its beams does not count.
+        var firstLeave = route.Marks.FindIndex(k => k.Kind == RouteMarkKind.Leave);
         for (var i = route.Marks.Count - 1; i >= 0; i--)
         {
             var m = route.Marks[i];
@@ -153,7 +155,7 @@ public static class LevelRoutes
                 marks.Clear();
                 continue;
             }
-            var mark = BuildMark(level, m, name, at, next, family, seated, holder);
+            var mark = BuildMark(level, m, name, at, next, family, seated, holder, driven: firstLeave < 0 || i < firstLeave);
             marks.Insert(0, mark);
             next = mark;
         }
@@ -255,13 +257,13 @@ public static class LevelRoutes
         _ => null,
     };
 
-    private static GameObject BuildMark(LevelContext level, RouteMark m, string name, Vector3 at, GameObject? next, bool family, Seated seated, GameObject holder)
+    private static GameObject BuildMark(LevelContext level, RouteMark m, string name, Vector3 at, GameObject? next, bool family, Seated seated, GameObject holder, bool driven)
     {
         GameObject mark;
         switch (m.Kind)
         {
             case RouteMarkKind.Checkpoint:
-                mark = RouteMarks.Checkpoint(level, name, at, next, m.NoPoint).GameObject;
+                mark = RouteMarks.Checkpoint(level, name, at, next, m.NoPoint, carOnly: driven).GameObject;
                 break;
             case RouteMarkKind.Leave:
             {

@@ -51,12 +51,13 @@ internal static class RouteMarks
     /// A checkpoint of a route, off until its predecessor (or the car) shows it; it reaches across the
     /// road unless told otherwise (a mark off the road, beside the garage, must not catch a walker).
     /// </summary>
-    public static Checkpoint Checkpoint(LevelContext level, string name, Vector3 at, GameObject? next, bool noPoint = false, bool shown = false, float reach = RoadReach)
+    public static Checkpoint Checkpoint(LevelContext level, string name, Vector3 at, GameObject? next, bool noPoint = false, bool shown = false, float reach = RoadReach, bool carOnly = false)
     {
         var mark = Mark(level.Scene, name, at, MapMarkerKind.Checkpoint, level.Zone);
         var point = Volume<Checkpoint>(mark, reach);
         point.nextCheckpoint = next;
         point.NoPoint = noPoint;
+        point.CarOnly = carOnly;
         point.GM = level.Interface.GM;
         point.flash = Flash(level, name, at);
         mark.SetActive(shown);

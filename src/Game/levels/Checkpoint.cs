@@ -15,6 +15,8 @@ public sealed class Checkpoint : Behaviour
     public GameManager GM = null!;
     /// <summary>The burst and chime shown where the beam stood once it is passed, or none.</summary>
     public GameObject? flash;
+    /// <summary>A beam of the drive: the member walking through it on the way to the car does not count.</summary>
+    public bool CarOnly;
 
     private bool _reached;
 
@@ -23,6 +25,7 @@ public sealed class Checkpoint : Behaviour
     public override void OnTriggerEnter(GameObject other)
     {
         if (_reached || other.Tag != Tags.Player) return;
+        if (CarOnly && other.GetComponent<CarController>() is null) return;
         _reached = true;
         if (flash is not null)
         {

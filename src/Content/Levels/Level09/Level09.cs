@@ -43,7 +43,7 @@ public static class Level09
         var street = drive.Marks.FirstOrDefault();
         if (street is null) Log.Error("Level 9 has no drive to the style garage; the way out of the garage leads nowhere.");
         // Narrower than a road's beam: the Son walks to the car in the garage beside it.
-        level.Name(RouteMarks.Checkpoint(level, OutOfTheGarage, level.Spots["Driveway"].Position, street, reach: 6f).GameObject);
+        level.Name(RouteMarks.Checkpoint(level, OutOfTheGarage, level.Spots["Driveway"].Position, street, reach: 6f, carOnly: true).GameObject);
         var lambo = level.Cars.Lambo.GetComponent<Lamborgini>()!;
         var gm = level.Interface.GM;
 
