@@ -73,9 +73,10 @@ public sealed class GoalArrow : Behaviour
         var onFoot = seeing.GetComponent<RPGCamera>()?.target;
         var (from, near) = onFoot is { } member ? (member.Position, BesideOnFoot) : (eye.Position, Beside);
         var flat = Goal.Transform.Position - from;
-        if (new Vector2(flat.X, flat.Z).Length() < near) return false;
-        // On foot, a goal round a corner is reached by the walk's next corner first: that is the way shown.
+        // On foot, a goal round a corner is reached by the walk's next corner first: that is the way shown,
+        // even a step from the goal through a wall (the kitchen beside the car in the garage).
         if (onFoot is not null) Way = _way.Next(from, Goal.Transform.Position, Time.DeltaTime);
+        if (Way is null && new Vector2(flat.X, flat.Z).Length() < near) return false;
         var d = (Way ?? Goal.Transform.Position) + new Vector3(0, Way is null ? LookAt : WayHeight, 0) - eye.Position;
         float x = Vector3.Dot(d, eye.Right), y = Vector3.Dot(d, eye.Up), z = Vector3.Dot(d, eye.Forward);
         var tanY = MathF.Tan(MathUtil.Rad(camera.FieldOfView) / 2);
