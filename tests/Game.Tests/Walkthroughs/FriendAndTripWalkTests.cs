@@ -7,7 +7,7 @@ namespace FamilyDay.Game.Tests.Walkthroughs;
 public sealed class FriendAndTripWalkTests
 {
     [Fact]
-    public void Without_the_map_the_beams_come_on_one_at_a_time_and_the_friend_greets_a_Son_who_left_the_way()
+    public void Without_the_map_the_beams_come_on_one_at_a_time_and_the_shop_serves_a_Son_who_left_the_way()
     {
         var game = new GameFixture().Level(12);
         var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
@@ -23,16 +23,20 @@ public sealed class FriendAndTripWalkTests
         Assert.True(game.Active("L12 Beam 2"));
         Assert.False(game.Active("L12 Beam 3"));
 
-        // Found his own way to the gate, past the beams: the friend still greets him at the door.
-        Assert.True(WalkSpots.TryFind(game.World, "Friend Gate", out var gate, out _));
-        game.GM.Son.Transform.Position = gate;
+        // Found his own way to the book shop, past the beams: he still gets the card, and the beams he
+        // skipped are put away; from there the way goes on to the cake, the door and the friend.
+        Assert.True(WalkSpots.TryFind(game.World, LevelWalkthroughs.BookShopDoor, out var shop, out _));
+        game.GM.Son.Transform.Position = shop + new System.Numerics.Vector3(0, 0.05f, 3f);
         game.Host.Step();
-        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, off the way")
-            .WalkUntil("L12 Door Step", "the friend says hello", h => h.TextShown("You made it"))
-            .Talk()
-            .SuccessPanel());
+        run = HeadlessWalk.Play(game.Host, LevelWalkthroughs.AfterTheCard(new Walkthrough("level 12, off the way")
+            .WalkUntilText(LevelWalkthroughs.BookShopDoor, "Picking a birthday card", timeout: 20)
+            .WaitForText("Now the cake", timeout: 10)
+            .Step("look at the beams left behind", 2, h =>
+            {
+                Assert.False(game.Active("L12 Beam 2"));
+                return [null];
+            })));
         Assert.Equal(WalkState.Passed, run.State);
-        Assert.True(game.Active("L12 Beam 2"));
         Assert.True(LevelOutcome.Won(game.World));
     }
 

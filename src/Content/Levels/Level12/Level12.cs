@@ -94,7 +94,7 @@ internal static partial class Level12
             point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
             var count = $" ({i + 1} of {names.Length - 1})";
             TaskGuides.Add(level, point.GameObject, last ? there : line + count);
-            if (!last) point.GameObject.AddComponent<MapBackLine>().WithMap = mapLine + count;
+            if (!last) point.GameObject.AddComponent<MapBackLine>().WithMap = mapLine;
             level.Name(point.GameObject);
             beams[i] = point;
         }
