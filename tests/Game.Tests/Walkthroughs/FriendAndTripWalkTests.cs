@@ -41,6 +41,23 @@ public sealed class FriendAndTripWalkTests
     }
 
     [Fact]
+    public void Walking_west_along_the_front_gardens_instead_of_the_pavement_the_Son_still_passes_the_first_beam()
+    {
+        var game = new GameFixture().Level(12);
+        var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
+        Assert.Equal(WalkState.Passed, run.State);
+        // The first beam stands in the street west of the house, facing west: its right is north.
+        Assert.True(WalkSpots.TryFind(game.World, "L12 Way 1", out var way, out _));
+        game.GM.Son.Transform.Position = way + new System.Numerics.Vector3(12, 0.05f, -8);
+        game.Host.Step();
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, through the gardens")
+            .WalkTo(new Waypoint("L12 Way 1", Ahead: 12, Right: -8), within: 1.5f, run: true));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.Null(game.Host.Object("L12 Beam 1"));
+        Assert.True(game.Active("L12 Beam 2"));
+    }
+
+    [Fact]
     public void The_trip_ends_on_the_closing_camera_with_the_helicopter_lifting_off_and_The_End()
     {
         var game = new GameFixture();

@@ -46,6 +46,12 @@ internal static partial class Level12
     /// <summary>Width of the ground a beam counts as reached over, metres.</summary>
     public const float BeamReach = 12f;
 
+    /// <summary>
+    /// How far across the home street the first beam reaches: from the front gardens on one side to
+    /// those on the other, for a Son who heads west through the gardens rather than along the pavement.
+    /// </summary>
+    public const float HomeStreetReach = 24f;
+
     public static void Build(LevelContext level)
     {
         var spots = level.Spots;
@@ -75,6 +81,7 @@ internal static partial class Level12
 
         // The book shop is live from the start, so a Son who finds it without the beams is served too;
         // its line stays quiet while the beams say where to go, and the card bought puts them away.
+        toTheShops[0].Object!.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, HomeStreetReach);
         level.Chain(toTheShops);
         card.DisableObject = [.. toTheShops.Select(b => b.Object)];
         bakery.EnableObjects = [CarefulWithTheCake.Carry(level)];
