@@ -41,7 +41,7 @@ public sealed class FriendAndTripWalkTests
     }
 
     [Fact]
-    public void Walking_west_along_the_front_gardens_instead_of_the_pavement_the_Son_still_passes_the_first_beam()
+    public void Walking_on_through_the_front_gardens_instead_of_the_pavement_the_Son_still_passes_the_beams()
     {
         var game = new GameFixture().Level(12);
         var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
@@ -55,6 +55,15 @@ public sealed class FriendAndTripWalkTests
         Assert.Equal(WalkState.Passed, run.State);
         Assert.Null(game.Host.Object("L12 Beam 1"));
         Assert.True(game.Active("L12 Beam 2"));
+
+        // On along the gardens of the far end of the street, past the corner of West Road.
+        Assert.True(WalkSpots.TryFind(game.World, "L12 Way 2", out var corner, out _));
+        game.GM.Son.Transform.Position = corner + new System.Numerics.Vector3(14, 0.05f, -8.5f);
+        game.Host.Step();
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, past the corner").WalkTo(new Waypoint("L12 Way 1", Ahead: 104, Right: -8.5f), within: 1.5f, run: true));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.Null(game.Host.Object("L12 Beam 2"));
+        Assert.True(game.Active("L12 Beam 3"));
     }
 
     [Fact]

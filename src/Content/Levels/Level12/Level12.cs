@@ -43,14 +43,11 @@ internal static partial class Level12
     /// <summary>The same line once the map is back.</summary>
     public const string CakeMapLine = "Walk the cake slowly to your friend's house (the beams or the map)";
 
-    /// <summary>Width of the ground a beam counts as reached over, metres.</summary>
-    public const float BeamReach = 12f;
-
     /// <summary>
-    /// How far across the home street the first beam reaches: from the front gardens on one side to
-    /// those on the other, for a Son who heads west through the gardens rather than along the pavement.
+    /// Width of the ground a beam counts as reached over, metres: the road, both pavements and the
+    /// front gardens, for a Son who heads on through the gardens rather than along the pavement.
     /// </summary>
-    public const float HomeStreetReach = 24f;
+    public const float BeamReach = 24f;
 
     public static void Build(LevelContext level)
     {
@@ -81,7 +78,6 @@ internal static partial class Level12
 
         // The book shop is live from the start, so a Son who finds it without the beams is served too;
         // its line stays quiet while the beams say where to go, and the card bought puts them away.
-        toTheShops[0].Object!.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, HomeStreetReach);
         level.Chain(toTheShops);
         card.DisableObject = [.. toTheShops.Select(b => b.Object)];
         bakery.EnableObjects = [CarefulWithTheCake.Carry(level)];
@@ -97,7 +93,7 @@ internal static partial class Level12
         {
             var last = i == names.Length - 1;
             var point = RouteMarks.Checkpoint(level, $"L12 Beam {first + i + 1}", level.Spots[names[i]].Position, last ? place : null);
-            // Across the road and both pavements: on foot the Son need not find the ring itself.
+            // Across the road and beyond: on foot the Son need not find the ring itself.
             point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
             var count = $" ({i + 1} of {names.Length - 1})";
             TaskGuides.Add(level, point.GameObject, last ? there : line + count);
