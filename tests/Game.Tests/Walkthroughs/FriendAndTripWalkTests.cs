@@ -67,6 +67,23 @@ public sealed class FriendAndTripWalkTests
     }
 
     [Fact]
+    public void Walking_up_beside_the_baker_rather_than_onto_her_ring_opens_the_talk()
+    {
+        var game = new GameFixture().Level(12);
+        var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.True(WalkSpots.TryFind(game.World, LevelWalkthroughs.BookShopDoor, out var shop, out _));
+        game.GM.Son.Transform.Position = shop + new System.Numerics.Vector3(0, 0.05f, 3f);
+        game.Host.Step();
+        // The baker stands a step and a half before her ring, towards her door; he stops a metre to her side.
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, up to the baker")
+            .WalkUntilText(LevelWalkthroughs.BookShopDoor, "Picking a birthday card", timeout: 20)
+            .WaitForText("Now the cake", timeout: 10)
+            .WalkUntil(new Waypoint("L12 Bakery Door", Ahead: 1.5f, Right: 1f), "the baker says hello", h => h.TextShown("A cake to take"), timeout: 20));
+        Assert.True(run.State == WalkState.Passed, run.Failure);
+    }
+
+    [Fact]
     public void The_trip_ends_on_the_closing_camera_with_the_helicopter_lifting_off_and_The_End()
     {
         var game = new GameFixture();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Engine;
 using FamilyDay.Game;
 
@@ -42,6 +43,7 @@ internal static partial class Level12
         baker.Transform.Rotation = MathUtil.Euler(0, door.Yaw + 180, 0);
         var ring = TaskSpots.Marked(level, "L12 Bakery", door.Position, "Now the cake: the bakery next door (the ring at its door)", "The baker boxes the cake...");
         ring.Transform.Rotation = door.Rotation;
+        WalkUpTo(ring, 1.5f);
         var buy = ring.AddComponent<KitchenTask>();
         buy.Dialogue = true;
         buy.waitTime = BoxingTime;
@@ -81,11 +83,23 @@ internal static partial class Level12
         friend.Transform.Rotation = MathUtil.Euler(0, garden.Yaw + 180, 0);
         var meet = TaskSpots.Marked(level, "Meet Friend", garden.Position, "Your friend is in the back garden: walk up to him", "Saying hello...");
         meet.Transform.Rotation = garden.Rotation;
+        WalkUpTo(meet, 1.6f);
         var task = meet.AddComponent<KitchenTask>();
         task.Dialogue = true;
         meet.AddComponent<MeetFriend>().friend = friend;
         level.Name(meet);
         return (knock, side, task);
+    }
+
+    /// <summary>
+    /// Widens a ring before someone to the ground round both: a Son who walks up to the person,
+    /// beside the ring rather than onto it, is met all the same.
+    /// </summary>
+    internal static void WalkUpTo(GameObject ring, float personAhead)
+    {
+        if (ring.GetComponent<BoxCollider>() is not { } reach) return;
+        reach.Size = new Vector3(2.6f, 2, personAhead + 1.7f);
+        reach.Center = new Vector3(0, 1, personAhead / 2);
     }
 
     // Someone of the town, built as the family are and standing in the level's zone.

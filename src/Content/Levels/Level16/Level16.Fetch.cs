@@ -83,6 +83,8 @@ internal static partial class Level16
         outOfCar.AddComponent<BoardAgain>().Car = level.Cars.Car;
         var scarf = TaskSpots.Task(level, $"L16 Scarf At The {place}", scarfSpot, scarfLine, doing);
         scarf.Dialogue = true;
+        // Walking up to the child, beside the ring rather than onto it, hands the scarf over too.
+        Level12.WalkUpTo(scarf.GameObject, ScarfAhead);
         scarf.waitTime = WrapTime;
         level.Name(scarf.GameObject);
         var joins = level.Empty($"L16 {child.Name} Runs To The Car", Vector3.Zero).AddComponent<JoinsInTheCar>();
@@ -94,10 +96,13 @@ internal static partial class Level16
         return (stop, joins);
     }
 
+    // How far before the child the scarf's ring lies, metres.
+    private const float ScarfAhead = 1.3f;
+
     private static void ScarfSpotBefore(LevelContext level, string name, string child)
     {
         var at = level.Spots[child];
-        level.Spots.Add(new Spot(name, at.Position - at.Forward * 1.3f, at.Yaw));
+        level.Spots.Add(new Spot(name, at.Position - at.Forward * ScarfAhead, at.Yaw));
     }
 
     private static readonly Material SnowWhite = new("Snowman", new Color(244, 248, 252));
