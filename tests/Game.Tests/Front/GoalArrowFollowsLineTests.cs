@@ -7,7 +7,7 @@ namespace FamilyDay.Game.Tests.Front;
 /// <summary>
 /// The edge arrow and the instruction line tell the same step: whenever the line names a goal that
 /// has its mark on the map, the arrow leads to that mark, never to another goal that happens to be
-/// nearer (level 12's door, live from the start while the line still counts the beams to it).
+/// nearer (level 12's book shop, live from the start while the line still counts the beams to it).
 /// </summary>
 [Trait("Speed", "Slow")]
 public sealed class GoalArrowFollowsLineTests
@@ -45,15 +45,15 @@ public sealed class GoalArrowFollowsLineTests
     }
 
     [Fact]
-    public void By_the_friends_door_at_the_start_the_arrow_still_leads_to_the_first_beam()
+    public void By_the_book_shop_at_the_start_the_arrow_still_leads_to_the_first_beam()
     {
         var game = new GameFixture();
         var walk = HeadlessWalk.PlayLevel(game.Host, 12, new Walkthrough("level 12 opening").ConfirmInstruction());
         Assert.True(walk.Run.State == WalkState.Passed, walk.Run.Failure);
         Assert.True(game.Host.StepUntil(() => game.GM.FreePlay, 30));
-        var door = game.World.FindObjectsOfType<TaskGuide>().Single(g => g.GameObject.Name == "Meet Friend");
+        var door = game.World.FindObjectsOfType<TaskGuide>().Single(g => g.GameObject.Name == "L12 Book Shop");
         var son = game.GM.MainCamera.GetComponent<RPGCamera>()!.target!;
-        // Three metres down the path from the door, turned away from it: the door is the nearest goal.
+        // Three metres out from the shop's door, turned away from it: the shop is the nearest goal.
         son.Position = door.Transform.Position + new System.Numerics.Vector3(0, 0.05f, 0) - door.Transform.Forward * 3f;
         game.Seconds(0.5);
 

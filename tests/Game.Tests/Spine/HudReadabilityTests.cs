@@ -49,6 +49,6 @@ public sealed class HudReadabilityTests
         Assert.True(game.Host.Click("WatchButton"));                      // adverts are off headless: the map at once
         game.Host.Step();
         Assert.True(game.GM.Map.ActiveSelf);
-        Assert.Equal("Follow the tall beams or the map to your friend's house", hint.Text);
+        Assert.Equal("Follow the tall beams or the map to the shops on the avenue", hint.Text);
     }
 }

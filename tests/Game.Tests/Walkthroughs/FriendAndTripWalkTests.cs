@@ -7,7 +7,7 @@ namespace FamilyDay.Game.Tests.Walkthroughs;
 public sealed class FriendAndTripWalkTests
 {
     [Fact]
-    public void Without_the_map_the_beams_come_on_one_at_a_time_and_the_friend_greets_a_Son_who_left_the_way()
+    public void Without_the_map_the_beams_come_on_one_at_a_time_and_the_shop_serves_a_Son_who_left_the_way()
     {
         var game = new GameFixture().Level(12);
         var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
@@ -23,17 +23,64 @@ public sealed class FriendAndTripWalkTests
         Assert.True(game.Active("L12 Beam 2"));
         Assert.False(game.Active("L12 Beam 3"));
 
-        // Found his own way to the gate, past the beams: the friend still greets him at the door.
-        Assert.True(WalkSpots.TryFind(game.World, "Friend Gate", out var gate, out _));
-        game.GM.Son.Transform.Position = gate;
+        // Found his own way to the book shop, past the beams: he still gets the card, and the beams he
+        // skipped are put away; from there the way goes on to the cake, the door and the friend.
+        Assert.True(WalkSpots.TryFind(game.World, LevelWalkthroughs.BookShopDoor, out var shop, out _));
+        game.GM.Son.Transform.Position = shop + new System.Numerics.Vector3(0, 0.05f, 3f);
         game.Host.Step();
-        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, off the way")
-            .WalkUntil("L12 Door Step", "the friend says hello", h => h.TextShown("You made it"))
-            .Talk()
-            .SuccessPanel());
+        run = HeadlessWalk.Play(game.Host, LevelWalkthroughs.AfterTheCard(new Walkthrough("level 12, off the way")
+            .WalkUntilText(LevelWalkthroughs.BookShopDoor, "Picking a birthday card", timeout: 20)
+            .WaitForText("Now the cake", timeout: 10)
+            .Step("look at the beams left behind", 2, h =>
+            {
+                Assert.False(game.Active("L12 Beam 2"));
+                return [null];
+            })));
         Assert.Equal(WalkState.Passed, run.State);
-        Assert.True(game.Active("L12 Beam 2"));
         Assert.True(LevelOutcome.Won(game.World));
+    }
+
+    [Fact]
+    public void Walking_on_through_the_front_gardens_instead_of_the_pavement_the_Son_still_passes_the_beams()
+    {
+        var game = new GameFixture().Level(12);
+        var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
+        Assert.Equal(WalkState.Passed, run.State);
+        // The first beam stands in the street west of the house, facing west: its right is north.
+        Assert.True(WalkSpots.TryFind(game.World, "L12 Way 1", out var way, out _));
+        game.GM.Son.Transform.Position = way + new System.Numerics.Vector3(12, 0.05f, -8);
+        game.Host.Step();
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, through the gardens")
+            .WalkTo(new Waypoint("L12 Way 1", Ahead: 12, Right: -8), within: 1.5f, run: true));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.Null(game.Host.Object("L12 Beam 1"));
+        Assert.True(game.Active("L12 Beam 2"));
+
+        // On along the gardens of the far end of the street, past the corner of West Road.
+        Assert.True(WalkSpots.TryFind(game.World, "L12 Way 2", out var corner, out _));
+        game.GM.Son.Transform.Position = corner + new System.Numerics.Vector3(14, 0.05f, -8.5f);
+        game.Host.Step();
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, past the corner").WalkTo(new Waypoint("L12 Way 1", Ahead: 104, Right: -8.5f), within: 1.5f, run: true));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.Null(game.Host.Object("L12 Beam 2"));
+        Assert.True(game.Active("L12 Beam 3"));
+    }
+
+    [Fact]
+    public void Walking_up_beside_the_baker_rather_than_onto_her_ring_opens_the_talk()
+    {
+        var game = new GameFixture().Level(12);
+        var run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, the start").ConfirmInstruction().WaitForText("follow the tall beams", timeout: 10));
+        Assert.Equal(WalkState.Passed, run.State);
+        Assert.True(WalkSpots.TryFind(game.World, LevelWalkthroughs.BookShopDoor, out var shop, out _));
+        game.GM.Son.Transform.Position = shop + new System.Numerics.Vector3(0, 0.05f, 3f);
+        game.Host.Step();
+        // The baker stands a step and a half before her ring, towards her door; he stops a metre to her side.
+        run = HeadlessWalk.Play(game.Host, new Walkthrough("level 12, up to the baker")
+            .WalkUntilText(LevelWalkthroughs.BookShopDoor, "Picking a birthday card", timeout: 20)
+            .WaitForText("Now the cake", timeout: 10)
+            .WalkUntil(new Waypoint("L12 Bakery Door", Ahead: 1.5f, Right: 1f), "the baker says hello", h => h.TextShown("A cake to take"), timeout: 20));
+        Assert.True(run.State == WalkState.Passed, run.Failure);
     }
 
     [Fact]

@@ -5,98 +5,107 @@ using FamilyDay.Game;
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Lost Without a Map: the Son walks from the front path across town to his friend's house with
-/// the minimap hidden. Tall beams mark the way (west along the street, up West Road, west along the
-/// avenue to the friend's gate); at the door the friend waits, and the talk there wins the level.
+/// Lost Without a Map: the Son walks across town with the minimap hidden. Tall beams mark the way:
+/// west along the street and up West Road to the avenue, where he picks a birthday card at the book
+/// shop and the bakery next door sells him a cake; with the cake in his hands he walks slowly (no
+/// running) west along the avenue to his friend's gate. Nobody answers the door: the friend is in the back garden, round the side of the house, and
+/// the talk there wins the level.
 /// </summary>
-internal static class Level12
+internal static partial class Level12
 {
-    /// <summary>The named spots of the way, in the order the beams come on; the last is the friend's gate.</summary>
-    public static readonly string[] Way = ["L12 Way 1", "L12 Way 2", "L12 Way 3", "L12 Way 4", "Friend Gate"];
+    /// <summary>The beams to the shops, in the order they come on; the last stands at the book shop's door.</summary>
+    public static readonly string[] ToTheShops = ["L12 Way 1", "L12 Way 2", "L12 Way 3", "L12 Way 4", BookShopDoor];
 
-    /// <summary>The spot on the path in front of the friend's door where the talk opens.</summary>
+    /// <summary>The beams from the bakery to the friend's house; the last stands at the gate.</summary>
+    public static readonly string[] ToTheFriend = ["L12 Way 5", "L12 Way 6", "Friend Gate"];
+
+    /// <summary>The spot on the pavement before the book shop's door where the card is picked.</summary>
+    public const string BookShopDoor = "L12 Book Shop Door";
+
+    /// <summary>The spot on the pavement before the bakery's door where the cake is bought.</summary>
+    public const string BakeryDoor = "L12 Bakery Door";
+
+    /// <summary>The spot on the path in front of the friend's door where the Son knocks.</summary>
     public const string DoorStep = "L12 Door Step";
 
-    /// <summary>The line on screen while a beam of the way is showing.</summary>
-    public const string FollowLine = "No map today: follow the tall beams to your friend's house";
+    /// <summary>The way round the house: the passage along its west side, and the back garden.</summary>
+    public const string SidePath = "Friend Side Path", BackGarden = "Friend Back Garden";
+
+    /// <summary>The line on screen while a beam to the bakery is showing.</summary>
+    public const string FollowLine = "No map today: follow the tall beams to the shops on the avenue";
 
     /// <summary>The same line once the hint has given the map back.</summary>
-    public const string MapLine = "Follow the tall beams or the map to your friend's house";
+    public const string MapLine = "Follow the tall beams or the map to the shops on the avenue";
 
-    /// <summary>Width of the ground a beam counts as reached over, metres.</summary>
-    public const float BeamReach = 12f;
+    /// <summary>The line while a beam to the friend's house is showing, the cake in hand.</summary>
+    public const string CakeLine = "Walk the cake slowly to your friend's house (follow the beams)";
+
+    /// <summary>The same line once the map is back.</summary>
+    public const string CakeMapLine = "Walk the cake slowly to your friend's house (the beams or the map)";
+
+    /// <summary>
+    /// Width of the ground a beam counts as reached over, metres: the road, both pavements and the
+    /// front gardens, for a Son who heads on through the gardens rather than along the pavement.
+    /// </summary>
+    public const float BeamReach = 24f;
 
     public static void Build(LevelContext level)
     {
         var spots = level.Spots;
         // Along the kerbs: the street west of the house, the corner of West Road, halfway up it and
-        // its corner with the avenue. Each beam can be seen from the one before it.
+        // its corner with the avenue; back from the bakery, that corner again and on along the avenue.
+        // Each beam can be seen from the one before it.
         AddSpot(spots, "L12 Way 1", new Vector3(-15, 0.03f, 25.5f), -90);
         AddSpot(spots, "L12 Way 2", new Vector3(-110, 0.03f, 25.5f), 0);
         AddSpot(spots, "L12 Way 3", new Vector3(-110, 0.03f, 130), 0);
-        AddSpot(spots, "L12 Way 4", new Vector3(-110, 0.03f, 235), -90);
-        if (!spots.TryGet("Friend Door", out var door) || !spots.Has("Friend Gate"))
+        AddSpot(spots, "L12 Way 4", new Vector3(-110, 0.03f, 235), 90);
+        AddSpot(spots, "L12 Way 5", new Vector3(-110, 0.03f, 235.5f), -90);
+        AddSpot(spots, "L12 Way 6", new Vector3(-180, 0.03f, 235), -90);
+        // The book shop and the bakery of the avenue's shops: their doors face the avenue from the south side.
+        AddSpot(spots, BookShopDoor, new Vector3(-41.5f, 0.03f, 228.6f), 180);
+        AddSpot(spots, BakeryDoor, new Vector3(-24.5f, 0.03f, 228.6f), 180);
+        if (!spots.TryGet("Friend Door", out var door) || !spots.Has("Friend Gate") || !spots.Has(SidePath) || !spots.Has(BackGarden))
         {
-            Log.Error("Level 12: the town has no friend's house; the way cannot be marked.");
+            Log.Error("Level 12: the town has no friend's house with its garden; the way cannot be marked.");
             return;
         }
 
-        // The friend waits beside the door, facing the path the Son comes up.
-        var friend = BuildFriend(level.Scene, level.Zone);
-        friend.Transform.Position = door.Position + new Vector3(1.1f, 0, 0.4f);
-        friend.Transform.Rotation = MathUtil.Euler(0, door.Yaw + 180, 0);
+        var card = BookShop(level);
+        var bakery = Bakery(level);
+        var (knock, round, garden) = RoundTheBack(level, door);
+        var toTheShops = Beams(level, ToTheShops, 0, FollowLine, MapLine, "The book shop: pick a birthday card for your friend (the ring at its door)", card.GameObject);
+        var toTheFriend = Beams(level, ToTheFriend, ToTheShops.Length, CakeLine, CakeMapLine, "Your friend's house: knock at the door (the ring)", knock.GameObject);
 
-        // The knock is taken on the step in front of the door, clear of the wall.
-        var step = door.Position - door.Forward * 1.0f;
-        AddSpot(spots, DoorStep, step, door.Yaw);
-        // The door is live from the start, so a Son who finds the way without the beams (or with
-        // the map back) is greeted too; its line stays quiet while the beams say where to go.
-        var talk = TaskSpots.Marked(level, "Meet Friend", step, "", "Saying hello...");
-        var task = talk.AddComponent<KitchenTask>();
-        task.Dialogue = true;
-        task.DisableObject = [talk];
-        var meet = talk.AddComponent<MeetFriend>();
-        meet.friend = friend;
+        // The book shop is live from the start, so a Son who finds it without the beams is served too;
+        // its line stays quiet while the beams say where to go, and the card bought puts them away.
+        level.Chain(toTheShops);
+        card.DisableObject = [.. toTheShops.Select(b => b.Object)];
+        bakery.EnableObjects = [CarefulWithTheCake.Carry(level)];
+        level.ChainAfter(card, [bakery, .. toTheFriend, knock, round, garden]);
+    }
 
-        // The beams in the order they are walked; the first shows at once, and the gate's beam
-        // shows the door, which is live already.
-        var beams = new ChainStep[Way.Length];
-        for (var i = 0; i < Way.Length; i++)
+    // One beam per spot, counting on along its leg of the way; the last, at the place itself, says
+    // what to do there and shows its ring, which is live already or comes on with it.
+    private static ChainStep[] Beams(LevelContext level, string[] names, int first, string line, string mapLine, string there, GameObject place)
+    {
+        var beams = new ChainStep[names.Length];
+        for (var i = 0; i < names.Length; i++)
         {
-            var last = i == Way.Length - 1;
-            var point = RouteMarks.Checkpoint(level, $"L12 Beam {i + 1}", spots[Way[i]].Position, last ? talk : null);
-            // Across the road and both pavements: on foot the Son need not find the ring itself.
+            var last = i == names.Length - 1;
+            var point = RouteMarks.Checkpoint(level, $"L12 Beam {first + i + 1}", level.Spots[names[i]].Position, last ? place : null);
+            // Across the road and beyond: on foot the Son need not find the ring itself.
             point.GetComponent<BoxCollider>()!.Size = new Vector3(BeamReach, 3, BeamReach);
-            var count = $" ({i + 1} of {Way.Length - 1})";
-            TaskGuides.Add(level, point.GameObject, last ? "Your friend's house: walk up to the door" : FollowLine + count);
-            if (!last) point.GameObject.AddComponent<MapBackLine>().WithMap = MapLine;
+            var count = $" ({i + 1} of {names.Length - 1})";
+            TaskGuides.Add(level, point.GameObject, last ? there : line + count);
+            if (!last) point.GameObject.AddComponent<MapBackLine>().WithMap = mapLine;
             level.Name(point.GameObject);
             beams[i] = point;
         }
-        level.Chain(beams);
+        return beams;
     }
 
     private static void AddSpot(WorldSpots spots, string name, Vector3 at, float yaw)
     {
         if (!spots.Has(name)) spots.Add(new Spot(name, at, yaw));
-    }
-
-    // The Son's friend, as in the talk's picture: the Son's build, with her own curls, earring, open-necked shirt and colours.
-    private static GameObject BuildFriend(Scene scene, GameObject zone)
-    {
-        var look = FigureLook.For(FamilyMember.Son) with
-        {
-            Curly = true,
-            Skin = new Color(126, 84, 58),
-            Hair = new Color(34, 26, 22),
-            Shirt = new Color(146, 96, 204),
-            Trousers = new Color(58, 60, 72),
-            Shoes = new Color(240, 240, 236),
-            Accent = new Color(250, 206, 70),
-        };
-        var root = FigureBuilder.Build(scene, look, "Friend");
-        root.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
-        root.Transform.SetParent(zone.Transform, keepWorldPose: false);
-        return root;
     }
 }

@@ -5,10 +5,10 @@ using FamilyDay.Game;
 namespace FamilyDay.Content;
 
 /// <summary>
-/// Snow Day: snow falls on the town but not indoors; the Father fetches the children from the park,
-/// and at home the family regroups under a fade and greets him.
+/// Snow Day: snow falls on the town but not indoors; the Father fetches the Daughter from school and
+/// the Son from the park, a scarf for each, and at home the family regroups under a fade and greets him.
 /// </summary>
-internal static class Level16
+internal static partial class Level16
 {
     /// <summary>The spot in front of the regrouped family where the Father is greeted.</summary>
     public const string FamilySpot = "L16 Family";
@@ -71,53 +71,6 @@ internal static class Level16
     private const float RackAhead = 2.65f, RackLeft = 1.75f;
     private static readonly Material RedScarf = new("Red Scarf", new Color(200, 40, 46));
     private static readonly Material BlueScarf = new("Blue Scarf", new Color(40, 96, 200));
-
-    // The drive to the park, the children picked up at its kerb and driven home, where the family
-    // regroups under a fade and the Father walks up to them.
-    private static void FetchTheChildren(LevelContext level, BuiltRoutes routes)
-    {
-        var street = routes.First<Checkpoint>();
-        if (street is null)
-        {
-            Log.Error("Level 16: the drive has no first beam; the children are never fetched.");
-            return;
-        }
-        TaskGuides.Add(level, street.GameObject, "Drive to the park to fetch the children (follow the beams)");
-        var car = level.Cars.Car;
-        var family = level.Family;
-        var seatedSon = Riders.Seat(car, family.Posed.CarSon, Riders.RearLeft);
-        var seatedDaughter = Riders.Seat(car, family.Posed.CarDaughter, Riders.RearRight);
-
-        // At the park's kerb the car brakes, the screen fades and the children are in their seats.
-        var pick = RouteMarks.Point<PickKids>(level, "L16 Park Pick-Up", level.Spots["Park Parking"].Position);
-        pick.GM = level.Interface.GM;
-        level.Name(pick.GameObject);
-        TaskGuides.Add(level, pick.GameObject, "Fetch the children from the park (the beam by the kerb)");
-        var aboard = level.Empty("L16 Children Aboard", Vector3.Zero).AddComponent<ShowAlso>();
-        // The stop hides the Mother with the fade; she waits at home, so she comes back at once.
-        aboard.objects = [seatedSon, seatedDaughter, family.Mother];
-        aboard.hides = [family.Son, family.Daughter];
-
-        // Home again: under a fade the car is parked on the driveway, the Mother comes out and the
-        // children stand with her beside it, and the Father steps out facing them. He walks up to
-        // his family, and the talk there ends the day.
-        var drive = level.Spots["Driveway"];
-        var (homeMark, carYaw, toStreet) = Regroup(level, drive);
-        var middle = drive.Position + drive.Right * 3.3f + drive.Forward * 0.6f;
-        var hello = Greeting(level, drive, middle, carYaw, toStreet, out var fatherHome);
-        var together = level.Empty("L16 Together At Home", drive.Position);
-        var stand = together.AddComponent<ShowAlso>();
-        // The seated children step out and stand with the Mother by the car.
-        stand.objects = [family.Mother, family.Son, family.Daughter];
-        stand.hides = [seatedSon, seatedDaughter];
-        var home = together.AddComponent<HomeTogether>();
-        home.GM = level.Interface.GM;
-        home.Car = car;
-        home.FatherAt = fatherHome.Transform;
-        home.Greeting = hello;
-
-        level.ChainAfter(street, pick, aboard, homeMark, together, hello);
-    }
 
     // The beam on the driveway: under its fade the car is set nose to the garage and the Mother and
     // the children side by side beside it, facing the street the Father comes from.
