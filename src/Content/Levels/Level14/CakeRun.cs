@@ -42,16 +42,22 @@ internal static class CakeRun
         var carried = Carried(level);
         var takesIt = level.Empty("L14 Takes The Cake", Vector3.Zero);
         var swap = takesIt.AddComponent<ShowAlso>();
-        swap.objects = [carried];
+        // Mum comes out onto the step to meet him.
+        var (mum, handed) = MumOnTheStep(level);
+        swap.objects = [carried, mum];
         swap.hides = [cake];
         // At the front door Mum comes out for it: the talk, and the cake is hers.
+        // The ring stands a step out on the path, clear of the door's swing, so the talk is seen in the open.
+        var outside = spots["FrontDoorOutside"];
+        var step = outside.Position - outside.Forward * StepOut;
         var door = TaskSpots.Task(level, "L14 Front Door", "FrontDoorOutside", "Carry the cake to the front door (the glowing ring)", "Mum takes the cake...");
+        door.Transform.Position = step;
         door.Dialogue = true;
         // She takes it from him on the step: he stands a moment while it changes hands.
         door.waitTime = DoorWait;
-        door.EnableObjects = [MumOnTheStep(level)];
+        door.EnableObjects = [handed];
         door.DisableObject = [carried];
-        var finish = RouteMarks.Finish(level, "L14 Cake Home", spots["FrontDoorOutside"].Position, delay: 1, inCar: false);
+        var finish = RouteMarks.Finish(level, "L14 Cake Home", step, delay: 1, inCar: false);
         level.ChainAfter(kerb, stop, exit, kerbEast, parked, takesIt, door, finish);
 
         const string home = "Drive the cake home, gently (follow the beams)";
@@ -62,19 +68,22 @@ internal static class CakeRun
     /// <summary>How long the Son stands at the door while Mum takes the cake, before their talk.</summary>
     public const float DoorWait = 3f;
 
-    // Mum on the front step, out of the doorway and facing the path; off until he is at the door.
-    private static GameObject MumOnTheStep(LevelContext level)
+    /// <summary>How far out along the path from the door's own outside spot the Son hands the cake over.</summary>
+    public const float StepOut = 1.2f;
+
+    // Mum on the front step, facing the path; and the cake in
+    // her hands, held out in front of her once he has handed it over. Both off until shown.
+    private static (GameObject Mum, GameObject Cake) MumOnTheStep(LevelContext level)
     {
         var outside = level.Spots["FrontDoorOutside"];
         var mum = FamilyFigures.Build(level.Scene, FamilyMember.Mother, "L14 Mum On The Step");
         mum.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
-        mum.Transform.Position = outside.Position + outside.Forward * 0.75f + outside.Right * 0.35f;
+        mum.Transform.Position = outside.Position - outside.Forward * 0.1f;
         mum.Transform.Rotation = outside.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var cake = Cake(level, mum.Transform);
-        cake.Transform.LocalPosition = new Vector3(0, 1.05f, 0.3f);
-        cake.SetActive(true);
+        cake.Transform.LocalPosition = new Vector3(0, 1.0f, 0.32f);
         mum.SetActive(false);
-        return mum;
+        return (mum, cake);
     }
 
     // The same box in the Son's right hand, hanging by its ribbon below his fist; off until he takes it.

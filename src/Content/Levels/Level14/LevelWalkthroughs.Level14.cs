@@ -29,7 +29,7 @@ public static partial class LevelWalkthroughs
             new("Street", Ahead: 4, Right: -1.75f), "Driveway",
         }, cruise: 9)
         .WaitFor("the Son on foot with the cake", h => h.OnFoot() is not null, timeout: 8)
-        .WalkTo("FrontDoorOutside", within: 0.4f)
+        .WalkTo(new Waypoint("FrontDoorOutside", Ahead: -CakeRun.StepOut), within: 0.4f)
         .Talk()
         .SuccessPanel();
 }
