@@ -38,7 +38,7 @@ internal static class FuelOnTheWay
         var toCorner = RouteMarks.Checkpoint(level, "L13 Before East Corner", corner.Position + corner.Forward * 12 - corner.Right * 1.75f, null);
         level.ChainAfter(kerb, entry, pump, back, toCorner, eastRoad);
 
-        const string toTheMall = "Full up! Back along the street and right up East Road to the mall (follow the beams)";
+        const string toTheMall = "Full up! Back along the street and left up East Road to the mall (follow the beams)";
         TaskGuides.Add(level, entry.GameObject, "Turn into the fuel station (the beam)");
         TaskGuides.AddCounted(level, [(back.GameObject, toTheMall), (toCorner.GameObject, toTheMall)]);
     }
