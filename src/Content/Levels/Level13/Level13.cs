@@ -21,7 +21,6 @@ internal static class Level13
     public static void Build(LevelContext level)
     {
         var routes = LevelRoutes.Build(level);
-        FuelOnTheWay.Build(level, routes);
         var leave = routes.First<OutOfCar>();
         if (leave is null)
         {
