@@ -8,8 +8,8 @@ namespace FamilyDay.Content;
 internal static class Level14
 {
     // Its row in levels.json says who is played and who rides; routes.json lays out the drive to
-    // school and the sports car's drive home. The drop-off and the sports car waiting at the
-    // school are built here.
+    // school and the sports car's drive to the supermarket. The drop-off, the sports car waiting at
+    // the school, the cake and the way home are built here.
     public static void Build(LevelContext level)
     {
         var built = LevelRoutes.Build(level);
@@ -65,6 +65,8 @@ internal static class Level14
         var empties = seats.AddComponent<SeatsEmpty>();
         empties.Members = [level.Family.Son];
         empties.Seated = [level.Family.Posed.CarSon];
+
+        CakeRun.Build(level, built);
     }
 
     /// <summary>Where the sports car's boarding spot stands from the car's middle, in the car's frame.</summary>
