@@ -1,3 +1,5 @@
+using System.Numerics;
+using FamilyDay.Content;
 using FamilyDay.Desktop.Hosting;
 using FamilyDay.Engine;
 
@@ -22,5 +24,30 @@ public sealed class LoadWarmUpTests
         Assert.Same(game, World.Current);
         Assert.Empty(game.ActiveScene.Roots);
         Assert.Empty(log.Lines);
+    }
+
+    // The warm-up lays a sketch of the town to keep the menu's memory down; a town built after it on the
+    // same thread, as a real load would, is whole again and no bigger than before.
+    [Fact]
+    public void The_warm_up_sketches_the_town_and_leaves_the_next_town_whole()
+    {
+        World.Current = new World(new MemoryLogSink(), new PreferenceStore(), new RecordingAudioOutput());
+        static int Pieces()
+        {
+            var scene = new Scene("Town");
+            Town.Build(scene, Vector3.Zero);
+            var n = 0;
+            scene.ForEach(_ => n++);
+            return n;
+        }
+        var whole = Pieces();
+        Town.Sketch = true;
+        var sketch = Pieces();
+
+        LoadWarmUp.Run(0);
+
+        Assert.False(Town.Sketch);
+        Assert.Equal(whole, Pieces());
+        Assert.InRange(sketch, 1, whole / 2);
     }
 }

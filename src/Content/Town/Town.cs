@@ -10,6 +10,16 @@ namespace FamilyDay.Content;
 /// </summary>
 public static class Town
 {
+    [ThreadStatic] private static bool _sketch;
+
+    /// <summary>
+    /// Set on a thread that builds a throwaway scene only to have its code and shared content ready (the
+    /// background warm-up): the town there lays only its first row of buildings, the rest being the same
+    /// code again, and its ground is only drawn, so the physics keeps no grid of cells under the whole town.
+    /// The warm-up then takes a fraction of the memory the whole town would.
+    /// </summary>
+    public static bool Sketch { get => _sketch; set => _sketch = value; }
+
     /// <summary>Builds the town with its frame at <paramref name="origin"/>.</summary>
     public static TownLayout Build(Scene scene, Vector3 origin) => new TownBuilder(scene, origin, TownData.Family).Build();
 

@@ -52,7 +52,7 @@ internal sealed partial class TownBuilder
         var roads = ReadRoads();
         var taken = RowObstacles();
         var group = Group(_layout.Root, "Rows");
-        foreach (var row in _data.Rows)
+        foreach (var row in Town.Sketch ? _data.Rows.Take(1) : _data.Rows)
         {
             var plan = Plan(group, row, roads);
             // Every road but the row's own keeps its clear margin at its sides, and a little past its ends.

@@ -126,7 +126,7 @@ internal sealed partial class TownBuilder
         foreach (var g in _data.Ground.Where(g => g.Solid))
         {
             var r = Rect(g.Rect, "the ground " + g.Name);
-            Slab(_ground, g.Name, r[0], r[1], r[2], r[3], 0, 1, lawn);
+            Slab(_ground, g.Name, r[0], r[1], r[2], r[3], 0, 1, lawn, solid: !Town.Sketch);
         }
         Skyline();
     }

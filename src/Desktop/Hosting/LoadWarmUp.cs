@@ -49,6 +49,9 @@ public static class LoadWarmUp
         var previous = World.HasCurrent ? World.Current : null;
         try
         {
+            // The town's code runs as in a real load, over a sketch of it: a town's worth of objects here
+            // would only add to the menu's peak memory.
+            Town.Sketch = true;
             var world = new World(sink, new PreferenceStore(), new SilentAudioOutput());
             World.Current = world;
             GameContent.Register(world);
@@ -66,8 +69,9 @@ public static class LoadWarmUp
         }
         finally
         {
-            // The pool thread must not hold on to the throwaway world.
+            // The pool thread must not hold on to the throwaway world, nor build sketches for anyone else.
             World.Current = previous!;
+            Town.Sketch = false;
             // Its garbage is freed and the heap compacted now, on this thread, so the memory it took goes back to
             // the system instead of staying with the game.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

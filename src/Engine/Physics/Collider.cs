@@ -28,6 +28,8 @@ public abstract class Collider : Component
     internal int SeenVersion = -1;
     internal int QueryStamp;
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
+    // When it last went into the static grid: the grid hands colliders out in this order.
+    internal int GridOrder;
 
     /// <summary>A trigger volume: reports bodies inside, stops nothing.</summary>
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; Changed(); } }

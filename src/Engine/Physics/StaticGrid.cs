@@ -7,16 +7,24 @@ internal sealed class StaticGrid
 {
     private const float CellSize = 4f;
     private const int MaxCellsPerQuery = 1024;
+    // A collider over more cells than this (the town's ground) is kept once in a list of its own instead of
+    // in every cell it covers, which took a list per cell over the whole town; queries meet it as before.
+    private const int WideCells = 256;
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _all = new();
+    // The wide colliders in the order they went in.
+    private readonly List<Collider> _wide = new();
+    private int _order;
 
     public int Count => _all.Count;
+    public int CellCount => _cells.Count;
     public List<Collider> All => _all;
 
     public void Clear()
     {
         _cells.Clear();
         _all.Clear();
+        _wide.Clear();
     }
 
     public void Insert(Collider c)
@@ -30,6 +38,8 @@ internal sealed class StaticGrid
         ref readonly var s = ref c.Shape;
         c.CellMinX = Cell(s.Min.X); c.CellMaxX = Cell(s.Max.X);
         c.CellMinZ = Cell(s.Min.Z); c.CellMaxZ = Cell(s.Max.Z);
+        c.GridOrder = ++_order;
+        if (IsWide(c)) { _wide.Add(c); return; }
         for (var x = c.CellMinX; x <= c.CellMaxX; x++)
             for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
@@ -52,8 +62,11 @@ internal sealed class StaticGrid
         _all.Remove(c);
     }
 
+    private static bool IsWide(Collider c) => (long)(c.CellMaxX - c.CellMinX + 1) * (c.CellMaxZ - c.CellMinZ + 1) > WideCells;
+
     private void RemoveFromCells(Collider c)
     {
+        if (IsWide(c)) { _wide.Remove(c); return; }
         for (var x = c.CellMinX; x <= c.CellMaxX; x++)
             for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
                 if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
@@ -73,15 +86,28 @@ internal sealed class StaticGrid
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                for (var i = 0; i < list.Count; i++)
+                var list = _cells.TryGetValue(Key(x, z), out var l) ? l : null;
+                var count = list?.Count ?? 0;
+                var w = NextWide(0, x, z);
+                // The cell's own colliders and the wide ones over it, merged in the order they went in,
+                // as one list per cell holding both would give them.
+                for (var i = 0; i < count || w < _wide.Count;)
                 {
-                    var c = list[i];
+                    Collider c;
+                    if (w < _wide.Count && (i >= count || _wide[w].GridOrder < list![i].GridOrder)) { c = _wide[w]; w = NextWide(w + 1, x, z); }
+                    else c = list![i++];
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
                     results.Add(c);
                 }
             }
+    }
+
+    // The first wide collider from index i on that covers the cell.
+    private int NextWide(int i, int x, int z)
+    {
+        while (i < _wide.Count && (_wide[i].CellMinX > x || _wide[i].CellMaxX < x || _wide[i].CellMinZ > z || _wide[i].CellMaxZ < z)) i++;
+        return i;
     }
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
