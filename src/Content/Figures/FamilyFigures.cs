@@ -33,6 +33,15 @@ public static class FamilyFigures
         return root;
     }
 
+    /// <summary>Builds someone of the town in a look of their own, standing in Idle, under a parent.</summary>
+    internal static GameObject BuildPerson(Scene scene, FigureLook look, string name, Transform parent)
+    {
+        var root = FigureBuilder.Build(scene, look, name);
+        root.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
+        root.Transform.SetParent(parent, keepWorldPose: false);
+        return root;
+    }
+
     /// <summary>Builds a still figure held in a pose (in bed or seated in a car); it has a rig but no animator.</summary>
     public static GameObject BuildPosed(Scene scene, FamilyMember who, Pose pose, string name)
     {

@@ -63,9 +63,7 @@ internal static class DriveThrough
             Trousers = new Color(40, 40, 46),
             Accent = new Color(246, 196, 62),
         };
-        var server = FigureBuilder.Build(level.Scene, look, "Drive-Through Server");
-        server.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
-        server.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
+        var server = FamilyFigures.BuildPerson(level.Scene, look, "Drive-Through Server", level.Zone.Transform);
         server.Transform.Position = wall - toWall * 0.42f;
         server.Transform.Rotation = face;
 

@@ -51,9 +51,7 @@ internal static class FuelKiosk
             Trousers = new Color(44, 44, 52),
             Accent = new Color(250, 250, 250),
         };
-        var cashier = FigureBuilder.Build(level.Scene, look, "Kiosk Cashier");
-        cashier.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
-        cashier.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
+        var cashier = FamilyFigures.BuildPerson(level.Scene, look, "Kiosk Cashier", level.Zone.Transform);
         cashier.Transform.Position = till.Position with { Y = 0 };
         cashier.Transform.Rotation = till.Rotation;
         var register = level.Empty("L6 Kiosk Till", till.Position with { Y = 0 } + till.Forward * 0.85f + till.Right * 1.1f);

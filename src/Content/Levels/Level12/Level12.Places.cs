@@ -31,16 +31,14 @@ internal static partial class Level12
     private static KitchenTask Bakery(LevelContext level)
     {
         var door = level.Spots[BakeryDoor];
-        var baker = Person(level, "Baker", FigureLook.For(FamilyMember.Mother) with
+        PersonBefore(level, "Baker", FigureLook.For(FamilyMember.Mother) with
         {
             Skin = new Color(232, 190, 160),
             Hair = new Color(120, 70, 40),
             Shirt = new Color(250, 250, 246),
             Trousers = new Color(70, 62, 60),
             Accent = new Color(236, 120, 150),
-        });
-        baker.Transform.Position = door.Position with { Y = 0 } + door.Forward * 1.5f;
-        baker.Transform.Rotation = MathUtil.Euler(0, door.Yaw + 180, 0);
+        }, door, 1.5f);
         var ring = TaskSpots.Marked(level, "L12 Bakery", door.Position, "Now the cake: the bakery next door (the ring at its door)", "The baker boxes the cake...");
         ring.Transform.Rotation = door.Rotation;
         WalkUpTo(ring, 1.5f);
@@ -69,7 +67,7 @@ internal static partial class Level12
 
         // The friend plays in the back garden, out of sight of the street, facing the way the Son comes round.
         var garden = spots[BackGarden];
-        var friend = Person(level, "Friend", FigureLook.For(FamilyMember.Son) with
+        var friend = PersonBefore(level, "Friend", FigureLook.For(FamilyMember.Son) with
         {
             Curly = true,
             Skin = new Color(126, 84, 58),
@@ -78,9 +76,7 @@ internal static partial class Level12
             Trousers = new Color(58, 60, 72),
             Shoes = new Color(240, 240, 236),
             Accent = new Color(250, 206, 70),
-        });
-        friend.Transform.Position = garden.Position with { Y = 0 } + garden.Forward * 1.6f;
-        friend.Transform.Rotation = MathUtil.Euler(0, garden.Yaw + 180, 0);
+        }, garden, 1.6f);
         var meet = TaskSpots.Marked(level, "Meet Friend", garden.Position, "Your friend is in the back garden: walk up to him", "Saying hello...");
         meet.Transform.Rotation = garden.Rotation;
         WalkUpTo(meet, 1.6f);
@@ -103,11 +99,12 @@ internal static partial class Level12
     }
 
     // Someone of the town, built as the family are and standing in the level's zone.
-    private static GameObject Person(LevelContext level, string name, FigureLook look)
+    // Someone of the town standing a little way beyond a spot, turned back to face whoever walks up to it.
+    private static GameObject PersonBefore(LevelContext level, string name, FigureLook look, Spot spot, float beyond)
     {
-        var root = FigureBuilder.Build(level.Scene, look, name);
-        root.AddComponent<Animator>().Controller = FamilyAnimations.Controller(look);
-        root.Transform.SetParent(level.Zone.Transform, keepWorldPose: false);
-        return root;
+        var person = FamilyFigures.BuildPerson(level.Scene, look, name, level.Zone.Transform);
+        person.Transform.Position = spot.Position with { Y = 0 } + spot.Forward * beyond;
+        person.Transform.Rotation = MathUtil.Euler(0, spot.Yaw + 180, 0);
+        return person;
     }
 }
